@@ -358,14 +358,16 @@ public sealed class SetLegJourneys
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => !Leg.KeysAreLocked && match.Side == 0);
 
-        // A handicap of 20 starts the side on turn from 20 less; two guests keep their order.
+        // A handicap of 20, set by hand from the leg's 501, starts the side on turn from 20 less; two guests keep their order.
         Machine.Press(Key.B);
         Machine.Sees("option.handicap".ToLocalization());
         Assert.False(Option("option.order"));
-        Machine.Press(Key.B);
-        PlayerList.Current[0]["handicapScore"] = 20;
-        PXGameData.SetData(GAME_DATA_IS_HANDICAP, true);
-        _ = new ZVHandicapArgs();
+        Machine.Choose("option.handicap".ToLocalization(), "handicap.manual".ToLocalization());
+        Assert.Equal(2, Machine.Texts.Count(text => text == "501"));
+        Machine.Press(Key.Down, Key.Down);
+        Machine.Sees("481");
+        Machine.Press(Key.Space);
+        Assert.Equal((20, 0, true), (Handicaps.PointsOf(PlayerList.Current[0]), Handicaps.PointsOf(PlayerList.Current[1]), PXGameData.GetData(GAME_DATA_IS_HANDICAP, false)));
         Assert.Equal(501 - 20 - 11, ((SetLegMatchRule)match.Rule).Standing.Remaining(0));
         Machine.Sees($"{501 - 20 - 11}");
 
@@ -379,13 +381,21 @@ public sealed class SetLegJourneys
     }
 
     /// <summary>
-    /// The operator's menu type in the game menu's settings leads the pro button through an event's fixed format: the Asia Cup's
+    /// The operator's menu type, chosen behind the operator menu's code, leads the pro button through an event's fixed format: the Asia Cup's
     /// one set of 5 or 7 legs (5 alone in PRO 301), or the Asia Series' PRO 501 of 3, 5 or 7 legs, whose order bull-off is the pro one.
     /// </summary>
     [MachineFact]
-    public void The_settings_lead_the_pro_button_through_the_Asia_Cup_and_the_Asia_Series()
+    public void The_operator_menu_leads_the_pro_button_through_the_Asia_Cup_and_the_Asia_Series()
     {
         FrontEnd.Boot("coin");
+
+        // The players' settings offer neither of the operator's choices, above the fold or below it.
+        Machine.Tap("Settings");
+        Machine.Sees("system.Return".ToLocalization());
+        string[] rows = [.. Stage.Root.FindAll<ListRow>().Where(row => row.Node.ActiveInHierarchy).Select(row => row.Label.Text)];
+        Assert.Contains("system.TurnOff".ToLocalization(), rows);
+        Assert.Empty(rows.Intersect(["Operator.ProMenu".ToLocalization(), "Operator.DrawCork".ToLocalization()]));
+        Machine.Tap("system.Return".ToLocalization());
         ChooseProMenu("promenu.asiacup");
         Machine.Tap("menu.pro".ToLocalization(), "PRO 501");
         Machine.Sees("Best of 5 Legs", "Best of 7 Legs");
@@ -439,7 +449,7 @@ public sealed class SetLegJourneys
     }
 
     /// <summary>
-    /// Where the operator chose it in the settings, a leg that runs out of rounds level goes to the set-and-leg bull-off of its
+    /// Where the operator chose it in the operator menu, a leg that runs out of rounds level goes to the set-and-leg bull-off of its
     /// own: its rule's turns and calls, a decision taken back, and both teams' darts in the leg's records.
     /// </summary>
     [MachineFact]
@@ -491,17 +501,13 @@ public sealed class SetLegJourneys
     }
 
     /// <summary>
-    /// Chooses the set-and-leg bull-off of its own in the settings, plays a leg of Anna and a guest to its round limit, level,
+    /// Chooses the set-and-leg bull-off of its own in the operator menu, plays a leg of Anna and a guest to its round limit, level,
     /// and starts the bull-off.
     /// </summary>
     private static Pro501DrawCorkController ToOwnDrawBullOff()
     {
-        Machine.Tap("Settings");
-        Machine.Tap("system.ProDrawCork".ToLocalization());
-        Machine.Tap("prodrawcork.own".ToLocalization());
+        ChooseInTheOperatorMenu("Operator.DrawCork", "prodrawcork.own");
         Assert.True(ProDrawCork.UseNewPro501DrawCork);
-        Machine.Sees("prodrawcork.own".ToLocalization());
-        Machine.Tap("system.Return".ToLocalization());
         ChooseOneLegOfTwo();
         FrontEnd.AwaitLogin();
         FrontEnd.Scan(Members.AnnasCard);
@@ -564,11 +570,21 @@ public sealed class SetLegJourneys
 
     private static void ChooseProMenu(string type)
     {
-        Machine.Tap("Settings");
-        Machine.Tap("system.ProMenu".ToLocalization());
-        Machine.Tap(type.ToLocalization());
+        ChooseInTheOperatorMenu("Operator.ProMenu", type);
         Assert.Equal(Array.IndexOf(ProMenu.Names, type), (int)ProMenu.Current);
-        Machine.Tap("system.Return".ToLocalization());
+    }
+
+    /// <summary>Chooses a way of one of the operator's settings, which the menu offers once its code is typed, and leaves.</summary>
+    private static void ChooseInTheOperatorMenu(string page, string way)
+    {
+        Machine.Press(Key.C);
+        Machine.Sees("Operator.Title".ToLocalization());
+        Machine.DoesNotSee(page.ToLocalization());
+        Machine.Press(Key.Right, Key.Right, Key.Right, Key.Left, Key.Left, Key.Left, Key.Left);
+        Machine.Tap(page.ToLocalization(), $"{page}.Action".ToLocalization(), way.ToLocalization());
+        Machine.Sees(way.ToLocalization());
+        Machine.Press(Key.C);
+        Machine.DoesNotSee("Operator.Title".ToLocalization());
     }
 
     /// <summary>A dart that the board reports on a bed but with no multiple is one of the turn's darts, a miss.</summary>

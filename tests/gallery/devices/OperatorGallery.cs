@@ -23,7 +23,11 @@ public static class OperatorGallery
         Gallery.Take("operator/question");
         Machine.Press(Key.B, Key.Down, Key.Right, Key.Right, Key.Right, Key.Left, Key.Left, Key.Left, Key.Left);
         sandbox.Get<CardReader>().Present("0067305985");
-        Array.ForEach(["Calibration", "Restart", "Darts", "Data", "Card", "Ping", "Log"], Take);
+        Array.ForEach(["Calibration", "Restart", "Darts", "Data", "Card", "Ping", "ProMenu"], Take);
+        Machine.Press(Key.Space);
+        Gallery.Take("operator/pro-menu-question");
+        Machine.Press(Key.B);
+        Array.ForEach(["DrawCork", "Log"], Take);
 
         static void Take(string page)
         {

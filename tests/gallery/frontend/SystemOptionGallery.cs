@@ -13,14 +13,6 @@ public static class SystemOptionGallery
         Machine.Press(Key.B);
         Machine.MoveTo("A00084".ToLocalization());
         Gallery.Take("system/menu");
-        Machine.Choose("system.ProMenu".ToLocalization());
-        Machine.Sees("promenu.asiaseries".ToLocalization());
-        Gallery.Take("system/pro-menu");
-        Machine.Press(Key.B);
-        Machine.Choose("system.ProDrawCork".ToLocalization());
-        Machine.Sees("prodrawcork.own".ToLocalization());
-        Gallery.Take("system/pro-draw-cork");
-        Machine.Press(Key.B);
         Visit("H00057", "settings");
         Visit("H00063", "calibration");
         Visit("A00173", "audio");

@@ -81,6 +81,18 @@ public static class SetLegGallery
     }
 
     [Gallery]
+    public static void Handicap()
+    {
+        Machine.Boot();
+        OneLegOfTwoGuests();
+        Machine.Press(Key.B);
+        Machine.Choose("option.handicap".ToLocalization(), "handicap.manual".ToLocalization());
+        Machine.Press(Key.Down, Key.Down, Key.Right, Key.Down);
+        Machine.Wait(0.5);
+        Gallery.Take("setleg/handicap");
+    }
+
+    [Gallery]
     public static void TeamResult()
     {
         Machine.Boot();
@@ -141,11 +153,14 @@ public static class SetLegGallery
     }
 
     /// <summary>A one-leg PRO 501 of two guests, its bull-off skipped, played to its round limit without a checkout.</summary>
-    private static void LegOfTwoGuestsToTheRoundLimit()
+    private static void LegOfTwoGuestsToTheRoundLimit() => SetLegTable.PlayToTheRoundLimit(OneLegOfTwoGuests(), "S20", "S1", "S1");
+
+    /// <summary>A one-leg PRO 501 of two guests, its bull-off skipped, at its first dart.</summary>
+    private static ZVGamePro501Controller OneLegOfTwoGuests()
     {
         Machine.Choose("menu.pro".ToLocalization(), ProModeGameListController.TitleOf((int)ZVGameType.GAME501), "G00045".ToLocalization(), "G00052".ToLocalization(), "setup.players.2".ToLocalization());
         FrontEnd.Guests(2);
         Machine.Tap("A00578".ToLocalization());
-        SetLegTable.PlayToTheRoundLimit(SetLegTable.AwaitLeg(), "S20", "S1", "S1");
+        return SetLegTable.AwaitLeg();
     }
 }

@@ -70,6 +70,8 @@ public sealed class OperatorFrame
             Entry("Data", Icon.Delete, sheet => new ZVEngineeringClearLocalSave(sheet)),
             Entry("Card", Icon.Card, sheet => new ZVEngineeringRFIDTest(sheet)),
             Entry("Ping", Icon.Signal, sheet => new ZVEngineeringPingTest(sheet)),
+            Entry("ProMenu", Icon.Trophy, sheet => new ZVEngineeringProMenu(sheet)),
+            Entry("DrawCork", Icon.Target, sheet => new ZVEngineeringProDrawCork(sheet)),
             Entry("Log", Icon.Document, sheet => new ZVGameLogTrace(sheet)),
         ];
         root.Add(new PXEngineeringController(entries, checkMenu) { Frame = frame });

@@ -63,7 +63,7 @@ public abstract partial class ZVGameParentClass
     protected internal virtual void SetupPlayerMenuInfo() => Players.FixNames();
 
     /// <summary>Shows on each side's panel the player whose round it is.</summary>
-    protected virtual void UpdatePlayerInfo() => Frame.Panels.ShowPlayers(_throwingSequence - 1);
+    protected internal virtual void UpdatePlayerInfo() => Frame.Panels.ShowPlayers(_throwingSequence - 1);
 
     protected virtual void SetupPlayersBg() => Frame.Panels.Highlight(_currentTeam);
 
@@ -93,18 +93,7 @@ public abstract partial class ZVGameParentClass
     /// <summary>Drops the pieces that <see cref="ZVCreate"/> made for the players' themes.</summary>
     protected internal virtual void ClearZVCreate() => Pieces.Clear();
 
-    protected internal virtual IEnumerator<Wait> SavePlayerImage()
-    {
-        foreach (int player in Players.All)
-        {
-            using var download = ZVCommonGameTools.SavePlayerImage(Players.Id(player), Players.PhotoUrl(player));
-            while (download.MoveNext())
-                yield return download.Current;
-            UpdatePlayerInfo();
-        }
-    }
-
-    private void ShowDart(int slot, DartInfo? dart) => Pieces.ShowDart(slot, dart?.GetScoreString(false), NeedEmphasis(dart));
+    internal void ShowDart(int slot, DartInfo? dart) => Pieces.ShowDart(slot, dart?.GetScoreString(false), NeedEmphasis(dart));
 
     /// <summary>Moves the round strip to the current round.</summary>
     protected internal virtual void ShowRound() => Frame.Rounds?.ShowRound(_currentRound, ThrowerThemeName);

@@ -178,18 +178,9 @@ public abstract partial class ZVGameParentClass
     }
 
     /// <summary>Darts thrown while the opening show runs are counted and charged, and shown where they landed, but do not score.</summary>
-    protected virtual bool OpeningHoldsDarts => false;
+    protected internal virtual bool OpeningHoldsDarts => false;
 
-    private bool HoldOpeningDart(DartInfo shot)
-    {
-        if (!OpeningHoldsDarts || !IsVsScenePerforming() || !Match.HasBegun)
-            return false;
-        OnDartArrived(shot);
-        ShowDart(_currentShot, shot);
-        return true;
-    }
-
-    private void OnDartArrived(DartInfo shot)
+    internal void OnDartArrived(DartInfo shot)
     {
         Frame.HidePlayerHint();
         _isChangePlayerAvailable = false;

@@ -34,7 +34,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         Versus = new VersusIntro(this);
         LocalBoard = new LocalBoard(() => CreateDartInfo());
         LocalBoard.Landing += OnBoardDart;
-        LocalBoard.HoldsBack = HoldOpeningDart;
+        LocalBoard.HoldsBack = Opener.HoldOpeningDart;
         Match = new Match(new GameSetup(), CreateRule(), 0);
     }
 

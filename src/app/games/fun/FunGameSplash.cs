@@ -26,11 +26,20 @@ public sealed class FunGameSplash : Component
         (_skipped, Node.Active) = (false, true);
         Node.FadesIn();
         if (skippable)
-            ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, () => _skipped = true, this);
+            ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, Skip, this);
         for (float shown = 0; shown < seconds && !_skipped; shown += Time.Delta)
             yield return Wait.NextFrame;
         ZVEventManager.UnregisterEvent(this);
         Node.Active = false;
+    }
+
+    /// <summary>Select cuts the card short, with the click of a key that was heard.</summary>
+    private void Skip()
+    {
+        if (_skipped)
+            return;
+        _skipped = true;
+        ZVSoundService.PlayOnClickSound();
     }
 
     protected override void OnDisabled() => ZVEventManager.UnregisterEvent(this);

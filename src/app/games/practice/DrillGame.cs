@@ -69,7 +69,7 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
     }
 
     /// <summary>A drill is not rated, so the panels show no rating.</summary>
-    protected override void UpdatePlayerInfo()
+    protected internal override void UpdatePlayerInfo()
     {
         base.UpdatePlayerInfo();
         Frame.Panels.ClearRatings();

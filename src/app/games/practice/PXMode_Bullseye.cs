@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Games;
@@ -65,10 +64,7 @@ public sealed class PXMode_Bullseye(DrillBoard board) : DrillGame<BullseyeTally>
     }
 
     /// <summary>The rate with the hits and darts it comes of; dashes before the first dart.</summary>
-    protected override string PanelText(BullseyeTally tally) => tally.Darts < 1
-        ? string.Format(CultureInfo.InvariantCulture, WORD_ID_HINT_HIT_RATE_FORMAT.ToLocalization(), "-", "-", "-")
-        : string.Format(CultureInfo.InvariantCulture, WORD_ID_HINT_HIT_RATE_FORMAT.ToLocalization(),
-            PXGameTools.ShowDecimal(tally.HitRate, Percentage: true), tally.Hits, tally.Darts);
+    protected override string PanelText(BullseyeTally tally) => PracticeFigures.HitRateText(tally.HitRate, tally.Hits, tally.Darts);
 
     protected override IReadOnlyList<(string Caption, string Value)> Facts(BullseyeTally tally) =>
     [

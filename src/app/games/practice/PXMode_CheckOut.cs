@@ -141,7 +141,7 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
     protected override void CalculateScore() => Rule.Score(Match);
 
     /// <summary>The drill is not rated, so the panels show no rating.</summary>
-    protected override void UpdatePlayerInfo()
+    protected internal override void UpdatePlayerInfo()
     {
         base.UpdatePlayerInfo();
         Frame.Panels.ClearRatings();

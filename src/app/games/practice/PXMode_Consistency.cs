@@ -74,15 +74,16 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
         base.SetupGame();
     }
 
-    /// <summary>The spread, once a dart has landed on the board.</summary>
-    protected override string PanelText(ConsistencyTally tally) => tally.Spread.IsMeasured ? tally.Spread.DeviationText() : "0.00";
+    /// <summary>The spread with its unit once a dart has landed on the board, and a bare 0.00 until then.</summary>
+    protected override string PanelText(ConsistencyTally tally) => tally.Spread.IsMeasured ? tally.Spread.CentimetreText() : "0.00";
 
+    /// <summary>Dashes stand for the figures that mean nothing before the first dart.</summary>
     protected override IReadOnlyList<(string Caption, string Value)> Facts(ConsistencyTally tally) =>
     [
         (WORD_ID_HINT_CONSISTENCY, tally.Spread.CentimetreText()),
         ("A00473", IsChoosing ? "-" : PracticeFigures.TargetCaption(Target.Title)),
-        ("practice.game.perThree", PXGameTools.ShowDecimal(tally.PointsPerThree)),
-        ("A00469", PracticeFigures.PercentText(tally.Rate)),
+        ("practice.game.perThree", tally.Darts < 1 ? "-" : PXGameTools.ShowDecimal(tally.PointsPerThree)),
+        ("A00469", PracticeFigures.HitRateText(tally.Rate, tally.Hits, tally.Darts)),
     ];
 
     /// <summary>

@@ -5,10 +5,10 @@ namespace Zuvo.Games;
 /// <summary>
 /// One leg of a match in sets and legs at this machine. The leg is a <see cref="Match"/> with the set-and-leg rule, fed by this board
 /// alone; this component presents it, takes the keys and the option menu, charges the match on its first real dart and, once the leg
-/// is decided, leaves it through <see cref="SetLegLeg"/> for the result screen. The match record lives on the game data board from
-/// leg to leg, and a fresh controller plays each leg.
+/// is decided, its <see cref="SetLegEnding"/> leaves it through <see cref="SetLegLeg"/> for the result screen. The match record
+/// lives on the game data board from leg to leg, and a fresh controller plays each leg.
 /// </summary>
-public sealed partial class ZVGamePro501Controller : AssetOwner
+public sealed class ZVGamePro501Controller : AssetOwner
 {
     public const string Address = ZVBundleRootDefine.pro501_AssetName;
 
@@ -23,26 +23,28 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     /// <summary>How long after a turn the caller says its score: later when an award's movie plays.</summary>
     private const float CallDelay = 0.5f, AwardCallDelay = 1;
 
-    private readonly GameFrame _frame;
-    private readonly ScoreBoard _board;
-    private readonly ThemePieces _pieces;
-    private readonly Pro501MatchFormatController _format;
+    internal readonly GameFrame _frame;
+    internal readonly ScoreBoard _board;
+    internal readonly ThemePieces _pieces;
+    internal readonly Pro501MatchFormatController _format;
     private readonly ZVCommonGameScoreBoardView _scoreBoard;
-    private readonly GameCharge _charge = new();
-    private readonly UndoBudget _undo = new();
-    private readonly LocalBoard _source;
-    private readonly AwardMovies _movies;
+    internal readonly GameCharge _charge = new();
+    internal readonly UndoBudget _undo = new();
+    internal readonly LocalBoard _source;
+    internal readonly AwardMovies _movies;
     private readonly VersusIntro _versus;
+    internal readonly SetLegEnding _ending;
+    private readonly SetLegMenu _menu;
 
-    private ZVCommonGameDetail _detail = new();
-    private GameSetup _setup = new();
-    private Roster _players = Roster.Empty;
+    internal ZVCommonGameDetail _detail = new();
+    internal GameSetup _setup = new();
+    internal Roster _players = Roster.Empty;
     private Match? _match;
-    private SetLegLeg? _leg;
+    internal SetLegLeg? _leg;
     private ZV01GameRule _rule = ZV01GameRule.OIDO;
-    private bool _isButtonClick = true;
-    private bool _isVersusShowing;
-    private bool _switchPending;
+    internal bool _isButtonClick = true;
+    internal bool _isVersusShowing;
+    internal bool _switchPending;
     private int _testThemeId;
 
     private ZVGamePro501Controller(Node root)
@@ -55,6 +57,8 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _source = new LocalBoard(() => new DartInfo_01Game());
         _movies = new AwardMovies(this, () => _players[Thrower], () => _isButtonClick || _switchPending, () => { });
         _versus = new VersusIntro(this, () => _players, () => (_detail.totalTeams, _detail.teamPlayer));
+        _ending = new SetLegEnding(this);
+        _menu = new SetLegMenu(this);
     }
 
     /// <summary>The leg being played; null until the set-up has run.</summary>
@@ -63,11 +67,11 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     /// <summary>The keys wait: for the set-up, the opening, or a change of thrower.</summary>
     public bool KeysAreLocked => _match is null || _isButtonClick || _switchPending || _isVersusShowing;
 
-    private Match Leg => _match ?? throw new InvalidOperationException("The leg is not set up yet.");
+    internal Match Leg => _match ?? throw new InvalidOperationException("The leg is not set up yet.");
 
-    private SetLegMatchRule Rule => (SetLegMatchRule)Leg.Rule;
+    internal SetLegMatchRule Rule => (SetLegMatchRule)Leg.Rule;
 
-    private int Thrower => _players.ThrowerOf(Leg.Side, Leg.Round);
+    internal int Thrower => _players.ThrowerOf(Leg.Side, Leg.Round);
 
     /// <summary>Opens a fresh leg of the match on the game data board, or the game menu when it cannot be made.</summary>
     public static void Open()
@@ -112,6 +116,8 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             DartType = (ZVDartType)PXGameData.GetData(GAME_DATA_DART_TYPE, 0),
         };
         PXGameData.SetData(GAME_DATA_GET_01GAME_RULE, (int)_rule);
+        // The in-game pages that count from the start score, the manual handicap's among them, read it where every x01 leg keeps it.
+        PXGameData.SetData(GAME_DATA_GAME_01_GOAL, _detail.targetScore);
         Game01CheckOutHelper.InitTable();
         yield return Wait.NextFrame;
 
@@ -120,7 +126,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         match.Attach(_source);
         match.DartStored += OnDartStored;
         match.TurnClosed += OnTurnClosed;
-        match.Ended += OnEnded;
+        match.Ended += _ending.OnEnded;
         match.Moved += Redraw;
 
         _frame.Prepare(_setup);
@@ -146,12 +152,12 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         StartVSScene();
         Invoke(CanPressConfirmButton, KeyLock);
         LocalBoard.Clean();
-        RegisterOptionHooks();
+        _menu.RegisterOptionHooks();
         RegisterGameEvent();
         ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent();
-        ZVEventManager.RegisterEvent<ZVModifyScoreArgs>(EGameEvent.MODIFY_SCORE_EVENT, ModifyScoreEvent, this);
-        ZVEventManager.RegisterEvent(EGameEvent.HANDICAP_EVENT, HandicapEvent, this);
-        ZVEventManager.RegisterEvent(EGameEvent.CHANGE_PLAYER_EVENT, ChangePlayerEvent, this);
+        ZVEventManager.RegisterEvent<ZVModifyScoreArgs>(EGameEvent.MODIFY_SCORE_EVENT, _menu.ModifyScoreEvent, this);
+        ZVEventManager.RegisterEvent(EGameEvent.HANDICAP_EVENT, _menu.HandicapEvent, this);
+        ZVEventManager.RegisterEvent(EGameEvent.CHANGE_PLAYER_EVENT, _menu.ChangePlayerEvent, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_F5, ChangeThemePageUp, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_F6, ChangeThemePageDown, this);
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
@@ -165,7 +171,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     private static void StreamingLocalWebCam() => ZVDebuger.LogError(NoCameraLog);
 
     /// <summary>The players of the match record, each with all that his theme brings.</summary>
-    private static Roster NewRoster(ZVCommonGameDetail detail)
+    internal static Roster NewRoster(ZVCommonGameDetail detail)
     {
         var records = detail.playersModel.Select(player => JObject.FromObject(player)).ToArray();
         foreach (var record in records)
@@ -201,7 +207,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         Invoke(CloseVSScene, length);
     }
 
-    private void CloseVSScene()
+    internal void CloseVSScene()
     {
         if (!_isVersusShowing)
             return;
@@ -215,19 +221,19 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
 
     private void CanPressConfirmButton() => _isButtonClick = false;
 
-    private void RegisterGameEvent()
+    internal void RegisterGameEvent()
     {
         LocalBoard.Resume(turnIsFull: Leg.Shot == RoundInfo.Slots);
         _source.Listen(true, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton, this);
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, _menu.DealBackButton, this);
     }
 
-    private void UnregisterGameEvent()
+    internal void UnregisterGameEvent()
     {
         _source.Listen(false, this);
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton);
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, _menu.DealBackButton);
     }
 
     private void OnDartStored(DartInfo dart)
@@ -269,7 +275,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _ => null,
     };
 
-    private void OnTurnClosed()
+    internal void OnTurnClosed()
     {
         if (Leg.IsEnded)
             return;
@@ -287,7 +293,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     private void ShowSwitchHint() => _frame.Hint.ShowSwitch(true);
 
     /// <summary>Takes the call to pull the darts away, also the one that a closed turn has yet to show.</summary>
-    private void HideSwitchHint()
+    internal void HideSwitchHint()
     {
         CancelInvoke(nameof(ShowSwitchHint));
         _frame.Hint.Hide();
@@ -305,12 +311,12 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             return;
         if (Leg.State == MatchState.Finished)
         {
-            LeaveGame();
+            _ending.LeaveGame();
             return;
         }
         if (Leg.State == MatchState.BullOff)
         {
-            StartDrawCork();
+            _ending.StartDrawCork();
             return;
         }
         if (_isVersusShowing)
@@ -352,7 +358,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         skipSound = true,
     };
 
-    private void DelaySwitchPlayer()
+    internal void DelaySwitchPlayer()
     {
         _switchPending = false;
         if (!Leg.NextSide())
@@ -377,11 +383,11 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         Invoke(CanPressConfirmButton, KeyLock);
     }
 
-    private void ShowThrowHint() =>
+    internal void ShowThrowHint() =>
         _frame.ShowPlayerHint(string.Format("A00209".ToLocalization(), Roster.Shorten(_players.NameOrNumber(Thrower))));
 
     /// <summary>Shows the position as the darts leave it: the thrower's look, the rounds, the scores and the sets and legs.</summary>
-    private void Redraw()
+    internal void Redraw()
     {
         if (_match is not { HasBegun: true } match)
             return;
@@ -451,7 +457,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         }
     }
 
-    private void ShowMatchFormat()
+    internal void ShowMatchFormat()
     {
         for (int side = 0; side < _detail.totalTeams && side < _detail.playersModel.Length; side++)
         {
@@ -460,6 +466,28 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             _format.SetupSetCount(panel, battle.winSetCount);
             _format.SetupLegCount(panel, battle.setDetail[_detail.currentSet].winLegCount);
         }
+    }
+
+    private void ChangeThemePageUp() => PageTheme(-1);
+
+    private void ChangeThemePageDown() => PageTheme(1);
+
+    /// <summary>For the makers of themes: the thrower takes the theme before or after the one last given, with its pieces and sounds.</summary>
+    private void PageTheme(int step)
+    {
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable;
+        if (_match is not { HasBegun: true } || themes.Count == 0)
+            return;
+        _testThemeId = (_testThemeId + step + themes.Count) % themes.Count;
+        PlayerThemes.Assign(_players.Records[Thrower], themes[_testThemeId].themeId);
+        _detail.playersModel[Thrower].themeId = themes[_testThemeId].themeId;
+        _pieces.Clear();
+        foreach (int player in _players.All)
+            _pieces.Load(_players.ThemeId(player));
+        _frame.Rounds?.RoundInfoThemeShow(Leg.TotalRounds, Leg.Round, ThrowerThemeName(Thrower));
+        Redraw();
+        SetupScoreBoard();
+        _pieces.InitSmallAnimation();
     }
 
     private IEnumerator<Wait> SavePlayerImage()
@@ -471,6 +499,23 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
                 yield return download.Current;
             Redraw();
         }
+    }
+
+    /// <summary>Leaves the match for the game menu. Nothing is recorded, and the match record stays where it is.</summary>
+    public void Quit()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
+        _source.Listen(false, this);
+        StopTasks();
+        CancelInvoke();
+        _movies.Drop();
+        LocalBoard.Pause();
+        _pieces.InitSmallAnimation();
+        GameSounds.Audio.StopMusic(isSubChannel: true);
+        PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Normal);
+        ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
+        PXGameManager.Instance?.OpenGameMenu();
     }
 
     protected override void OnDestroyed()

@@ -3,6 +3,8 @@ namespace Zuvo.Look;
 /// <summary>For templates: the pieces of a game screen. Every text may be a word id or a literal, except players' names.</summary>
 public static class GameBuilders
 {
+    private static readonly TextStyle UnitStyle = Styles.Body.Sized(40).Left() with { VerticalAlign = VerticalAlign.Bottom };
+
     /// <summary>Adds a number whose digits are as tall as the box allows.</summary>
     public static BigScore AddBigScore(this Node parent, Box box, string text = "", SKColor? side = null)
     {
@@ -41,12 +43,15 @@ public static class GameBuilders
         float avatar = Math.Min(box.Height - 52, box.Width * 0.27f), left = avatar + 44, width = box.Width - left - 24;
         var top = new Box(left, (box.Height * 0.26f) - 20, width, 40);
         var bottom = new Box(left, top.Bottom + 4, width, box.Height - top.Bottom - 22);
+        var scoreLabel = plate.Node.AddText(bottom, score, Styles.Number.Sized(96).Left());
+        var unit = plate.Node.AddLabel(bottom with { Width = 80 }, "", UnitStyle with { Color = scoreLabel.Color });
         return node.Add(new PlayerCard(plate)
         {
             Avatar = plate.Node.AddAvatar(new Box(26, (box.Height - avatar) / 2, avatar, avatar), side),
             Name = plate.Node.AddLabel(top, name, Styles.Name),
             Detail = plate.Node.AddText(top.Column(1, 2, gap: 0), detail, Styles.Name.Sized(24).In(Palette.Dim).Right()),
-            Score = plate.Node.AddText(bottom, score, Styles.Number.Sized(96).Left()),
+            Score = scoreLabel,
+            Unit = unit,
             AtBoard = false,
         });
     }

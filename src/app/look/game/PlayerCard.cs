@@ -14,6 +14,9 @@ public sealed class PlayerCard(Shape plate) : Component
 
     public required Label Score { get; init; }
 
+    /// <summary>The unit after the score, such as "cm", in the text face: the score's face has capitals only.</summary>
+    public required Label Unit { get; init; }
+
     /// <summary>The card itself. Widgets added to it dim with the rest.</summary>
     public Node Face => plate.Node;
 
@@ -38,10 +41,12 @@ public sealed class PlayerCard(Shape plate) : Component
         }
     }
 
-    // The name may use whatever the detail leaves free.
+    // The name may use whatever the detail leaves free, and the unit follows the score.
     protected override void OnLateUpdate()
     {
         float right = Detail.Node.Box.Right - (Detail.Text.Length > 0 ? Detail.MeasuredWidth + 12 : 0);
         Name.Node.Size = Name.Node.Size with { X = right - Name.Node.Position.X };
+        if (Unit.Text.Length > 0)
+            Unit.Node.Position = Unit.Node.Position with { X = Score.Node.Position.X + Score.MeasuredWidth + 10 };
     }
 }

@@ -58,7 +58,7 @@ public abstract class BattleStanding
     /// Whether a state that only the start reports is followed without a greeting. A screen that the start itself leads to
     /// may still hear the other machine's state from there, and follows only after a greeting.
     /// </summary>
-    public bool FollowsUnasked { get; init; } = true;
+    public bool FollowsUnasked { get; set; } = true;
 
     /// <summary>A greeting waits for the server's answer.</summary>
     public bool IsAsking => _greeted;

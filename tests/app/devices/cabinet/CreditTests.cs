@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.App.Tests;
 
 public class CreditTests
@@ -161,6 +163,57 @@ public class CreditTests
         Assert.Equal(2, File.ReadLines(log).Count(line => line.Contains("Failed before the credit") || line.Contains("Failed after the credit")));
     }
 
+    /// <summary>
+    /// The outbox's file fails inside its write in a way that is no refusal of the disk. The coin is credited at once and its
+    /// income record handed over once, kept until the file takes it, with the next try of the outbox or, after a power cut, from
+    /// the purse: the server hears of one coin's money.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACoinWhoseIncomeRecordTheOutboxFailsToWriteReachesTheServerOnce(bool cut)
+    {
+        const string Income = PXSystemDefine.API_INSERT_REAL_INCOME_COIN;
+        var sandbox = Boot();
+        var disk = new OutboxThatBreaks { Breaking = true };
+        Platform.Provide<IDataFolderFaults>(disk);
+        var hub = ZodoRovavGameCore.RequireSystem<ZVHardwareManager>();
+        hub.SetCoinSelector(true);
+
+        hub.DealCoinSelectorMessageDelegate("coin");
+        Machine.Wait(1.5f);
+        Assert.True(disk.Broken >= 2);
+        Assert.Equal((0, 0, 2), Credits);
+        Assert.Single(Purse.Load().Pending);
+        if (cut)
+        {
+            Machine.Restart(powerCut: true).Run(() =>
+            {
+                Machine.BootToScene(sandbox);
+                AwaitOutboxSent();
+                Assert.Equal(2, ZVCoinAcceptor.GetCoin());
+            });
+        }
+        else
+        {
+            disk.Breaking = false;
+            AwaitOutboxSent();
+            Assert.Empty(Purse.Load().Pending);
+        }
+
+        var records = sandbox.Api.Accepted(Income);
+        Assert.Equal(10, records.Sum(record => float.Parse(record["money"], CultureInfo.InvariantCulture)));
+        Assert.Single(records);
+        Assert.False(File.Exists(OutboxFile.AsideFile));
+
+        static void AwaitOutboxSent()
+        {
+            Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.IsWritten);
+            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
+            Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0, 60);
+        }
+    }
+
     /// <summary>A coin is worth 10 and buys two credits, and every third earns one more.</summary>
     private static SandboxHost Boot()
     {
@@ -170,5 +223,25 @@ public class CreditTests
         Machine.BootToScene(sandbox);
         Machine.WaitUntil(() => PXGameTools.GetCoinCost() == 10);
         return sandbox;
+    }
+}
+
+/// <summary>Breaks off the outbox's writes halfway with an error that is no refusal of the disk, while <see cref="Breaking"/>.</summary>
+internal sealed class OutboxThatBreaks : IDataFolderFaults
+{
+    public volatile bool Breaking;
+
+    private int _broken;
+
+    public int Broken => _broken;
+
+    public Exception? BeforeWriting(string path) => null;
+
+    public Exception? WhileWriting(string path)
+    {
+        if (!Breaking || path != OutboxFile.SaveFile)
+            return null;
+        Interlocked.Increment(ref _broken);
+        return new InvalidOperationException("The outbox's writer broke off.");
     }
 }

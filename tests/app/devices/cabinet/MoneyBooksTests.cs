@@ -241,6 +241,33 @@ public class MoneyBooksTests
     }
 
     /// <summary>Throws a game's first dart while the disk holds the write of its charge, which the frame leaves to a worker.</summary>
+    /// <summary>
+    /// The outbox's worker fails to append a game's charge in a way that is no refusal of the disk. The charge stays in the purse
+    /// until the outbox has it on disk, so a power cut meanwhile still files it once.
+    /// </summary>
+    [MachineFact]
+    public void AChargeThatTheOutboxsWorkerFailsToAppendOutlivesAPowerCut()
+    {
+        var sandbox = FrontEnd.Boot("coin");
+        sandbox.Api.Vanish();
+        Machine.Press(Key.J, Key.J);
+        FrontEnd.Open01(501, sides: 1);
+        FrontEnd.AwaitGame();
+        var disk = new OutboxThatBreaks { Breaking = true };
+        Platform.Provide<IDataFolderFaults>(disk);
+        Machine.Board.Throw("T20");
+        Machine.WaitUntil(() => disk.Broken >= 2);
+        Assert.Single(Purse.Load().Pending, record => record[0] == PXSystemDefine.API_INSERT_COIN);
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            sandbox.Api.Return();
+            Machine.BootToScene(sandbox);
+            Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0 && Purse.Load().Pending.Count == 0, 60);
+        });
+        Assert.Single(sandbox.Api.Accepted(PXSystemDefine.API_INSERT_COIN));
+    }
+
     private static HeldDisk ThrowWithTheChargeHeld()
     {
         var disk = new HeldDisk(Environment.CurrentManagedThreadId);

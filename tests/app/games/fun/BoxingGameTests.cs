@@ -90,6 +90,33 @@ public sealed class BoxingGameTests
         Assert.Single(game.Match.Sides[0].roundInfo[0].Darts);
     }
 
+    /// <summary>The ring shakes a second for a punch and ten sevenths of one for a special blow, the third target of a turn.</summary>
+    [MachineFact]
+    public void A_punch_shakes_the_ring_for_a_second_and_a_special_blow_for_longer()
+    {
+        var game = Start(rounds: 12);
+        var camera = game.Ring.Shaker.Camera;
+        Assert.InRange(ShakeFrames(game, Aim(game, "S", 0)), Time.FramesIn(1) - 3, Time.FramesIn(1) + 3);
+        Machine.WaitUntil(() => !game.IsAnimationMoving && !camera.IsShaking);
+        Machine.Board.Throw(Aim(game, "S", 1));
+        Machine.WaitUntil(() => !game.IsAnimationMoving && !camera.IsShaking);
+        Assert.InRange(ShakeFrames(game, Aim(game, "S", 2)), Time.FramesIn(1 / 0.7) - 3, Time.FramesIn(1 / 0.7) + 3);
+
+        static long ShakeFrames(PXMode_Boxing game, string dart)
+        {
+            var camera = game.Ring.Shaker.Camera;
+            Machine.Board.Throw(dart);
+            Machine.WaitUntil(() => camera.IsShaking);
+            long frames = 0;
+            while (camera.IsShaking)
+            {
+                Machine.Step();
+                frames++;
+            }
+            return frames;
+        }
+    }
+
     [MachineFact]
     public void A_hit_takes_the_rules_points_off_the_bar_an_undo_mends_both_sides_and_a_new_round_starts_with_no_power()
     {

@@ -149,6 +149,9 @@ public sealed class DonkeyDerbyGameTests
         Assert.True(race.Match.IsEnded, $"{race.TotalRounds} rounds, tiles {string.Join(",", race.Replay.Tiles)}, side {race.CurrentTeamPlayer}");
         Machine.WaitUntil(() => race.ShowsWinner);
         Assert.Equal([0, 1], race.Winners);
+        // Nobody reached the line, so the race plays no winner's fanfare.
+        Machine.Wait(1);
+        Assert.DoesNotContain(Path.GetFileNameWithoutExtension(ZVBundleRootDefine.win_2_assetName), Machine.Heard);
         var ranking = PXGameData.GetData<RankingData[]>(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING)!;
         Assert.Equal(["Muffin, Domino", "Doc, Daisy, CupCake, Clover", "", "", "", ""], ranking.Select(place => place._name));
         Assert.Equal("0", ranking[2]._iconNumber);
@@ -293,6 +296,16 @@ public sealed class DonkeyDerbyGameTests
         Machine.WaitUntil(() => race.animationsComplete);
         Assert.Equal([0, 8, 0], race.Replay.Tiles);
         Assert.Equal(["roar", "voice1", "voice3"], Machine.Heard.Where(clip => clip is "roar" or "cheers" || clip.StartsWith("voice", StringComparison.Ordinal)));
+
+        // Select while a donkey walks ends the turn all the same: the blank moves nobody, and the donkey walks on to its tile.
+        Machine.Board.Throw("S1");
+        Machine.WaitUntil(() => race.PlayingMove is { Donkey: 1, IsForward: true });
+        Machine.Press(Key.Space);
+        Assert.Equal([1, 1, 2], race.Match.Sides[1].roundInfo[1].Darts.Select(dart => dart.score));
+        Assert.NotNull(race.PlayingMove);
+        Machine.WaitUntil(() => race.CurrentTeamPlayer == 2);
+        Machine.WaitUntil(() => race.animationsComplete);
+        Assert.Equal([0, 9, 0], race.Replay.Tiles);
     }
 
     /// <summary>The frames from a donkey's arrival on its tile to the end of its move.</summary>
@@ -336,16 +349,22 @@ public sealed class DonkeyDerbyGameTests
         sandbox.Get<MachineApi>().Game((int)ZVGameType.DonkeyDerby)["maxRounds"] = rounds;
         Machine.ReachGameMenu();
         string count = LineUpTiles.CaptionOf(1, sides).ToLocalization();
+        // Select cuts the title short with a click; the title that ends by itself makes none.
+        int Clicks() => Machine.Heard.Count(clip => clip == Path.GetFileNameWithoutExtension(ZVBundleRootDefine.menu_ok_assets_name));
         if (byTouch)
         {
             Machine.Tap("menu.funGames".ToLocalization(), "fun.donkeyDerby".ToLocalization());
+            int clicks = Clicks();
             Machine.Wait(DonkeyDerbyMainMenuController.WaitingTimes);
+            Assert.Equal(clicks, Clicks());
             Machine.Tap(count);
         }
         else
         {
             Machine.Choose("menu.funGames".ToLocalization(), "fun.donkeyDerby".ToLocalization());
+            int clicks = Clicks();
             Machine.Press(Key.Space);
+            Assert.Equal(clicks + 1, Clicks());
             Machine.Choose(count);
         }
         FrontEnd.AwaitLogin();

@@ -45,15 +45,19 @@ public sealed class DrillBoardTests
     }
 
     [MachineFact]
-    public void A_consistency_panel_reads_0_00_at_first_and_a_dart_on_the_target_number_sounds_as_a_twenty_of_its_ring_and_any_other_as_it_scored()
+    public void A_consistency_panel_reads_0_00_at_first_then_the_spread_in_cm_and_a_dart_on_the_target_number_sounds_as_a_twenty_of_its_ring()
     {
         Machine.BootToScene(online: false);
         new LocalGame(ZVGameType.CONSISTENCY) { Rounds = 3 }.Start<PXMode_Consistency>();
         Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
         Machine.Press(Key.Space);
         Machine.Wait(0.3);
-        // Until a dart lands on the board the panels read no spread.
-        Machine.Sees("0.00");
+        // Until a dart lands on the board the player's panel reads no spread, and the figures beside the board dashes.
+        var panel = Stage.Root.Find<PXPlayerInfo>()!;
+        Assert.Equal("0.00", panel.DetailText);
+        // Beside the board: the spread, the target, the points per three darts and the hit rate.
+        var figures = Stage.Root.Find<PXMode_Consistency>()!.Board;
+        Assert.Equal(["-", "-", "-% (-/-)"], new[] { 0, 2, 3 }.Select(figures.FactText));
 
         // The target is the double 20: its single and treble are not hits, but they are not misses either.
         (string Dart, string Clip)[] cases =
@@ -67,6 +71,13 @@ public sealed class DrillBoardTests
             Machine.Step(2);
             Assert.True(Machine.Heard.Contains(clip), $"{dart}: heard {string.Join(", ", Machine.Heard)}");
             Assert.DoesNotContain(Machine.Heard, name => name != clip && cases.Any(other => other.Clip == name));
+            if (dart is "D20")
+            {
+                // One hit of three: the rate with the hits and darts it comes of, and the spread with its unit.
+                Assert.Equal("33.33% (1/3)", figures.FactText(3));
+                Assert.Matches(@"^\d+\.\d\d cm$", panel.DetailText);
+                Assert.Equal(panel.DetailText, figures.FactText(0));
+            }
             if (dart is "D20" or "miss")
             {
                 Machine.Press(Key.Space);

@@ -78,6 +78,41 @@ public class SystemOptionTests
         Assert.Equal((true, 1), (Stage.QuitRequested, PXSaveManager.GetInt(EPXProperty.MACHINE_TURN_OFF_COUNT)));
     }
 
+    /// <summary>
+    /// Both audio pages that players meet, the settings' and the game's, step a volume through 0.05 and 0.01 near silence, and
+    /// each step is heard.
+    /// </summary>
+    [MachineFact]
+    public void BothAudioPagesStepAVolumeFinelyNearSilence()
+    {
+        FrontEnd.Boot();
+        var audio = ZodoRovavGameCore.RequireSystem<ZVAudioManager>();
+        audio.SetSEVolume(0.2f);
+        Machine.Tap("Settings", "Audio");
+        Assert.Equal([0.1f, 0.05f, 0.01f, 0, 0.01f, 0.05f, 0.1f, 0.2f], Steps(() => audio.SEVolume, [Key.Left, Key.Left, Key.Left, Key.Left, Key.Right, Key.Right, Key.Right, Key.Right]));
+        Machine.Press(Key.B);
+        Machine.Tap("system.Return".ToLocalization());
+
+        audio.SetBGMVolume(0.15f);
+        FrontEnd.Open01(501, sides: 1);
+        FrontEnd.AwaitLogin();
+        FrontEnd.Guests(1);
+        FrontEnd.AwaitGame();
+        LocalGame.OpenOptions();
+        Machine.Choose("Audio");
+        Machine.Press(Key.Down, Key.Down);
+        Assert.Equal([0.05f, 0.01f, 0, 0.01f], Steps(() => audio.BGMVolume, [Key.Left, Key.Left, Key.Left, Key.Right]));
+        Machine.Sees("option.audio.music".ToLocalization(), "1");
+
+        static float[] Steps(Func<float> volume, Key[] keys) => [.. keys.Select(key =>
+        {
+            Machine.Heard.Clear();
+            Machine.Press(key);
+            Machine.Hears("remove_dart_notice");
+            return volume();
+        })];
+    }
+
     [MachineFact]
     public void TheAboutScreenRevealsItsHiddenSheetOnlyToAnUnbrokenSequence()
     {

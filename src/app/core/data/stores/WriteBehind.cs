@@ -24,7 +24,7 @@ public static class WriteBehind
 
     /// <summary>
     /// Runs other work on the files in the same order, such as an append: it is handed the data folder's faults, and a refusal of the
-    /// disk that it throws goes to <paramref name="done"/>.
+    /// disk that it throws, or any other failure, goes to <paramref name="done"/>.
     /// </summary>
     public static void Run(Action<IDataFolderFaults?> work, Action<Exception?> done)
     {
@@ -81,8 +81,10 @@ public static class WriteBehind
                 if (!Background.Stopping.IsCancellationRequested)
                     work(faults);
             }
-            catch (Exception exception) when (AtomicFile.IsFileError(exception))
+            catch (Exception exception)
             {
+                // A write that failed in any other way is not on disk either: its owner meets it as a refusal and tries again,
+                // where an error that nobody heard would have it taken for written.
                 Error = exception;
             }
             finally

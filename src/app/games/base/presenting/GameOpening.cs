@@ -1,6 +1,8 @@
 namespace Zuvo.Games;
 
-/// <summary>The opening of a game: the versus scene and the start music, whose end the game hears once.</summary>
+/// <summary>
+/// The opening of a game: the versus scene and the start music, whose end the game hears once, and the darts thrown meanwhile.
+/// </summary>
 public sealed class GameOpening(ZVGameParentClass game)
 {
     private TaskHandle _startMusic = TaskHandle.Ended;
@@ -51,6 +53,16 @@ public sealed class GameOpening(ZVGameParentClass game)
             return;
         _isOnStartMusicEndTriggered = true;
         game.StartMusicEnd();
+    }
+
+    /// <summary>Takes a dart of this board that the opening holds back from the match. False for one that goes on to it.</summary>
+    public bool HoldOpeningDart(DartInfo shot)
+    {
+        if (!game.OpeningHoldsDarts || !game.IsVsScenePerforming() || !game.Match.HasBegun)
+            return false;
+        game.OnDartArrived(shot);
+        game.ShowDart(game.Match.Shot, shot);
+        return true;
     }
 
     /// <summary>Ends the versus scene or an award movie. True for the versus scene, which uses the key up.</summary>

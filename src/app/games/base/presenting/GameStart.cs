@@ -19,9 +19,20 @@ public sealed class GameStart(ZVGameParentClass game)
         game.ThrowingDartsSequence();
         game.SetupPlayerMenuInfo();
         _loadingPhotos.Kill();
-        _loadingPhotos = game.StartTask(game.SavePlayerImage());
+        _loadingPhotos = game.StartTask(SavePlayerImage());
         game.Match.NewLog(game.CreateGameRounds);
         game.SetupPlayers();
+    }
+
+    private IEnumerator<Wait> SavePlayerImage()
+    {
+        foreach (int player in game.Players.All)
+        {
+            using var download = ZVCommonGameTools.SavePlayerImage(game.Players.Id(player), game.Players.PhotoUrl(player));
+            while (download.MoveNext())
+                yield return download.Current;
+            game.UpdatePlayerInfo();
+        }
     }
 
     private IEnumerator<Wait> SetUp()

@@ -52,7 +52,7 @@ public sealed class PXMode_Bingo : RoundBasedGame
 
     protected override bool AllowsHandicap => false;
 
-    protected override bool OpeningHoldsDarts => true;
+    protected internal override bool OpeningHoldsDarts => true;
 
     private BingoMatchRule Rule => _rule ??= new BingoMatchRule(BingoCard.ForMatch(Setup.MatchId, Platform.Random.Next()));
 

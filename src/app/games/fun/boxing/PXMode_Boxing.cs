@@ -96,7 +96,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
 
     public override bool IsVsScenePerforming() => _scene.IsOpening;
 
-    protected override bool OpeningHoldsDarts => true;
+    protected internal override bool OpeningHoldsDarts => true;
 
     protected internal override void VSSCeneNewFinish() => Ring.TweenUI.DoTween(1, 5);
 

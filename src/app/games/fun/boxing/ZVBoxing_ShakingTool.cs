@@ -5,6 +5,6 @@ public sealed class ZVBoxing_ShakingTool : Component
 {
     public WorldCamera Camera { get; set; } = null!;
 
-    /// <summary>Starts a shake afresh: a faster speed is shorter, a larger force wider.</summary>
-    public void Shaking(float speed, float force) => Camera.Shake(0.3f / Math.Max(speed, 0.1f), force * 8);
+    /// <summary>Starts a shake afresh, lasting a second at speed 1: a faster speed is shorter, a larger force wider.</summary>
+    public void Shaking(float speed, float force) => Camera.Shake(1 / Math.Max(speed, 0.1f), force * 8);
 }

@@ -267,9 +267,13 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             base.CheckSwitchPlayerHint();
     }
 
+    /// <summary>
+    /// Select ends a turn under way at once, a donkey still walking or not: the blanks move nobody. Once the turn is over, the
+    /// next side waits for the donkeys to stop, as its call does.
+    /// </summary>
     protected override void OnClearDart()
     {
-        if (animationsComplete)
+        if (animationsComplete || !Match.IsTurnOver)
             base.OnClearDart();
     }
 
@@ -537,7 +541,8 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         }
         else
         {
-            ShowWinners(PlayWinnerSound, 0.2f);
+            // Nobody crossed the line, so nobody is hailed with the winner's fanfare; the result screen names the places.
+            ShowWinners(() => { }, 0);
         }
     }
 

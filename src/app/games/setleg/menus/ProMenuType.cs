@@ -2,7 +2,7 @@ namespace Zuvo.Screens;
 
 /// <summary>
 /// Which lists the pro button of the game menu leads through: the ordinary ones, or those of an event whose format is fixed. The
-/// operator chooses it in the game menu's settings, and it is kept in the settings.
+/// operator chooses it in the operator menu, behind its access code, and it is kept in the settings.
 /// </summary>
 public enum ProMenuType
 {

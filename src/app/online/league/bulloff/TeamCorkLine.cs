@@ -92,6 +92,8 @@ public abstract class TeamCorkLine : ICorkLine
                 Leaving = team.LeaveForStart,
                 Left = team.Node.Destroy,
             }, StateOf(CorkBarrier.Ready) ?? "");
+        // The order bull-off opens straight from the start, whose last state the other machine may still report.
+        _standing.FollowsUnasked = !team.IsOrderCork;
         if (Client is not { } client)
         {
             ZVDebuger.LogError("The team bull-off has no game server client.");

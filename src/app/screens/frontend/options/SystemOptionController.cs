@@ -22,8 +22,6 @@ public class SystemOptionController : MenuPage
         TurnOff = 8,
         Setting = 9,
         Calibration = 10,
-        ProMenu = 11,
-        ProDrawCork = 12,
     }
 
     public Action? ChangeToEntertainmentMode { get; set; }
@@ -91,45 +89,6 @@ public class SystemOptionController : MenuPage
         Node AddArrow(float x, Icon icon) => row.Face.AddIcon(new Box(x, 35, 28, 28), icon, Palette.Night).Node;
     }
 
-    /// <summary>
-    /// For the operator: which lists the game menu's pro button leads through, the ordinary ones or those of an event whose
-    /// format is fixed. The row shows the choice, and a press offers the others.
-    /// </summary>
-    protected void AddProMenuButton()
-    {
-        ListRow? row = null;
-        row = AddButton(OptionMenu.ProMenu, "system.ProMenu", Icon.Trophy, () =>
-        {
-            PlayRedSound();
-            PopupOption.Instance?.OpenVerticalOptions("system.ProMenu", ProMenu.Names, chosen =>
-            {
-                ProMenu.Current = (ProMenuType)chosen;
-                ShowProMenu(row!);
-            }, PlayGreenSound, focused: (int)ProMenu.Current);
-        });
-        ShowProMenu(row);
-    }
-
-    private static void ShowProMenu(ListRow row) => row.Detail.Text = ProMenu.Names[(int)ProMenu.Current].ToLocalization();
-
-    /// <summary>For the operator: which bull-off settles a PRO leg that ran out of rounds level. The row shows the choice.</summary>
-    protected void AddProDrawCorkButton()
-    {
-        ListRow? row = null;
-        row = AddButton(OptionMenu.ProDrawCork, "system.ProDrawCork", Icon.Target, () =>
-        {
-            PlayRedSound();
-            PopupOption.Instance?.OpenVerticalOptions("system.ProDrawCork", ProDrawCork.Names, chosen =>
-            {
-                ProDrawCork.UseNewPro501DrawCork = chosen == 1;
-                ShowProDrawCork(row!);
-            }, PlayGreenSound, focused: ProDrawCork.UseNewPro501DrawCork ? 1 : 0);
-        });
-        ShowProDrawCork(row);
-    }
-
-    private static void ShowProDrawCork(ListRow row) => row.Detail.Text = ProDrawCork.Names[ProDrawCork.UseNewPro501DrawCork ? 1 : 0].ToLocalization();
-
     /// <summary>Leaves for an <see cref="ISystemOptionPage"/>, which comes back to the menu.</summary>
     protected void ShowPage(string address)
     {
@@ -144,10 +103,6 @@ public class SystemOptionController : MenuPage
     {
         _buttonList[OptionMenu.Language].Interactable = PXSaveManager.GetInt(EPXProperty.SAVE_LANGUAGE_SETTING) == 0;
         _buttonList[OptionMenu.ADInfo].Interactable = IsAdExists();
-        if (_buttonList.TryGetValue(OptionMenu.ProMenu, out var proMenu))
-            ShowProMenu(proMenu);
-        if (_buttonList.TryGetValue(OptionMenu.ProDrawCork, out var drawCork))
-            ShowProDrawCork(drawCork);
         base.InitData();
     }
 

@@ -18,8 +18,6 @@ public sealed partial class ZuvoHomeSystemOptionController : SystemOptionControl
         AddButton(OptionMenu.Calibration, "H00063", Icon.Camera, OpenCalibration);
         AddButton(OptionMenu.AudioSettingMenu, "A00173", Icon.Sound, ShowAudioSettingMenu);
         AddLanguageButton();
-        AddProMenuButton();
-        AddProDrawCorkButton();
         AddButton(OptionMenu.AppDownloadInfo, "system.AppDownloadInfo", Icon.Phone, ShowAppDownloadInfo);
         AddButton(OptionMenu.ADInfo, "system.ADInfo", Icon.Photo, ShowADInfo);
         AddButton(OptionMenu.Balance, "system.Balance", Icon.Card, ShowBalance);

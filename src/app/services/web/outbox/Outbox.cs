@@ -422,7 +422,9 @@ internal sealed partial class Outbox(OutboxPolicy policy)
             return;
         _writes++;
         byte[][] lines = [.. _calls.Skip(_calls.Count - _unstored).Select(waiting => waiting.Line!)];
-        if (UseDisk("store", () => policy.Files.Append(lines, repairs: true, Faults)))
+        // A write that fails in any other way than the disk's refusal is met as one: the calls stay here once, not on disk, and
+        // are written again. Thrown to the caller, it would leave them here and have them handed over again.
+        if (UseDisk("store", () => policy.Files.Append(lines, repairs: true, Faults), anyFailure: true))
         {
             Stored(lines.Length);
             DurableWrites.Succeeded(policy.Name);
@@ -745,16 +747,19 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     }
 
     /// <summary>Every read and write of an outbox passes here. Trouble with the disk is logged and never stops the sending.</summary>
-    private bool UseDisk(string doing, Action access)
+    /// <param name="anyFailure">Whether any exception counts as the disk's refusal, and not only the file errors.</param>
+    private bool UseDisk(string doing, Action access, bool anyFailure = false)
     {
         try
         {
             access();
             return true;
         }
-        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        catch (Exception exception) when (anyFailure || AtomicFile.IsFileError(exception))
         {
-            Log.Error($"Cannot {doing} the {policy.Name}: {exception.Message}");
+            Log.Error(AtomicFile.IsFileError(exception)
+                ? $"Cannot {doing} the {policy.Name}: {exception.Message}"
+                : $"Cannot {doing} the {policy.Name}: {exception}");
             return false;
         }
     }

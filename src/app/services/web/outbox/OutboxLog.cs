@@ -169,9 +169,9 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
                 file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
                 file.Flush(flushToDisk: true);
             }
-            catch (Exception exception) when (AtomicFile.IsFileError(exception))
+            catch
             {
-                // A part of a line would stand before the next one.
+                // A part of a line would stand before the next one, whatever stopped the write.
                 TakeBack(file, start);
                 throw;
             }

@@ -6,19 +6,24 @@ namespace AudioSettingMenu;
 /// </summary>
 public sealed class GameOptionAudioSettingListController : Component
 {
-    private const int VolumeSteps = 10;
     private const int PopupColumns = 3;
 
     private readonly AudioOption _setting;
     private readonly Control _control;
+
+    /// <summary>The volume's own slider, which steps finely near silence, on a volume's row.</summary>
+    private readonly VolumeSlider? _volume;
     private bool _showing;
 
-    private GameOptionAudioSettingListController(Node row, AudioOption setting)
+    private GameOptionAudioSettingListController(Node row, AudioSettingList kind, AudioOption setting)
     {
         _setting = setting;
         if (setting.Choices is null)
         {
-            _control = row.AddSliderRow(row.LocalBox, setting.Caption, 0, VolumeSteps, Change, level => $"{level * VolumeSteps:0}");
+            // The volume in percent, so that the steps near silence can be told apart.
+            var slider = row.AddSliderRow(row.LocalBox, setting.Caption, format: level => $"{MathF.Round(level * 100)}");
+            _volume = slider.Node.Add<VolumeSlider>(kind == AudioSettingList.BGMVolume ? new ZVBGMVolume(slider) : new ZVVolumeControl(slider));
+            _control = slider;
         }
         else
         {
@@ -34,7 +39,7 @@ public sealed class GameOptionAudioSettingListController : Component
     public static GameOptionAudioSettingListController AddTo(Node parent, Box box, AudioSettingList setting)
     {
         var row = parent.AddChild(setting.ToString(), box);
-        return row.Add(new GameOptionAudioSettingListController(row, AudioOption.Of(setting)));
+        return row.Add(new GameOptionAudioSettingListController(row, setting, AudioOption.Of(setting)));
     }
 
     /// <summary>Shows the setting as it stands, greyed if the operator has locked it.</summary>
@@ -71,13 +76,11 @@ public sealed class GameOptionAudioSettingListController : Component
             ResetAudioSettingList();
     }
 
-    private void Choose(int index) => Change(index);
-
-    private void Change(float value)
+    private void Choose(int index)
     {
         if (_showing)
             return;
-        _setting.Write(value);
+        _setting.Write(index);
         ShowValue();
         ZodoRovavGameCore.RequireSystem<ZVAudioManager>()
             .PlaySound(ZVBundleRootDefine.remove_dart_notice_assets_name, ZVAudioManager.SoundType.Other);
@@ -85,9 +88,10 @@ public sealed class GameOptionAudioSettingListController : Component
 
     private void ShowValue()
     {
-        // A slider reports a value set from code as it does the player's.
+        _volume?.Reset();
+
+        // A row reports a choice set from code as it does the player's.
         _showing = true;
-        (_control as Slider)?.Value = _setting.Read();
         (_control as OptionRow)?.Index = (int)_setting.Read();
         _showing = false;
     }

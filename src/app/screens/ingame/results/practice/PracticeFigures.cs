@@ -61,6 +61,12 @@ public static class PracticeFigures
         _ => target,
     };
 
+    /// <summary>A drill's hit rate in play, with the hits and darts it comes of: "66.67% (2/3)", and dashes before the first dart.</summary>
+    public static string HitRateText(double rate, int hits, int darts) => darts < 1
+        ? string.Format(CultureInfo.InvariantCulture, WORD_ID_HINT_HIT_RATE_FORMAT.ToLocalization(), "-", "-", "-")
+        : string.Format(CultureInfo.InvariantCulture, WORD_ID_HINT_HIT_RATE_FORMAT.ToLocalization(),
+            PXGameTools.ShowDecimal(rate, Percentage: true), hits, darts);
+
     /// <summary>
     /// A share in percent, as every practice screen shows one: plain when none or all (0%, 100%), else with two decimals.
     /// </summary>

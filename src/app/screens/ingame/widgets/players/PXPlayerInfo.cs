@@ -35,12 +35,18 @@ public class PXPlayerInfo : AssetOwner
 
     public void SetNameColor(SKColor color) => Card.Name.Color = color;
 
-    public void SetDetail(string? text) => PXGameTools.SetText(Card.Score, text);
+    /// <summary>Shows a score, and a unit in lower case after it, such as the "cm" of "2.17 cm", in a face of its own.</summary>
+    public void SetDetail(string? text)
+    {
+        var (figure, unit) = DrillBoard.SplitUnit(text ?? "");
+        PXGameTools.SetText(Card.Score, text is null ? null : figure);
+        Card.Unit.Text = unit;
+    }
 
-    /// <summary>What the score place shows now.</summary>
-    public string DetailText => Card.Score.Text;
+    /// <summary>What the score place shows now, with its unit.</summary>
+    public string DetailText => Card.Unit.Text.Length == 0 ? Card.Score.Text : $"{Card.Score.Text} {Card.Unit.Text}";
 
-    public void SetDetailColor(SKColor color) => Card.Score.Color = color;
+    public void SetDetailColor(SKColor color) => Card.Score.Color = Card.Unit.Color = color;
 
     /// <summary>Shows the bare figure with its "Rt"; an empty one shows nothing.</summary>
     public void SetRating(string? text) => PXGameTools.SetText(Card.Detail, string.IsNullOrEmpty(text) ? "" : "Rt " + text);
