@@ -22,6 +22,26 @@ public static class TournamentLoginGallery
         Gallery.Take("tournament/check-in-one");
     }
 
+    /// <summary>The check-in opened again after the server refused the battle's start, and the notice of a refused game start.</summary>
+    [Gallery]
+    public static void CheckInAfterARefusedStart()
+    {
+        var sandbox = Machine.BootToScene();
+        TournamentLink.Hold(sandbox);
+        var overview = TournamentMenusGallery.Open();
+        Machine.Choose("Winter Cup", "Open Singles", "tournament.menu.match".ToLocalization());
+        var list = overview.MenuList.MatchList;
+        Machine.WaitUntil(() => list.Battles.Count > 0, 8);
+        Machine.Press(Key.Space);
+        var login = list.BattleLogin;
+        Machine.WaitUntil(() => login.View.QrCode is not null, 10);
+        string Word(string id, string code) => string.Format(System.Globalization.CultureInfo.InvariantCulture, id.ToLocalization(), code);
+        login.Alert.SetAlertHintWords(null, Word("tournament.login.refused", "E99998"), 6, LeagueColors.Red);
+        Gallery.Take("tournament/check-in-refused");
+        login.Alert.SetAlertHintWords(null, Word("tournament.login.startRefused", "REFUSED"), 3, LeagueColors.Red);
+        Gallery.Take("tournament/check-in-start-refused");
+    }
+
     private static string[] TournamentPlayers(SandboxHost sandbox)
     {
         lock (sandbox.Api.Gate)

@@ -45,7 +45,7 @@ public sealed partial class OnlineLeagueCheckInController
 
     /// <summary>
     /// The league server would not take this team in: the check-in says so, with the server's word, and asks again a moment
-    /// later; the back key still leads out of the battle.
+    /// later; the back key still opens the options, which lead out of the battle.
     /// </summary>
     private void RegisterRefused(string word)
     {
