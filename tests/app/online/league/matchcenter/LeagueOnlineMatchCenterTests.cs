@@ -144,16 +144,22 @@ public sealed class LeagueOnlineMatchCenterTests
     /// A cut link comes back, and the notice that shows both match centers back is lost on the way: each says again that it is
     /// back, and both load the battle again.
     /// </summary>
-    [MachineFact]
-    public void ALostNoticeThatBothAreBackAfterACutLinkIsAskedForAgainAndBothReload()
+    /// <summary>Both match centers of the online battle open, and this machine's link is cut: its countdown shows.</summary>
+    private static (SandboxHost Sandbox, LeagueServer Server, OtherMachine Away, int Reloads) BothOpenThenCut()
     {
         var sandbox = LeagueLink.Connect();
         var server = sandbox.Get<LeagueServer>();
         var away = MatchCenterDesk.OpenOnline(sandbox);
         int reloads = sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE).Count;
-
         server.Cut(PXGameState.MachineID);
         Machine.WaitUntil(() => Center.AlertHint.Message.Length > 0, 12);
+        return (sandbox, server, away, reloads);
+    }
+
+    [MachineFact]
+    public void ALostNoticeThatBothAreBackAfterACutLinkIsAskedForAgainAndBothReload()
+    {
+        var (sandbox, server, away, reloads) = BothOpenThenCut();
         server.DropNotices = 2;
         Machine.WaitUntil(() => sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE).Count >= reloads + 2, 30);
         Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 10);
@@ -163,13 +169,7 @@ public sealed class LeagueOnlineMatchCenterTests
     [MachineFact]
     public void ACutLinkCountsDownOnBothMachinesAndBothReloadThenALinkThatNeverReturnsEndsOnTheTimeOutScreen()
     {
-        var sandbox = LeagueLink.Connect();
-        var server = sandbox.Get<LeagueServer>();
-        var away = MatchCenterDesk.OpenOnline(sandbox);
-        int reloads = sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE).Count;
-
-        server.Cut(PXGameState.MachineID);
-        Machine.WaitUntil(() => Center.AlertHint.Message.Length > 0, 12);
+        var (sandbox, server, away, reloads) = BothOpenThenCut();
         Assert.Equal(ZVLeagueLinkWatcher.CountdownText(isSelf: true, 300), Center.AlertHint.Message);
         Assert.True(away.Get(() => Center.IsOpponentCountingDown));
         Assert.StartsWith(ZVLeagueLinkWatcher.CountdownText(isSelf: false, 300)[..12], away.Get(() => Center.AlertHint.Message));

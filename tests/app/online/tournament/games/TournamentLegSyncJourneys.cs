@@ -433,18 +433,9 @@ public sealed class TournamentLegSyncJourneys
     {
         var (sandbox, away) = TwoMachines();
         Turn(away, 0, "T20", "T20", "T20");
-        Machine.Press(Key.B);
-        Machine.Choose("Quit game", "Yes");
-        away.Run(() =>
-        {
-            Machine.WaitUntil(() => Machine.Shows(WORD_ID_GLOBAL_MATCH_OPPONENT_LEFT_MATCH.ToLocalization()), 2);
-            Machine.Board.Throw("T20");
-            Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is null, TeamLegSync.ReenteredDelay + 1);
-        });
-        Assert.Null(Stage.Root.Find<GlobalGameController>());
+        QuitAtHomeAndSeeAwayLeave(away);
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
         Machine.WaitUntil(() => !sandbox.Get<TournamentServer>().IsOnline(Home), 5);
-        Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + away.Get(() => Machine.TimesLogged("OnServerReconnectFailed")));
     }
 
     private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)

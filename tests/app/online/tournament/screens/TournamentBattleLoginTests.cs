@@ -275,10 +275,7 @@ public sealed class TournamentBattleLoginTests
         Assert.True(login.View.Rows(ZVTournamentTeam.AWAY)[0].IsLoginDone);
         Assert.True(away.Get(() => AwayLogin().View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone));
 
-        Machine.Press(Key.Space);
-        Machine.Press(Key.Space);
-        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
-        away.Run(() => Machine.Press(Key.Space));
+        StartEarlyOnBoth(away);
         Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
     }
 
@@ -294,10 +291,7 @@ public sealed class TournamentBattleLoginTests
         server.RefuseStartGames = 1;
         server.Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
         Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
-        Machine.Press(Key.Space);
-        Machine.Press(Key.Space);
-        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
-        away.Run(() => Machine.Press(Key.Space));
+        StartEarlyOnBoth(away);
 
         Machine.Sees(string.Format(System.Globalization.CultureInfo.InvariantCulture, "tournament.login.startRefused".ToLocalization(), TeamServer.Refused));
         Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
@@ -315,10 +309,7 @@ public sealed class TournamentBattleLoginTests
         sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
         Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
         var followed = away.Get(() => TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN));
-        Machine.Press(Key.Space);
-        Machine.Press(Key.Space);
-        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
-        away.Run(() => Machine.Press(Key.Space));
+        StartEarlyOnBoth(away);
 
         Machine.Sees(string.Format(System.Globalization.CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), "E99998"));
         Machine.WaitUntil(() => away.Get(() => Machine.Shows(TournamentLegSync.BackToLoginWord.ToLocalization())), 15);
@@ -345,10 +336,7 @@ public sealed class TournamentBattleLoginTests
         var login = OpenLogin(sandbox, "Network Masters", "");
         sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
         Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
-        Machine.Press(Key.Space);
-        Machine.Press(Key.Space);
-        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
-        away.Run(() => Machine.Press(Key.Space));
+        StartEarlyOnBoth(away);
 
         // The server's flag is home's payment: home goes on, the away machine checks its own credits first.
         Machine.WaitUntil(() => away.Get(() => AwayLogin().OpenPayment is not null), 15);
@@ -364,6 +352,15 @@ public sealed class TournamentBattleLoginTests
             }
         });
         Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
+    }
+
+    /// <summary>Everyone is in: home offers the early start, and the away machine accepts it.</summary>
+    private static void StartEarlyOnBoth(OtherMachine away)
+    {
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
+        away.Run(() => Machine.Press(Key.Space));
     }
 
     private static TournamentBattleLoginController AwayLogin() =>
