@@ -125,10 +125,10 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
             Tasks.Kill(LineupPollTask);
     }
 
-    /// <summary>A call of the set's start that went astray is made again a moment later, as it was, while the set is still chosen.</summary>
+    /// <summary>A call of the set's start that went astray, or a lock refused, is made again a moment later, as it was.</summary>
     private void AskAgain(string path, PXSyncCallbackEventArgs reply)
     {
-        ZVDebuger.LogWarning($"League: {path} went astray ({reply.Error}); it is made again.");
+        ZVDebuger.LogWarning($"League: {path} came back with {reply.Error}; it is made again.");
         object?[] args = [.. reply.MessageData.args.Values];
         _askAgain.Once(() =>
         {
@@ -147,7 +147,7 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
         if (reply.HasError)
         {
             if (reply.IsRefused)
-                center.SetRefused(reply.Error!, reload: false);
+                center.SetRefused(reply.Error!);
             else
                 AskAgain(PXSystemDefine.API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, reply);
             return;
@@ -211,13 +211,12 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
     /// <summary>The lock reveals both line-ups: a player the member list lacks shows as "Locked".</summary>
     internal void HandleLockSet(PXSyncCallbackEventArgs reply)
     {
-        if (reply.HasError && reply.IsRefused)
-        {
-            center.SetRefused(reply.Error!, reload: true);
-            return;
-        }
         if (reply.HasError)
         {
+            // Both machines agreed on the set, and the other may have locked and paid already: a refusal is shown and the lock
+            // asked for again, so that both go on together once the server takes it.
+            if (reply.IsRefused)
+                center.ShowSetRefused("league.matchcenter.lockRefused", reply.Error!);
             AskAgain(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, reply);
             return;
         }

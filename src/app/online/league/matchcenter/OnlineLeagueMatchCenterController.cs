@@ -180,21 +180,19 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         _alertHintView.SetAlertHintWords(null, "league.login.otherBack".ToLocalization(), RefusalSeconds, LeagueColors.Red);
     }
 
-    /// <summary>
-    /// The server refused a step of the chosen set's start with its code: the screen says so, and the set can be chosen again,
-    /// once the battle has loaded again if the set was already being locked.
-    /// </summary>
-    internal void SetRefused(string code, bool reload)
+    /// <summary>The server refused the clearing of the chosen set's logins: the screen says so, and the set can be chosen again.</summary>
+    internal void SetRefused(string code)
+    {
+        _flow.DropChosenSet("the server refused the set");
+        _board.AddHover();
+        ShowSetRefused("league.matchcenter.setRefused", code);
+    }
+
+    /// <summary>A step of the set's start that the server refused, in the word given, with the server's code.</summary>
+    internal void ShowSetRefused(string word, string code)
     {
         ZVDebuger.LogWarning($"League: the server refused the start of set {_battle.SetIndexToPlay + 1}: {code}");
-        if (reload)
-            UpdateMatchCenter();
-        else
-        {
-            _flow.DropChosenSet("the server refused the set");
-            _board.AddHover();
-        }
-        _alertHintView.SetAlertHintWords(null, string.Format(CultureInfo.InvariantCulture, "league.matchcenter.setRefused".ToLocalization(), code), RefusalSeconds, LeagueColors.Red);
+        _alertHintView.SetAlertHintWords(null, string.Format(CultureInfo.InvariantCulture, word.ToLocalization(), code), RefusalSeconds, LeagueColors.Red);
     }
 
     /// <summary>A test login may stand behind this; the match center needs none.</summary>

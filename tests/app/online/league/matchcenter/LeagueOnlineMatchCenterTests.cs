@@ -50,7 +50,8 @@ public sealed class LeagueOnlineMatchCenterTests
 
     /// <summary>
     /// The server refuses the clearing of a set's logins: the offer says so with the server's code, and the set offered again
-    /// reaches the other machine. Then it refuses the lock at one machine: that one says so and loads the battle again.
+    /// reaches the other machine. Then it refuses the lock at one machine: that one says so and asks again, and both go on to
+    /// the set's login together.
     /// </summary>
     [MachineFact]
     public void ASetWhoseStartTheServerRefusesSaysSoWithTheCodeAndCanBeOfferedAgain()
@@ -68,9 +69,10 @@ public sealed class LeagueOnlineMatchCenterTests
 
         sandbox.Api.Fail(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, "E50072", times: 1);
         away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
-        Machine.WaitUntil(() => Machine.Shows(Refused("E50072")) || away.Get(() => Machine.Shows(Refused("E50072"))), 10);
-        bool homeRefused = Machine.Shows(Refused("E50072"));
-        Machine.WaitUntil(() => homeRefused ? MatchCenterDesk.IsLoaded && !Center.IsLockSet : away.Get(() => MatchCenterDesk.IsLoaded && !Center.IsLockSet), 10);
+        string lockRefused = string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.matchcenter.lockRefused".ToLocalization(), "E50072");
+        Machine.WaitUntil(() => Machine.Shows(lockRefused) || away.Get(() => Machine.Shows(lockRefused)), 10);
+        Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 10);
+        Assert.True(Center.IsLockSet && away.Get(() => Center.IsLockSet));
     }
 
     [MachineFact]
