@@ -85,6 +85,13 @@ public sealed class SandboxHost : IDisposable
 
     public void Dispose()
     {
+        // A stand-in still waiting for its port gives up, so that nothing opens after the sandbox has ended.
+        lock (_retries)
+        {
+            foreach (var retry in _retries.Values)
+                retry.Cancel();
+            _retries.Clear();
+        }
         foreach (var standIn in _standIns)
             standIn.Dispose();
         _lease.Dispose();
@@ -121,12 +128,33 @@ public sealed class SandboxHost : IDisposable
         }
         catch (Exception failure) when (IsPortHeld(failure))
         {
-            Console.WriteLine($"\"{line}\": a port is still held ({failure.Message}). Trying again each second.");
-            var retry = new CancellationTokenSource();
-            Replace(standIn, retry);
-            _ = Retry(standIn, line, retry.Token);
+            RetryEachSecond(standIn, $"\"{line}\"", () => standIn.Command(line), failure);
             return true;
         }
+    }
+
+    /// <summary>
+    /// Opens a stand-in's ports as it starts. One that is still held, as by a sandbox that has only just ended, does not stop the
+    /// others: the stand-in says so and tries again each second until it can, or until a typed line for it takes over.
+    /// </summary>
+    public void Open(StandIn standIn, Action open)
+    {
+        try
+        {
+            open();
+        }
+        catch (Exception failure) when (IsPortHeld(failure))
+        {
+            RetryEachSecond(standIn, $"Starting {standIn.GetType().Name}", open, failure);
+        }
+    }
+
+    private void RetryEachSecond(StandIn standIn, string what, Action attempt, Exception failure)
+    {
+        Console.WriteLine($"{what}: a port is still held ({failure.Message}). Trying again each second.");
+        var retry = new CancellationTokenSource();
+        Replace(standIn, retry);
+        _ = Retry(standIn, what, attempt, retry.Token);
     }
 
     /// <summary>A newer line for a stand-in ends the retries of its older one.</summary>
@@ -141,7 +169,7 @@ public sealed class SandboxHost : IDisposable
         }
     }
 
-    private async Task Retry(StandIn standIn, string line, CancellationToken cancel)
+    private async Task Retry(StandIn standIn, string what, Action attempt, CancellationToken cancel)
     {
         while (!cancel.IsCancellationRequested)
         {
@@ -152,9 +180,9 @@ public sealed class SandboxHost : IDisposable
                     return;
                 try
                 {
-                    standIn.Command(line);
+                    attempt();
                     _retries.Remove(standIn);
-                    Console.WriteLine($"\"{line}\": done.");
+                    Console.WriteLine($"{what}: done.");
                     return;
                 }
                 catch (Exception failure) when (IsPortHeld(failure))

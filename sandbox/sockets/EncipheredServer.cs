@@ -117,7 +117,7 @@ public abstract class EncipheredServer(SandboxHost sandbox, int[] ports) : Stand
     public override void Start()
     {
         _servers = [.. ports.Select(port => new FramedServer(new IPEndPoint(Sandbox.Address, port), Admit, Answer, Closed))];
-        Return();
+        Sandbox.Open(this, Return);
     }
 
     protected override void Stop() => Vanish();

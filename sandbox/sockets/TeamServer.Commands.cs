@@ -22,6 +22,15 @@ public abstract partial class TeamServer
     /// <summary>How many of the next pass messages are held back and arrive after the one that follows them, or on <see cref="ReleaseHeld"/>.</summary>
     public int HoldPassMessages { get; set; }
 
+    /// <summary>
+    /// How many of the next pass messages and state reports the server turns away, answering them "REFUSED" and doing nothing
+    /// with them, as a server whose own rules refuse a call does.
+    /// </summary>
+    public int RefuseCommands { get; set; }
+
+    /// <summary>How many commands <see cref="RefuseCommands"/> has turned away so far.</summary>
+    public int TurnedAway { get; private set; }
+
     /// <summary>Sends on every pass message held back so far.</summary>
     public void ReleaseHeld() => Locked(() =>
     {
@@ -61,6 +70,13 @@ public abstract partial class TeamServer
     {
         if (HandleOwn(peer, command, parts) is { } own)
             return own;
+
+        if (command is 10 or 11 && RefuseCommands > 0)
+        {
+            RefuseCommands--;
+            TurnedAway++;
+            return Refused;
+        }
 
         // A pass message to be lost is answered as if it went on, and goes nowhere.
         if (command == 10 && DropPassMessages > 0)

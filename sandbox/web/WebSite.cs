@@ -48,7 +48,7 @@ public sealed class WebSite(SandboxHost sandbox) : StandIn(sandbox)
         Serve("api/appLogin", "Zuvo sandbox: theme store");
         foreach (string store in (string[])["app/", "cn/app/", "store/apps/", "download/"])
             Serve(store, "Zuvo sandbox: the record app's store page");
-        Return();
+        Sandbox.Open(this, Return);
     }
 
     public override void Configure(IDictionary<string, string> settings) => settings[HostSetting] = Sandbox.Address.ToString();

@@ -76,6 +76,12 @@ public sealed partial class ZVImageStreamingManager : IGameSystemMono
     /// <summary>Gives the opponent's player widget a texture of the stream's size, in place of the one before.</summary>
     public void SetOpponentImage(Picture? t, bool useNewStreaming)
     {
+        // The frame that shows the opponent now, bound again as after a lost link, keeps its picture until the next one comes.
+        if (t is not null && OpponentTexture is { } shown && ReferenceEquals(t.Texture, shown))
+        {
+            _opponentSize = useNewStreaming ? Size(BigPlayerImageSize) : Size(OldImageSize);
+            return;
+        }
         OpponentTexture?.Clear();
         OpponentTexture = null;
         if (t is null)
@@ -88,6 +94,8 @@ public sealed partial class ZVImageStreamingManager : IGameSystemMono
 
     public void SetOpponentBoardImage(Picture? t)
     {
+        if (t is not null && OpponentDartboardTexture is { } shown && ReferenceEquals(t.Texture, shown))
+            return;
         OpponentDartboardTexture?.Clear();
         OpponentDartboardTexture = null;
         if (t is null)

@@ -209,6 +209,9 @@ public sealed class LeagueRoadJourneys
         Machine.Restart(powerCut: true).Run(() =>
         {
             FrontEnd.Boot(sandbox: sandbox);
+            LeagueLink.Hold(sandbox);
+            var server = sandbox.Get<LeagueServer>();
+            server.ForgetReceived();
             OpenMatchList();
             Assert.True(Screen<OnlineLeagueMatchListController>().CanConfirm);
             Machine.Press(Key.Space);
@@ -221,6 +224,13 @@ public sealed class LeagueRoadJourneys
             Scan(LeagueFixture.Card(1, 1));
             Machine.WaitUntil(() => Login.IsHandedOver, 10);
             Assert.Equal(order, LeagueGameEntry.Records.Select(player => player.GetText("nickName")));
+
+            // Spectators follow the battle taken up again as they did before the power went: its leg's live status reaches the
+            // server once the order that the set's bull-off gave is confirmed.
+            Await(() => Stage.Root.Find<LocalLeagueCorkController>(), 10);
+            Machine.Wait(1);
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => server.Received.Any(line => line.StartsWith($"60|{LeagueFixture.LocalFreshBattle}|", StringComparison.Ordinal)), 15);
         });
         lock (sandbox.Api.Gate)
             Assert.Equal(2, sandbox.Get<LeagueApi>().Battle(LeagueFixture.LocalFreshBattle).ResumeCheckedIn.Count);

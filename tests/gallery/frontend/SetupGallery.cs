@@ -35,6 +35,19 @@ public static class SetupGallery
         Gallery.Take("setup/card-paid", settleSeconds: 0.3);
     }
 
+    /// <summary>A card's payment whose reply has not come: the page waits for it and takes no card.</summary>
+    [Gallery]
+    public static void TopupCardOnItsWay()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        Machine.Hanging = () => sandbox.Api.Hanging;
+        FrontEnd.Open01(501, sides: 1);
+        sandbox.Api.Hang(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, times: 1);
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_TOPUPCARD_ON_ITS_WAY.ToLocalization()), 15);
+        Gallery.Take("setup/card-on-its-way");
+    }
+
     [Gallery]
     public static void PlayAgain()
     {

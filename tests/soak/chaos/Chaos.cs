@@ -31,6 +31,7 @@ internal abstract partial class Chaos(Random random, Tally tally)
     private readonly List<string> _trouble = [];
 
     private int _greetings;
+    private int _refusals;
 
     protected Random Random { get; } = random;
 
@@ -223,8 +224,16 @@ internal abstract partial class Chaos(Random random, Tally tally)
                 if (GreetLate(greeted, withValue: _greetings++ / 2 % 2 == 1))
                     Note("greeting_late", greeted == 0 ? " to home" : " to away");
                 break;
+            // The same for the refusals, which take turns among those that the kind has.
+            case 9 when relay:
+                if (RefuseCall(_refusals++) is { } refused)
+                    Note("call_refused", refused);
+                break;
         }
     }
+
+    /// <summary>A server turns away the next call of a kind, the kind chosen by the count; gives what was refused, or null for none.</summary>
+    protected virtual string? RefuseCall(int count) => null;
 
     /// <summary>
     /// The game server hands a machine a late copy of the greeting that the other machine sent from the start of the battle;

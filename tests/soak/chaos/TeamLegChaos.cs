@@ -67,6 +67,21 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         return GameServer.Send($"10|{from}|{to}|{greeting}", MachineIdOf(side));
     }
 
+    /// <summary>
+    /// In turn: the web API refuses the next look at the leg's store, at whichever machine asks first, or the game server the
+    /// next pass message or state report. Refusals that would have a record set aside are not made: a leg sets nothing aside.
+    /// </summary>
+    protected override string? RefuseCall(int count)
+    {
+        if (count % 2 == 0)
+        {
+            Sandbox.Api.Fail(Server == BattleServer.League ? LeagueResumeStore.FetchApi : TournamentResumeStore.FetchApi, "E99999", times: 1);
+            return " (the store's darts, at the web API)";
+        }
+        GameServer.RefuseCommands = 1;
+        return " (a pass message or state, at the game server)";
+    }
+
     protected override bool IsCalm(int side)
     {
         var kind = Server;
@@ -105,6 +120,9 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         Assert.Equal(Records, uploads);
         Assert.Equal((Coins - Price, Coins - Price), (On(0, () => ZVCoinAcceptor.Balance), On(1, () => ZVCoinAcceptor.Balance)));
         CheckSetAside();
+        string fetch = Server == BattleServer.League ? LeagueResumeStore.FetchApi : TournamentResumeStore.FetchApi;
+        lock (Sandbox.Api.Gate)
+            Tally.Count("refusals_struck", GameServer.TurnedAway + Sandbox.Api.CallsTo(fetch).Count(call => call.ErrorCode == "E99999"));
         Tally.Count("legs");
     }
 

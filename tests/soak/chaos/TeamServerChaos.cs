@@ -80,7 +80,7 @@ internal abstract class TeamServerChaos(BattleServer server, Random random, Tall
 
     protected override void MendRelay()
     {
-        GameServer.DropPassMessages = GameServer.RepeatPassMessages = GameServer.HoldPassMessages = 0;
+        GameServer.DropPassMessages = GameServer.RepeatPassMessages = GameServer.HoldPassMessages = GameServer.RefuseCommands = 0;
         GameServer.ReleaseHeld();
     }
 

@@ -136,6 +136,9 @@ public sealed class ZVCoinAcceptor(Label creditLabel, Label heldLabel) : Compone
     public static IEnumerable<(int Credits, string[] Args)> UnsettledCardDebits =>
         Books.CardDebits.Select(debit => (int.TryParse(debit[0], out int credits) ? credits : 0, debit[1..])).ToArray();
 
+    /// <summary>The credits of the card payments that wait for a readable reply: the cards have paid them, or are paying.</summary>
+    public static int CardCreditsOnTheirWay => purse.CardDebits.Sum(debit => int.TryParse(debit[0], out int credits) ? credits : 0);
+
     /// <summary>Saves a card payment before it is sent.</summary>
     public static void BeginCardDebit(int credits, string[] args) =>
         ChangeUnsaved(Books with { CardDebits = [.. Books.CardDebits, [$"{credits}", .. args]] });

@@ -16,6 +16,11 @@ public static class PictureBuilders
         return parent.AddPainting(box, (canvas, size) => EmblemArt.Draw(canvas, size, icon, tint), key, ShadowReach);
     }
 
+    /// <summary>Adds the mark of a side's result in a list of legs: the crowned badge of <paramref name="winner"/>'s colour, or, without one, the lost mark.</summary>
+    public static Painting AddResultMark(this Node parent, Box box, SKColor? winner) => winner is { } side
+        ? parent.AddPainting(box, (canvas, size) => ResultMarkArt.DrawWon(canvas, size, side), (typeof(ResultMarkArt), side), bleed: 8)
+        : parent.AddPainting(box, ResultMarkArt.DrawLost, typeof(ResultMarkArt));
+
     public static Painting AddLogo(this Node parent, Box box) => parent.AddPainting(box, Art.DrawLogo, "Logo").Named("Logo");
 
     /// <summary>Adds the logo where a page has its title.</summary>

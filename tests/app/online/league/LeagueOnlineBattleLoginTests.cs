@@ -59,6 +59,52 @@ public sealed class LeagueOnlineBattleLoginTests
         Assert.False(Login.Node.ActiveInHierarchy || away.Get(() => Login.Node.ActiveInHierarchy));
     }
 
+    // A link lost once both machines had paid for the set closed the payment and opened it again on the reload: the credits that
+    // it waits for are taken once, by the leg's first darts, at each machine, and the server hears of each charge once.
+    [MachineFact]
+    public void ALinkLostAfterBothPaidOpensThePaymentAgainAndEachMachineIsChargedOnceForTheLeg()
+    {
+        // The away machine, booted after this, plays for coins too; a 501 costs two credits.
+        var sandbox = LeagueLink.Connect();
+        sandbox.Get<Payments>().Charge("coin");
+        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().GetMachineInfo();
+        Machine.WaitUntil(() => !PXGameTools.IsFreePlay(), 5);
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        static void TwoCreditsForTheSet()
+        {
+            PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, JArray.Parse("""[{"gameId":38,"maxRounds":15,"price":2}]"""));
+            ZVCoinAcceptor.AddCoin(2);
+        }
+        TwoCreditsForTheSet();
+        away.Run(TwoCreditsForTheSet);
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        var server = sandbox.Get<LeagueServer>();
+        bool BothPaid() => server.StateOf(LeagueFixture.OnlineFreshBattle, "team-arrows") == "PaymentDone"
+            && server.StateOf(LeagueFixture.OnlineFreshBattle, "team-hawks") == "PaymentDone";
+        Machine.WaitUntil(BothPaid, 10);
+
+        // The home machine's link is cut before its players log in: the battle loads again on both, and each pays again.
+        server.Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => !BothPaid(), 10);
+        Machine.WaitUntil(() => BothPaid() && Login.Node.ActiveInHierarchy && away.Get(() => Login.Node.ActiveInHierarchy), 30);
+        Assert.Equal((2f, 2f), (ZVCoinAcceptor.Balance, away.Get(() => ZVCoinAcceptor.Balance)));
+
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        static bool LegOpen() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true };
+        Machine.WaitUntil(() => LegOpen() && away.Get(LegOpen), 40);
+        Machine.Wait(5);
+        bool homeFirst = LeagueGameEntry.Records[0].GetBool("isHomeTeam");
+        TeamBattle.Throw(homeFirst ? null : away, "S1", "S1", "S1");
+        TeamBattle.Throw(homeFirst ? away : null, "S1", "S1", "S1");
+        Machine.WaitUntil(() => sandbox.Api.Accepted(PXSystemDefine.API_INSERT_COIN).Count >= 2, 20);
+        Machine.Wait(2);
+        Assert.Equal((0f, 0f), (ZVCoinAcceptor.Balance, away.Get(() => ZVCoinAcceptor.Balance)));
+        Assert.Equal(2, sandbox.Api.Accepted(PXSystemDefine.API_INSERT_COIN).Count);
+    }
+
     /// <summary>
     /// A member logs in from the home account: each machine names him in his team's colour, and his second try is refused as a
     /// login already made, which the home account's answers say in the words every join uses.

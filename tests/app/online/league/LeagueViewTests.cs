@@ -29,6 +29,18 @@ public sealed class LeagueViewTests
     }
 
     [MachineFact]
+    public void The_versus_screen_gives_a_team_member_without_a_rating_a_bare_dash()
+    {
+        Machine.BootToScene();
+        // Nobody has a cricket rating yet.
+        LeagueRoadLeg.Write(LeagueGameTypes.Cricket, members: 2);
+        OnlineLeagueVSSceneController.AddTo(Stage.Root).Show();
+        Machine.Wait(1);
+        Assert.Contains("Mara -", Machine.Texts);
+        Assert.DoesNotContain(Machine.Texts, text => text.Contains("RT : -", StringComparison.Ordinal));
+    }
+
+    [MachineFact]
     public void A_loading_picture_up_too_long_gives_the_league_up_and_hiding_any_watched_one_stops_the_watch()
     {
         Machine.BootToScene();

@@ -88,6 +88,29 @@ public class PaymentTests
         Assert.Equal(2, ZVCoinAcceptor.Balance);
     }
 
+    // A payment whose reply is lost is sent again until one comes. The page asked for the card again meanwhile, also when it closed
+    // and opened again (as a league's payment does across a lost link), and the card paid twice.
+    [MachineFact]
+    public void ACardWhosePaymentHasNoReplyYetIsNotChargedAgainWhenTappedOnceMore()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        Machine.Hanging = () => sandbox.Api.Hanging;
+        FrontEnd.Open01(501, sides: 1);
+        sandbox.Api.Hang(API_INSERT_REAL_INCOME_COIN, times: 1);
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.WaitUntil(() => Machine.Shows(WORD_ID_TOPUPCARD_ON_ITS_WAY.ToLocalization()), 15);
+        Machine.DoesNotSee(WORD_ID_CHECK_NETWORK_AGAIN_READ_CARD.ToLocalization());
+
+        // The tap is not taken; the payment goes again by itself, and its credits come once.
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.WaitUntil(() => Machine.Shows("Continue"), 30);
+        Machine.Wait(1);
+        Assert.Equal((78, 2f), (Left(sandbox), ZVCoinAcceptor.Balance));
+        Assert.Single(sandbox.Api.CallsTo(API_CHECK_TOPUPCARD));
+        Machine.Tap("Continue");
+        Machine.Sees("Player 1");
+    }
+
     [MachineFact]
     public void ACardIsTurnedAwayOfflineAndPaysOnceTheNetworkIsBack()
     {

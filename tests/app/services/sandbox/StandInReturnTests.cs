@@ -3,7 +3,10 @@ using System.Net.Sockets;
 
 namespace Zuvo.App.Tests.Services;
 
-/// <summary>A stand-in typed back while its port is still held waits for it, and a restarted sandbox keeps its machines' addresses.</summary>
+/// <summary>
+/// A stand-in that starts or is typed back while its port is still held waits for it, and a restarted sandbox keeps its machines'
+/// addresses.
+/// </summary>
 public sealed class StandInReturnTests
 {
     [Theory]
@@ -22,6 +25,26 @@ public sealed class StandInReturnTests
 
         holder.Dispose();
         Assert.True(SpinWait.SpinUntil(() => Accepts(sandbox.Address, port, null), TimeSpan.FromSeconds(30)), $"{word} never came back");
+    }
+
+    [Theory]
+    [InlineData(31000)]
+    [InlineData(2400)]
+    [InlineData(2450)]
+    [InlineData(WebSite.Port)]
+    public void A_sandbox_started_while_a_port_is_held_starts_and_its_server_takes_the_port_once_it_is_free(int port)
+    {
+        var address = new IPAddress([127, 77, (byte)Random.Shared.Next(1, 255), (byte)Random.Shared.Next(1, 255)]);
+        var holder = new TcpListener(address, port);
+        holder.Start();
+        using var sandbox = new SandboxHost("--address", address.ToString());
+        Assert.Equal(address, sandbox.Address);
+        Assert.False(Accepts(address, port, holder));
+        // The other servers are up meanwhile.
+        Assert.True(Accepts(address, port == WebSite.Port ? 31000 : WebSite.Port, null));
+
+        holder.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => Accepts(address, port, null), TimeSpan.FromSeconds(30)), $"port {port} never opened");
     }
 
     [Fact]

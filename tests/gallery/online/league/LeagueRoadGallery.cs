@@ -7,7 +7,9 @@ public static class LeagueRoadGallery
     public static void LeagueVersus()
     {
         Machine.BootToScene();
-        LeagueRoadLeg.Write(38, members: 2, awayFirst: true, legs: [38, 35, 36], currentLeg: 1);
+        var records = LeagueRoadLeg.Write(38, members: 2, awayFirst: true, legs: [38, 35, 36], currentLeg: 1);
+        // Jonas has no rating for the game yet.
+        records.Single(record => record.GetText("nickName") == "Jonas")["gameTech"]!["game01OIDO"]!["rating"] = "0";
         var versus = OnlineLeagueVSSceneController.AddTo(Stage.Root);
         versus.Show();
         Gallery.Take("league/versus", settleSeconds: 1.5);

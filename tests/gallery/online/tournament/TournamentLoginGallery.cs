@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Gallery.Tests;
 
 /// <summary>A tournament division's battles and the check-in of the chosen one, before anyone is in and with one player in.</summary>
@@ -39,6 +41,23 @@ public static class TournamentLoginGallery
         var login = list.BattleLogin;
         Machine.WaitUntil(() => login.View.QrCode is not null, 10);
         return login;
+    }
+
+    /// <summary>The check-in of a doubles battle at a machine with a card reader: two rows a team above the card prompt.</summary>
+    [Gallery]
+    public static void DoublesCheckIn()
+    {
+        Machine.PlugInCardReader();
+        var sandbox = Machine.BootToScene();
+        Machine.AwaitCardReader();
+        TournamentLink.Hold(sandbox);
+        TournamentMenusGallery.Open();
+        string group = string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_TITLE_GROUP_HINT.ToLocalization(), "A");
+        Machine.Choose("Winter Cup", "Doubles", PXSystemDefine.WORD_ID_TITLE_ROUND_ROBIN.ToLocalization(), group, "tournament.menu.match".ToLocalization());
+        Machine.Sees("Aiko Ito");
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>() is { View.QrCode: not null }, 10);
+        Gallery.Take("tournament/check-in-doubles");
     }
 
     private static string[] TournamentPlayers(SandboxHost sandbox)

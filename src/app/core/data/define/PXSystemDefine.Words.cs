@@ -149,6 +149,7 @@ public static partial class PXSystemDefine
     public const string WORD_ID_TOPUPCARD_REMOVE_CARD = "A00806";
     public const string WORD_ID_TOPUPCARD_TRANSACTION = "A00807";
     public const string WORD_ID_CHECK_NETWORK_AGAIN_READ_CARD = "A00809";
+    public const string WORD_ID_TOPUPCARD_ON_ITS_WAY = "card.onItsWay";
     public const string WORD_ID_EXPENSE = "A00810";
     public const string WORD_ID_CARDID = "A00811";
     public const string WORD_ID_COMPETITION_CARD_NOT_ALLOW_GAME = "E30090";

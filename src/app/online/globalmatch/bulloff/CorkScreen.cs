@@ -49,6 +49,12 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
 
     protected virtual DartInfo NewDart() => new();
 
+    /// <summary>
+    /// Whether the throw clock shows "0" for a last second before the miss. The global match's does, so its thrower has 61 s;
+    /// a team battle's counts down to 1 and throws the miss as the 60th second runs out.
+    /// </summary>
+    protected virtual bool ClockShowsNought => true;
+
     /// <summary>What a side's dart of the current pair shows: its distance, or "--" for a miss.</summary>
     protected virtual string ShotText(int side) => _cork.DistanceText(side);
 
@@ -142,7 +148,7 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
 
     private protected IEnumerator<Wait> ThrowDartCountdown()
     {
-        yield return Wait.For(_clockHandler = StartTask(view.Clock.CountDown(ThrowSeconds)));
+        yield return Wait.For(_clockHandler = StartTask(view.Clock.CountDown(ThrowSeconds, ClockShowsNought)));
         yield return Wait.NextFrame;
         // Only the side that is up feeds its miss; the other machine waits for it to be relayed.
         if (!IsSelf(_cork.Thrower))

@@ -97,13 +97,17 @@ public sealed class ZVClockTimer : Component
         _timerLabel.Color = SKColors.White;
     }
 
-    /// <summary>The usual countdown: shown, the hand turning, one number a second, hurried from ten, and stopped a second after nought.</summary>
-    public IEnumerator<Wait> CountDown(int seconds)
+    /// <summary>
+    /// The usual countdown: shown, the hand turning, one number a second, hurried from ten. It ends when the time is up, and
+    /// the clock stops a second later. With <paramref name="showsNought"/> the clock also shows "0" for a second before it ends;
+    /// without, it counts down to 1 and ends as the last second runs out, still showing 1.
+    /// </summary>
+    public IEnumerator<Wait> CountDown(int seconds, bool showsNought = true)
     {
         SetGameObjectShowing(true);
         SetHourHandRotate(true);
         SetNormalMode();
-        for (int left = seconds; left >= 0; left--)
+        for (int left = seconds; left >= (showsNought ? 0 : 1); left--)
         {
             SetTimerLabel($"{left}");
             yield return Wait.Seconds(1);

@@ -190,7 +190,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         _codec = NewCodec(() => leg?.Match.Sides ?? [], rule.TotalRounds);
         Server = setup.IsNetworkGame && Policy is null ? ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() : null;
         Transport = setup.IsNetworkGame ? Policy?.NewTransport(this) ?? GlobalLegParts.NewTransport(this) : null;
-        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, side => !setup.IsNetworkGame || setup.IsLocalPlayer(side)) { IsPaid = () => Policy?.IsPaid() ?? setup.PaidLeg?.IsPaidHere == true, PaidLeg = Policy is null ? setup.PaidLeg : Policy.PaidLeg }, rule, new ComponentLegTimer(this), Transport, Codec.CalculateGameInfoMD5);
+        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, side => !setup.IsNetworkGame || setup.IsLocalPlayer(side)) { IsPaid = () => Policy?.IsPaid() ?? setup.PaidLeg?.IsPaidHere == true, PaidLeg = Policy is null ? setup.PaidLeg : Policy.PaidLeg, RoundsNameTeamId = Policy is not null }, rule, new ComponentLegTimer(this), Transport, Codec.CalculateGameInfoMD5);
         Movies = new AwardMovies(this, () => Players[Leg.CurrentTeamPlayer], () => Leg.IsButtonClick, () => { });
         Pieces = new ThemePieces(Assets, Frame);
         Presenter.Present(leg);

@@ -42,6 +42,8 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 
     protected override CorkBarrier Barrier => IsOrderCork ? OrderBarrier : DrawBarrier;
 
+    protected override bool ClockShowsNought => false;
+
     /// <summary>A team battle tells any take-back of the other team and gives its thrower the full time again.</summary>
     protected override bool EmptyTakeBackRestartsTurn => true;
 

@@ -111,6 +111,9 @@ public sealed class OnlineLeagueResumeController : Component
                     return;
                 }
                 ZodoRovavGameCore.AddSystem<ZVLeagueLocalIAmInBattle>();
+                // The match center's and the leg's live status for spectators go through the league client, as after a check-in.
+                if (ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>() is null)
+                    ZodoRovavGameCore.AddSystem<ZVLeagueServerClient>();
                 Sync.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_MATCH_IS_PAID_BILL, _battleId,
                     PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0), PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0));
                 break;
@@ -157,11 +160,13 @@ public sealed class OnlineLeagueResumeController : Component
         Invoke(LeaveBattle, NoticeSeconds);
     }
 
-    /// <summary>Leaving before the leg: the keep-alive ends, as on every way out of a local battle.</summary>
+    /// <summary>Leaving before the leg: the keep-alive and the league client end, as on every way out of a local battle.</summary>
     private void LeaveBattle()
     {
         if (ZodoRovavGameCore.GetSystem<ZVLeagueLocalIAmInBattle>() is not null)
             ZodoRovavGameCore.RemoveSystem<ZVLeagueLocalIAmInBattle>();
+        if (ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>() is not null)
+            ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
         ZVLeagueClearTempData.ClearLeagueGameData();
         Node.Active = false;
         BackToMatchList?.Invoke();

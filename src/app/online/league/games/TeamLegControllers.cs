@@ -11,6 +11,8 @@ public abstract class TeamX01Controller(GameFrame frame, ScoreBoard board, TeamL
 
     private TeamLegSetup TeamSetup => team.Setup;
 
+    protected override bool StripMarksStandouts => false;
+
     /// <summary>Beyond the online leg's display, each team's panel names all its players, the one at the board lit.</summary>
     public override void UpdateGameStatusUI()
     {

@@ -44,6 +44,7 @@ public abstract class TeamLegEndPart : IGlobalLegPart, IGamePlaySound
     /// <summary>The winner is shown: the team lines give way and the winner sound follows, unless the leg is only being rebuilt.</summary>
     protected void ShowWinner()
     {
+        StopShows();
         _screen?.Teams.SetShowing(false);
 
         // At two machines select leaves the leg at the machine whose team threw last; both of its panels say so.
@@ -56,6 +57,7 @@ public abstract class TeamLegEndPart : IGlobalLegPart, IGamePlaySound
     /// <summary>The rounds are over and nobody has won: the leg waits for the thrower's select to go to the bull-off.</summary>
     protected void ShowCorkHint(string word = PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER)
     {
+        StopShows();
         Game.AlertHint.SetAlertHintWords(word.ToLocalization().ExpandEscapes(), SKColors.White);
         if (!Game.Leg.IsResuming)
             ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(ZVBundleRootDefine.enter_result_assetName, ZVAudioManager.SoundType.GameSound);
@@ -78,6 +80,13 @@ public abstract class TeamLegEndPart : IGlobalLegPart, IGamePlaySound
         Game.AlertHint.HideAlertHint();
         _screen?.Teams.SetShowing(true);
         ShowPressToLeave(false);
+    }
+
+    /// <summary>The end of the leg cuts short what its last round still shows: an award movie, and cricket's marks effect.</summary>
+    private void StopShows()
+    {
+        Game.Movies.Drop();
+        Game.CloseGameAnimation();
     }
 
     private void ShowPressToLeave(bool show)

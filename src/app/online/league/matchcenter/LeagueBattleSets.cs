@@ -46,18 +46,19 @@ public sealed class LeagueBattleSets(OnlineLeagueMatchCenterController center, M
     }
 
     /// <summary>
-    /// A team's players over the sets, each once, in the order of their first set. A seat whose player the server left empty
-    /// stays an empty entry, which the team info shows as an empty row.
+    /// A team's players over the sets, each once, in the order of their first set. Seats whose player the server left empty
+    /// count as one more player without an id: the list keeps one empty entry at the place of the first, which the records
+    /// and the membership checks pass over.
     /// </summary>
     private TeamPlayer[] TeamList(Func<BattleInfoDetailNew, TeamPlayer[]?> side)
     {
         var list = new List<TeamPlayer>();
         foreach (var player in battle.Sets.SelectMany(set => side(set) ?? []))
         {
-            if (player.playerId.Length == 0 || list.All(known => known.playerId != player.playerId))
+            if (list.All(known => known.playerId != player.playerId))
                 list.Add(player);
         }
-        return [.. list.Where(player => player.playerId.Length > 0)];
+        return [.. list];
     }
 
     public static void UploadPlayerAndTeamRecords()

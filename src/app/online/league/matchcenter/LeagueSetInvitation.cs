@@ -41,7 +41,7 @@ public sealed class LeagueSetInvitation(OnlineLeagueMatchCenterController center
         }
         var (title, color) = LeagueSetTexts.SetTitle(set + 1, battle.LegsOnly);
         dialog.SetSetInfoTitleUI(color, title);
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, center.DealBackButton);
+        center.OfferWithdrawal(false);
         center.Board.RemoveHover();
         Focus.Current = null;
         dialog.Show(isInviter);
@@ -72,8 +72,7 @@ public sealed class LeagueSetInvitation(OnlineLeagueMatchCenterController center
         center.Clock.DelayStop(1);
         center.Panel.Alpha = 1;
         center.View.SetBattleSetShowing(!battle.IsLockSet);
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, center.DealBackButton);
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, center.DealBackButton, center);
+        center.OfferWithdrawal(true);
         if (center.Invitation.IsShowing)
         {
             CloseInvitationView();
@@ -124,8 +123,7 @@ public sealed class LeagueSetInvitation(OnlineLeagueMatchCenterController center
     {
         center.Panel.Alpha = 0;
         center.View.SetBattleSetShowing(true);
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, center.DealBackButton);
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, center.DealBackButton, center);
+        center.OfferWithdrawal(true);
         center.Board.AddHover();
     }
 
@@ -150,8 +148,7 @@ public sealed class LeagueSetInvitation(OnlineLeagueMatchCenterController center
     {
         ZVDebuger.Log("League: the opponent declined the set");
         center.Flow.DropChosenSet("the set was declined");
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, center.DealBackButton);
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, center.DealBackButton, center);
+        center.OfferWithdrawal(true);
         if (center.Invitation.IsShowing)
         {
             CloseInvitationView();

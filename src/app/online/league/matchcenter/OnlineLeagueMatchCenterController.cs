@@ -220,6 +220,18 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         _retireOptionController.ShowOption(_battle.IsNetworkGame ? ZVLeagueOptionType.BattleLogin : ZVLeagueOptionType.SetInfo);
     }
 
+    /// <summary>
+    /// Whether the cancel key opens the withdrawal choices now. Its hint goes with it: while an invitation is open the key does
+    /// nothing, and no hint may offer it.
+    /// </summary>
+    internal void OfferWithdrawal(bool offered)
+    {
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
+        if (offered)
+            ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+        TeamInfoController?.SetBackButtonShowing(offered && !_battle.IsLeagueFinished);
+    }
+
     /// <summary>The set's players are in and its bull-off has the back key for its own options: no withdrawal can open over it.</summary>
     private bool IsBullOffUnderWay => BattleLogin is OnlineLeagueBattleLoginController { CorkParent.Children.Count: > 0 };
 

@@ -40,6 +40,9 @@ public sealed class OnlineLeagueVSSceneController : TeamVersusScene
         return rating is "" or "0" ? "-" : rating;
     }
 
+    /// <summary>A team member's rating beside his name: "RT : 9", or a bare "-" where he has none.</summary>
+    public static string RatingLine(string rating) => rating == "-" ? rating : $"RT : {rating}";
+
     protected override string ShortName(int gameType) => GetGameType(gameType);
 
     protected override bool IsHome(JObject record) => record.GetBool("isHomeTeam");
@@ -53,7 +56,7 @@ public sealed class OnlineLeagueVSSceneController : TeamVersusScene
         foreach (var (member, record) in view.Members.Zip(records))
         {
             string name = Nick(record);
-            PXGameTools.SetText(member.Name, alone ? name : $"{name}   RT : {PlayerRating(record, _gameType)}");
+            PXGameTools.SetText(member.Name, alone ? name : $"{name}   {RatingLine(PlayerRating(record, _gameType))}");
             SavePlayerImage(member.Portrait, record);
         }
         string rating = ZVLeagueTools.GetTeamRatingString([.. records], _gameType);

@@ -12,6 +12,8 @@ public sealed class TournamentBattleLoginView : Component
     public const int QrSide = 256;
     public const int RowsPerTeam = 2;
 
+    private const float RowTop = 72, RowHeight = 130, RowPitch = 138;
+
     private static readonly Box WaysBox = new(1200, 150, 656, 740);
 
     private readonly ZVTournamentBattleLoginRow[] _homeTeamLoginRow = new ZVTournamentBattleLoginRow[RowsPerTeam];
@@ -211,11 +213,13 @@ public sealed class TournamentBattleLoginView : Component
         _vsGameObj.AddText(_vsGameObj.LocalBox, "VS", Styles.Number.Sized(170).In(Palette.Gold).Glowing(Palette.Gold));
         _vsGameObj.Active = false;
 
+        // Two rows a team stand between the caption and the card prompt, clear of both.
         var teams = node.AddCard(new Box(Metrics.Margin, 474, 1112, 420), "tournament.login.players");
         for (int index = 0; index < RowsPerTeam; index++)
         {
-            _homeTeamLoginRow[index] = ZVTournamentBattleLoginRow.AddTo(teams, new Box(24, 80 + (index * 164), 520, 150), LeagueColors.Red, $"HomeRow{index + 1}");
-            _awayTeamLoginRow[index] = ZVTournamentBattleLoginRow.AddTo(teams, new Box(568, 80 + (index * 164), 520, 150), LeagueColors.Blue, $"AwayRow{index + 1}");
+            var row = new Box(24, RowTop + (index * RowPitch), 520, RowHeight);
+            _homeTeamLoginRow[index] = ZVTournamentBattleLoginRow.AddTo(teams, row, LeagueColors.Red, $"HomeRow{index + 1}");
+            _awayTeamLoginRow[index] = ZVTournamentBattleLoginRow.AddTo(teams, row with { X = 568 }, LeagueColors.Blue, $"AwayRow{index + 1}");
         }
 
         // The card prompt stays under the players: the home account may take the card panel's place beside them. Its hand

@@ -22,8 +22,6 @@ public sealed class TournamentGameResultView
 
     public const string SetsWord = "league.result.sets";
     public const string LegsWord = "league.result.legs";
-    public const string WinWord = "tournament.result.win";
-    public const string LoseWord = "tournament.result.lose";
 
     private const float TeamHeight = 272, RowHeight = 46, Gap = 24;
 
@@ -137,16 +135,18 @@ public sealed class TournamentGameResultView
         {
             var line = _statistics.AddShape(new Box(0, (index + 1) * RowHeight, _sheet.Width, RowHeight - 4),
                 index % 2 == 0 ? Surfaces.Well : Surfaces.Panel).Named($"GameInfo{index + 1}").Node;
-            string Status(int column) => row.Winner == -1 ? "" : row.Winner == column ? WinWord : LoseWord;
             string name = row.Name switch
             {
                 "CR" => "A00445",
                 "CU" => "A00571",
                 _ => row.Name,
             };
-            line.AddText(new Box(24, 0, 200, line.Size.Y), Status(0), Styles.Caption.Left().In(row.Winner == 0 ? Palette.Gold : Palette.Dim));
             line.AddText(new Box(MedleyNameInset, 0, line.Size.X - (2 * MedleyNameInset), line.Size.Y), name, Styles.Body.Centered());
-            line.AddText(new Box(line.Size.X - 224, 0, 200, line.Size.Y), Status(1), Styles.Caption.Right().In(row.Winner == 1 ? Palette.Gold : Palette.Dim));
+            if (row.Winner is 0 or 1)
+            {
+                for (int column = 0; column < 2; column++)
+                    AddResultMark(line, column, row.Winner == column);
+            }
             for (int column = 0; column < 2; column++)
             {
                 var (avg, mpr) = row.Figures(column);
@@ -159,6 +159,20 @@ public sealed class TournamentGameResultView
     }
 
     private const float MedleyFigureWidth = 100, MedleyFigureGap = 6, MedleyFigureInset = 230, MedleyNameInset = 442;
+
+    /// <summary>The names of a medley line's result marks, by the side that won and the side that lost.</summary>
+    public const string HomeWinMark = "homeWin", AwayWinMark = "awayWin", LoseMark = "lose";
+
+    /// <summary>
+    /// A played leg's result at the outer end of a team's half of the line: the team's crowned badge when it won the leg, the
+    /// lost mark when it did not.
+    /// </summary>
+    private static void AddResultMark(Node line, int column, bool won)
+    {
+        float size = line.Size.Y - 4, x = column == 0 ? 40 : line.Size.X - 40 - size;
+        string name = !won ? LoseMark : column == 0 ? HomeWinMark : AwayWinMark;
+        line.AddResultMark(new Box(x, 2, size, size), won ? LeagueColors.Team(column) : null).Named(name);
+    }
 
     /// <summary>Where a team's average and marks per round stand in a medley line: inside its result word, the average first.</summary>
     private static (Box Avg, Box Mpr) MedleyFigureBoxes(int column, Vector2 line)

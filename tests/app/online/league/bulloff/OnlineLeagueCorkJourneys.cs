@@ -69,9 +69,15 @@ public sealed class OnlineLeagueCorkJourneys
         // The thrower opens his options and leaves them open: the clock closes them and throws his miss all the same.
         CorkSides.Press(away, first, Key.B);
         Assert.True(At(first, () => Cork.IsOptionShowing));
-        Machine.Wait(GlobalCorkController.ThrowSeconds - 5);
-        Assert.Equal(0, Cork.Cork.DartsThrown);
-        Machine.Wait(8);
+
+        // The clock counts 60 down to 1, never shows 0, and throws the miss as the 60th second runs out, at both machines.
+        Machine.WaitUntil(() => At(first, () => Cork.View.Clock.Text) == "50", 15);
+        Machine.Wait(GlobalCorkController.ThrowSeconds - 10.5);
+        Assert.Equal(("1", "1", 0), (Cork.View.Clock.Text, away.Get(() => Cork.View.Clock.Text), Cork.Cork.DartsThrown));
+        Machine.Wait(0.5);
+        Assert.Equal(("1", "1"), (Cork.View.Clock.Text, away.Get(() => Cork.View.Clock.Text)));
+        Machine.Wait(0.2);
+        Assert.Equal((1, 1), (Cork.Cork.DartsThrown, away.Get(() => Cork.Cork.DartsThrown)));
         Assert.False(At(first, () => Cork.IsOptionShowing));
         Assert.Equal((1, "--"), (Cork.Cork.DartsThrown, Cork.View.Sides[first].PlayerScore));
         Assert.Equal((1, "--"), away.Get(() => (Cork.Cork.DartsThrown, Cork.View.Sides[first].PlayerScore)));

@@ -277,6 +277,10 @@ public sealed class LeagueLegSyncJourneys
             return PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0;
         }, 60);
         Assert.Equal(3, sandbox.Get<LeagueApi>().Uploads.Count(upload => upload.Path == API_LEAGUE_ONLINE_COMPLETE_THIS_LEAGUE_MATCH));
+
+        // Each side's rounds name its team by the team's id, home's rounds first.
+        Assert.Equal([Home, Away], sandbox.Api.Filed(API_LEAGUE_ONLINE_SAVE_LEAGUE_GAME_DETAIL_ALL)
+            .Select(call => string.Join(" ", call.Json("data").Select(row => (string?)row["teamId"]).Distinct())).Distinct());
     }
 
     [MachineFact]
@@ -299,6 +303,29 @@ public sealed class LeagueLegSyncJourneys
         board.Silent = false;
         Machine.WaitUntil(() => WebcamStops() > stops, 10);
         Machine.WaitUntil(() => !Game().Part<LeagueLegSync>()!.IsWaitingForResume, 30);
+    }
+
+    // Back from a lost link, a machine covered the opponent's camera with "Offline" until its next picture came, which can take a
+    // while as the leg plays on.
+    [MachineFact]
+    public void Back_from_a_lost_link_a_machine_keeps_the_opponents_picture_and_marks_no_camera_offline()
+    {
+        var (_, away) = OpenOnBoth();
+        string offline = "GW00007".ToLocalization();
+        Turn(away, 0, "T20", "T20", "T20");
+        Machine.WaitUntil(() => !Machine.Shows(offline) && !away.Get(() => Machine.Shows(offline)), 20);
+
+        LeagueLink.Client.OnDisconnected!();
+        Machine.Wait(0.5);
+        LeagueLink.Client.OnReconnectSuccess!();
+        int marked = 0;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            Machine.Step(1);
+            marked += Machine.Shows(offline) ? 1 : 0;
+        }
+        Assert.False(Game().Part<LeagueLegSync>()!.IsWaitingForResume);
+        Assert.Equal(0, marked);
     }
 
     /// <summary>A reload replays the leg in silence: the last treble 20's flourish does not pop up again on either machine.</summary>

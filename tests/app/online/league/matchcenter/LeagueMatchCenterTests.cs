@@ -48,6 +48,30 @@ public sealed class LeagueMatchCenterTests
         Assert.Equal("battle-local-3-set-1", PXGameData.GetData<ZVLeagueModel.SetDetail>(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_INFO)!.setBattlePlayers!.Keys.Single());
     }
 
+    [MachineFact]
+    public void A_local_battles_team_list_keeps_one_empty_entry_for_the_seats_the_server_left_empty()
+    {
+        var sandbox = Machine.BootToScene();
+        string[][] lineUps;
+        lock (sandbox.Api.Gate)
+        {
+            var sets = sandbox.Get<LeagueApi>().Battles.Single(battle => battle.Id == LeagueFixture.LocalFreshBattle).Sets;
+            // The second set's second seat and the third set's only one have no player yet.
+            sets[1].HomePlayers = [sets[1].HomePlayers[0], ""];
+            sets[2].HomePlayers = [""];
+            lineUps = [.. sets.Select(set => set.HomePlayers)];
+        }
+        MatchCenterDesk.OpenLocal(sandbox);
+
+        string[] expected = [.. lineUps.SelectMany(ids => ids).Distinct()];
+        Assert.Contains("", expected);
+        var teams = PXGameData.GetData<Dictionary<string, LeagueBattleInfoDetail.TeamPlayer[]>>(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_TEAM_PLAYERS)!;
+        Assert.Equal(expected, teams["team-lions"].Select(player => player.playerId));
+        // The records name only players.
+        var records = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        Assert.Equal(expected.Where(id => id.Length > 0), records["team-lions"].playerId);
+    }
+
     /// <summary>
     /// The set's payment at one machine goes back to the sets with nothing spent, by key and by its hint; online the other
     /// machine has been told of the set, so its payment offers no way back.

@@ -119,6 +119,41 @@ public sealed class LeagueOnlineMatchCenterTests
         Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 5);
     }
 
+    // The cancel key's hint said "Leave the battle", where the key offers the team's withdrawal; and it stayed while an invitation
+    // was open, when the key does nothing.
+    [MachineFact]
+    public void TheCancelKeysHintOffersTheWithdrawalOnBothMachinesOnlyWhileTheKeyOpensIt()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        string hint = PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON.ToLocalization();
+        Machine.Sees(hint);
+        away.Run(() => Machine.Sees(hint));
+
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+        Machine.DoesNotSee(hint);
+        away.Run(() =>
+        {
+            Machine.DoesNotSee(hint);
+            Machine.Press(Key.B);
+            Machine.Step(3);
+            Assert.False(Center.RetireOption.IsOptionShowing);
+            Machine.Tap(Center.Invitation.View.RejectButton.Node);
+        });
+        Machine.WaitUntil(() => !Center.Invitation.IsShowing && !away.Get(() => Center.Invitation.IsShowing), 5);
+        Machine.Step(3);
+        Machine.Sees(hint);
+        away.Run(() =>
+        {
+            Machine.Sees(hint);
+            Machine.Press(Key.B);
+            var view = Center.RetireOption.View;
+            Assert.True(Center.RetireOption.IsOptionShowing && view.AwayRetireButton.Node.Active && view.AwayRetireButton.Interactable);
+            Assert.False(view.HomeRetireButton.Node.Active);
+        });
+    }
+
     [MachineFact]
     public void AnUnansweredInvitationRunsOut30SecondsLaterOnBothMachinesFastForTheLast10()
     {

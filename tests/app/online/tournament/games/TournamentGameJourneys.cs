@@ -63,6 +63,21 @@ public sealed class TournamentGameJourneys
     }
 
     [MachineFact]
+    public void The_x01_round_strip_marks_no_dart_where_the_count_up_strip_marks_a_double_bull()
+    {
+        TournamentLink.Connect();
+        Machine.Board.Connect();
+        foreach (var (gameType, marked) in new[] { (X01, false), (TournamentGameSetup.CountUp, true) })
+        {
+            var game = Open(gameType, leg: 0);
+            Machine.Board.Throw("DBull", "S5");
+            Machine.Wait(0.5);
+            var row = game.Frame.Rounds!.Get<PXGameRoundCountrol_01Game>(0)!;
+            Assert.Equal((gameType, marked, false), (gameType, row.IsEmphasized(0), row.IsEmphasized(1)));
+        }
+    }
+
+    [MachineFact]
     public void Every_finish_joins_the_players_high_outs_however_small()
     {
         TournamentLink.Connect();
@@ -172,6 +187,30 @@ public sealed class TournamentGameJourneys
         TournamentLeg.Write(TournamentGameSetup.CountUp, countUpRounds: 1);
         var game = TournamentLeg.Open(TournamentGameSetup.CountUp);
         EndLevelAndSeeTheDartsAskedFor(game);
+    }
+
+    [MachineFact]
+    public void A_level_legs_bull_off_hint_stops_the_award_movie_of_its_last_round_at_both_machines()
+    {
+        var (_, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
+        static void OpenOneRound(bool isHome)
+        {
+            TournamentLeg.Write(TournamentGameSetup.CountUp, network: true, isHome: isHome, countUpRounds: 1);
+            TournamentLeg.Open(TournamentGameSetup.CountUp);
+        }
+        OpenOneRound(isHome: true);
+        away.Run(() => OpenOneRound(isHome: false));
+        Machine.Wait(1);
+        Turn(away, 0, "T20", "T20", "T20");
+
+        // Away's ton 80 levels the leg: its movie is due a second later, and the bull-off hint stops it at both machines.
+        away.Run(() => Machine.Board.Throw("T20", "T20", "T20"));
+        Machine.Wait(2);
+        string hint = PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization().ExpandEscapes();
+        static (bool, bool, bool) Seen(string hint) =>
+            (Game().Leg.CanEnterDrawCork, Machine.Shows(hint), Game().Movies.IsPlaying || PXMoviePlayer.Instance?.Node.Active == true);
+        Assert.Equal((true, true, false), Seen(hint));
+        Assert.Equal((true, true, false), away.Get(() => Seen(hint)));
     }
 
     /// <summary>The last of three single legs of a streak battle: home won the first, away the second, so neither has a streak.</summary>

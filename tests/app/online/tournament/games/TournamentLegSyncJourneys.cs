@@ -189,6 +189,9 @@ public sealed class TournamentLegSyncJourneys
         Assert.Equal(Game().Leg.ConfirmCode, away.Get(() => Game().Leg.ConfirmCode));
         WaitForResults(away);
         Assert.Equal(LegRecords, Uploads(sandbox));
+        // Each side's rounds name its team by the team's id.
+        Assert.Equal([Home, Away], sandbox.Api.Filed(API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL)
+            .Select(call => string.Join(" ", call.Json("data").Select(row => (string?)row["teamId"]).Distinct())));
         Assert.Equal((8, 8), (ZVCoinAcceptor.Balance, away.Get(() => ZVCoinAcceptor.Balance)));
     }
 
@@ -301,6 +304,9 @@ public sealed class TournamentLegSyncJourneys
         Machine.Press(Key.Space);
         WaitForResults(away);
         Assert.Equal(LegRecords, Uploads(sandbox));
+        // Each side's rounds name its team by the team's id.
+        Assert.Equal([Home, Away], sandbox.Api.Filed(API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL)
+            .Select(call => string.Join(" ", call.Json("data").Select(row => (string?)row["teamId"]).Distinct())));
         Assert.Equal((8, 8), (ZVCoinAcceptor.Balance, away.Get(() => ZVCoinAcceptor.Balance)));
         var live = JObject.Parse(sandbox.Get<TournamentServer>().LiveStreams[Battle]);
         Assert.Equal(("inGameResult", 1, true), (live.GetText("status"), live.SelectToken("gameInfo.teamInfo[0].winLegCount")?.AsInt(),

@@ -138,6 +138,16 @@ public sealed class TournamentResultTests
         Assert.Equal([0, 1], medley.MedleyPage(0).Take(2).Select(row => row.Winner));
         Assert.Equal("2/2", medley.PageLabel(1));
 
+        // The list marks each played leg's result by pictures, the winner's at its own end: home's crowned badge and away's
+        // lost mark, then the other way round; a leg not played has none.
+        var view = new TournamentGameResultView(Stage.Root, new Box(0, 0, 1300, 900));
+        view.SetupMedley([.. medley.MedleyPage(0).Skip(3).Take(3)]);
+        string[] marks = [TournamentGameResultView.HomeWinMark, TournamentGameResultView.AwayWinMark, TournamentGameResultView.LoseMark];
+        string[] Marks(int line) => [.. Stage.Root.FindChild($"GameInfo{line}")!.Children.Where(mark => marks.Contains(mark.Name))
+            .OrderBy(mark => mark.Position.X).Select(mark => mark.Name)];
+        Assert.Equal([["lose", "awayWin"], ["homeWin", "lose"], []], new[] { Marks(1), Marks(2), Marks(3) });
+        Assert.DoesNotContain(Machine.Texts, text => text is "Win" or "Loss");
+
         // Each team's figure of a leg stands under the average, or under the marks per round in cricket; a leg not yet
         // played has neither.
         (string, string)[] figures =

@@ -354,6 +354,17 @@ public sealed class TournamentBattleLoginTests
         Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
     }
 
+    [MachineFact]
+    public void TheCardPromptOfADoublesLoginStandsClearOfEveryPlayersRow()
+    {
+        Machine.BootToScene();
+        var view = TournamentBattleLoginView.AddTo(Stage.Root);
+        view.SetMultiBattleLoginMode();
+        Box[] prompts = [.. new[] { "CardHand", "CardWarning" }.Select(name => Stage.Root.FindChild(name)!.Box)];
+        foreach (var row in view.Rows(ZVTournamentTeam.HOME).Concat(view.Rows(ZVTournamentTeam.AWAY)))
+            Assert.All(prompts, prompt => Assert.True(row.Node.Box.Intersect(prompt).IsEmpty, $"{row.Node.Name} {row.Node.Box} meets {prompt}"));
+    }
+
     /// <summary>Everyone is in: home offers the early start, and the away machine accepts it.</summary>
     private static void StartEarlyOnBoth(OtherMachine away)
     {

@@ -96,6 +96,9 @@ public class ZVGlobalPro501Controller : GlobalGameController
     /// </summary>
     private void WriteCheckOuts() => GlobalLegRecords.WriteCheckOuts(Detail, X01.Leg, _bestBeforeLeg);
 
+    /// <summary>Whether the round strip marks an error dart or a double bull in red; a team battle's strip marks none.</summary>
+    protected virtual bool StripMarksStandouts => true;
+
     /// <summary>Shows the leg as the rule credits it: the remaining score, this round, the thrower's average and the way out.</summary>
     public override void UpdateGameStatusUI()
     {
@@ -111,7 +114,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
             var row = Frame.Rounds?.Get<PXGameRoundCountrol_01Game>(index);
             row?.ShowBurstImage(round is RoundInfo_01Game { Bust: true });
             for (int slot = 0; slot < RoundInfo.Slots; slot++)
-                row?.SetShotText(slot, round[slot] is { } dart ? DartText(dart) : "", round[slot] is { } shot && StandsOut(shot));
+                row?.SetShotText(slot, round[slot] is { } dart ? DartText(dart) : "", round[slot] is { } shot && StripMarksStandouts && StandsOut(shot));
         }
         for (int slot = 0; slot < RoundInfo.Slots; slot++)
             Pieces.ShowDart(slot, match.CurrentRound[slot] is { } dart ? DartText(dart) : null, false);

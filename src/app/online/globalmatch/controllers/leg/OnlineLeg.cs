@@ -368,12 +368,12 @@ public sealed partial class OnlineLeg
         return dart;
     }
 
-    /// <summary>Names on the round its thrower and his side's slot, which the uploads read.</summary>
+    /// <summary>Names on the round its thrower and his team, by id or by slot as the competition keys it, which the uploads read.</summary>
     private void Stamp(RoundInfo round)
     {
         int player = CurrentTeamPlayer;
         round.PlayerId = Setup.Players.Id(player);
-        round.TeamId = $"{Setup.Players.TeamSlot(player)}";
+        round.TeamId = Setup.RoundsNameTeamId ? Setup.Players[player].GetText("teamId") : $"{Setup.Players.TeamSlot(player)}";
     }
 
     private void OnNetworkNewDart(LegDart relayed)

@@ -20,4 +20,10 @@ public sealed record OnlineLegSetup(GameSetup Game, Roster Players, Func<int, bo
     /// whether this machine paid.
     /// </summary>
     public PaidLeg? PaidLeg { get; init; }
+
+    /// <summary>
+    /// Whether a round names its thrower's team by the team's id ("teamId" of his record), as a league's or a tournament's
+    /// rounds do; otherwise by the side's slot ("1", "2"), by which a global match keys its records.
+    /// </summary>
+    public bool RoundsNameTeamId { get; init; }
 }

@@ -3,12 +3,15 @@ namespace ZVDartsGameProcess;
 /// <summary>
 /// The live pictures of an online leg in the game screen's camera frames: this machine's player camera and the opponent's, and
 /// with the newer templates both dartboard cameras as well. Each frame is covered by its loading hint until its first picture
-/// has come. Started when the game is set up, again after a reconnection, and let go when the game ends.
+/// has come. Started when the game is set up, again after a reconnection, and let go when the game ends. A frame that has had
+/// its picture keeps it across a reconnection, unmarked, until the next one comes: both links are up again, and its camera only
+/// takes a moment to send once more.
 /// </summary>
 public sealed class GlobalLiveVideo(ZVStreamingCamera camera, ZVCommonGameDetail detail) : IDisposable
 {
     private ZVImageStreamingManager? _streaming;
     private WebRTCClient? _webRtc;
+    private readonly HashSet<(int Slot, bool Dartboard)> _arrived = [];
 
     /// <summary>Shows or hides the loading hint of a frame: team slot, dartboard frame (else player frame), shown.</summary>
     public Action<int, bool, bool> ShowLoadingHint { get; set; } = (slot, dartboard, shown) =>
@@ -38,12 +41,12 @@ public sealed class GlobalLiveVideo(ZVStreamingCamera camera, ZVCommonGameDetail
         _streaming = ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>();
         _webRtc = WebRTCClient.Instance;
         bool isNew = detail.isNewGamePrefab && !PlayerCamerasOnly, home = detail.isSelfZuvoHome;
-        ShowLoadingHint(OwnSlot, false, home && _webRtc?.CameraTexture is null);
-        ShowLoadingHint(OpponentSlot, false, true);
+        Mark(OwnSlot, false, home && _webRtc?.CameraTexture is null);
+        Mark(OpponentSlot, false, true);
         if (isNew)
         {
-            ShowLoadingHint(OwnSlot, true, home && _webRtc?.DartboardTexture is null);
-            ShowLoadingHint(OpponentSlot, true, true);
+            Mark(OwnSlot, true, home && _webRtc?.DartboardTexture is null);
+            Mark(OpponentSlot, true, true);
         }
         if (home && _webRtc is { } webRtc)
         {
@@ -110,25 +113,34 @@ public sealed class GlobalLiveVideo(ZVStreamingCamera camera, ZVCommonGameDetail
     public void OnSelfZuvoHomeVideoArrived()
     {
         _webRtc?.OnPlayerVideoReceived -= OnSelfZuvoHomeVideoArrived;
-        ShowLoadingHint(OwnSlot, false, false);
+        Arrived(OwnSlot, false);
     }
 
     public void OnSelfZuvoHomeDartboardVideoArrived()
     {
         _webRtc?.OnDartboardVideoReceived -= OnSelfZuvoHomeDartboardVideoArrived;
-        ShowLoadingHint(OwnSlot, true, false);
+        Arrived(OwnSlot, true);
     }
 
     public void OnOpponentVideoArrived()
     {
         _streaming?.OnOpponentPlayerVideoArrived -= OnOpponentVideoArrived;
-        ShowLoadingHint(OpponentSlot, false, false);
+        Arrived(OpponentSlot, false);
     }
 
     public void OnOpponentDartboardVideoArrived()
     {
         _streaming?.OnOpponentDartboardVideoArrived -= OnOpponentDartboardVideoArrived;
-        ShowLoadingHint(OpponentSlot, true, false);
+        Arrived(OpponentSlot, true);
+    }
+
+    /// <summary>Covers a frame that waits for its first picture; one that has had it stays as it is.</summary>
+    private void Mark(int slot, bool dartboard, bool waiting) => ShowLoadingHint(slot, dartboard, waiting && !_arrived.Contains((slot, dartboard)));
+
+    private void Arrived(int slot, bool dartboard)
+    {
+        _arrived.Add((slot, dartboard));
+        ShowLoadingHint(slot, dartboard, false);
     }
 
     /// <summary>Forgets the last answer of the vision service and runs the action once the next one comes; it may never come.</summary>

@@ -20,13 +20,24 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
     private int _gameNeedCredits;
     private bool _isOpen;
     private bool _isCanEnterLogin;
-    private float? _shownMissing;
+    private (float Owed, bool OnItsWay)? _shown;
+    private bool _saysOnItsWay;
 
     // The card in hand: the request that is waited for, and the task that gives up on it.
     private object? _awaited;
     private TaskHandle _waiting = TaskHandle.Ended;
 
-    private float Missing => Math.Max(0, _gameNeedCredits - ZVCoinAcceptor.Balance);
+    /// <summary>The credits that the machine still lacks for the game.</summary>
+    private float Owed => Math.Max(0, _gameNeedCredits - ZVCoinAcceptor.Balance);
+
+    /// <summary>
+    /// The credits that cards must still pay. A card payment that has been sent and not yet settled, as when its reply was lost
+    /// or the page closed and opened again meanwhile, is the card's already: another card for it would pay twice.
+    /// </summary>
+    private float Missing => Math.Max(0, Owed - ZVCoinAcceptor.CardCreditsOnTheirWay);
+
+    /// <summary>Nothing more is asked of the cards, but what one has paid has not reached the machine yet.</summary>
+    private bool WaitsForPayment => Owed > 0 && Missing <= 0;
 
     /// <summary>What one card pays. Never nothing, which the ledger would take for a coin.</summary>
     public void SetOnePlayerNeedCredits(int credits) => _onePlayerNeedCredits = Math.Max(1, credits);
@@ -42,11 +53,11 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
         Card.Init();
         ZVCoinAcceptor.TopupCardInitAvgPerCoinValue();
         new ZVCoinIconActive(true).SendEvent();
-        _isCanEnterLogin = Missing <= 0;
+        _isCanEnterLogin = Owed <= 0;
         if (_isCanEnterLogin)
             return;
 
-        (_isOpen, _shownMissing, PXGameHelperInterface.lastCardId) = (true, null, "");
+        (_isOpen, _shown, _saysOnItsWay, PXGameHelperInterface.lastCardId) = (true, null, false, "");
         PXGameHelperInterface.Instance?.SetNFCScanner(true);
         ZVEventManager.RegisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, GetTopupCardInfo, this);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnCardChecked, this);
@@ -70,10 +81,18 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
 
     protected override void OnUpdate()
     {
-        if (!_isOpen || (_shownMissing is { } shown && shown.Equals(Missing)))
+        if (!_isOpen || _shown == (Owed, WaitsForPayment))
             return;
-        _shownMissing = Missing;
-        view.UpdateCreditInfo(Missing);
+        _shown = (Owed, WaitsForPayment);
+        view.UpdateCreditInfo(Owed, takesCards: !WaitsForPayment);
+        // While a card is in hand its own status stands; the note of a payment on its way goes once that payment has come.
+        if (_waiting.IsRunning)
+            return;
+        if (WaitsForPayment)
+            SayOnItsWay();
+        else if (_saysOnItsWay)
+            view.ShowStatus("");
+        _saysOnItsWay &= WaitsForPayment;
     }
 
     protected override void OnDisabled() => Close();
@@ -101,7 +120,7 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
 
     private void DealConfirmButton()
     {
-        if (Missing > 0)
+        if (Owed > 0)
             return;
         new ZVCoinIconActive(false).SendEvent();
         _isCanEnterLogin = true;
@@ -141,8 +160,18 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
             view.ShowTransaction(left);
             yield return Wait.Seconds(1);
         }
-        view.ShowStatus(WORD_ID_CHECK_NETWORK_AGAIN_READ_CARD.ToLocalization());
+        // A payment without a reply is sent again until one comes; only a card that was never charged is asked for again.
+        if (WaitsForPayment)
+            SayOnItsWay();
+        else
+            view.ShowStatus(WORD_ID_CHECK_NETWORK_AGAIN_READ_CARD.ToLocalization());
         ForgetCard();
+    }
+
+    private void SayOnItsWay()
+    {
+        view.ShowStatus(WORD_ID_TOPUPCARD_ON_ITS_WAY.ToLocalization());
+        _saysOnItsWay = true;
     }
 
     private void OnCardChecked(PXSyncCallbackEventArgs reply)

@@ -36,10 +36,12 @@ public sealed class TopupCardManagerView
     public ZVCommonAlertHint Alert { get; }
 
     /// <summary>Shows what the game still needs, or with nothing missing the button that leads on.</summary>
-    public void UpdateCreditInfo(float missing)
+    /// <summary>What the game still lacks; the call for a card stands only while a card is taken.</summary>
+    public void UpdateCreditInfo(float missing, bool takesCards = true)
     {
         _needCredits.Text = PaymentLayout.Format(WORD_ID_NEED, missing);
-        _needCredits.Node.Active = _promptLabel.Node.Active = missing > 0;
+        _needCredits.Node.Active = missing > 0;
+        _promptLabel.Node.Active = missing > 0 && takesCards;
         SelectButton.Node.Active = missing <= 0;
     }
 
