@@ -164,6 +164,7 @@ public sealed class LeagueOnlineBattleLoginTests
         string otherBack = "league.login.otherBack".ToLocalization();
         Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherBack)), 30);
         Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 15);
+        Machine.Wait(1);
         Assert.Equal(LeagueBattleLoginState.Hidden, Login.State);
         Assert.Equal(LeagueBattleLoginState.Hidden, away.Get(() => Login.State));
 
