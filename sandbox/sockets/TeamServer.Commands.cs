@@ -13,6 +13,9 @@ public abstract partial class TeamServer
     /// <summary>How many of the next barrier notices are lost on the way to every machine of the battle, as a bad line loses them.</summary>
     public int DropNotices { get; set; }
 
+    /// <summary>How many of the next game-ons are lost on the way to the team that did not ask for the start, as a bad line loses them.</summary>
+    public int DropGameOns { get; set; }
+
     /// <summary>How many of the next starts of a game are refused, and tell nobody of a game on.</summary>
     public int RefuseStartGames { get; set; }
 
@@ -116,7 +119,9 @@ public abstract partial class TeamServer
             case (7, >= 4):
                 foreach (var team in new[] { parts[1], parts[2] }.Distinct().Select(_teams.GetValueOrDefault))
                 {
-                    if (team?.Peer is { } player)
+                    if (team?.Id == parts[2] && parts[2] != parts[1] && DropGameOns > 0)
+                        DropGameOns--;
+                    else if (team?.Peer is { } player)
                         Tell(player, $"8|GAMEON|{parts[3]}");
                 }
                 break;

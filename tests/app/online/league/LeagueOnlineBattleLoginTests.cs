@@ -200,6 +200,23 @@ public sealed class LeagueOnlineBattleLoginTests
         Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
     }
 
+    /// <summary>
+    /// The game on never reaches the away machine while home goes into the leg's bull-off: away, saying again where it waits,
+    /// sees home in the leg, looks the leg's match up and goes in after it.
+    /// </summary>
+    [MachineFact]
+    public void AGameOnLostOnTheWayToTheAwayMachineIsMadeUpFromTheLegsMatch()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = BothAtTheLogin(sandbox);
+        sandbox.Get<LeagueServer>().DropGameOns = 1;
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 20);
+        Assert.Equal(0, sandbox.Get<LeagueServer>().DropGameOns);
+        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+    }
+
     [MachineFact]
     public void ALoginHiddenWhileItWaitsForTheGameOnStartsNoBullOffWhenTheGameOnComesLate()
     {
