@@ -111,6 +111,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>Online: the login is done here and waits for the server's game on.</summary>
     public bool IsWaitingForGameOn => _state.Is(LeagueBattleLoginState.WaitingForGameOn);
 
+    /// <summary>Online: both teams have paid, and the members log in here or wait for the game on.</summary>
     public bool IsPastPayment => _state.IsAny(LeagueBattleLoginState.PreLogin, LeagueBattleLoginState.WaitingForGameOn);
 
     private bool IsLookingUp => _state.IsAny(LeagueBattleLoginState.LookingUp, LeagueBattleLoginState.Creating, LeagueBattleLoginState.ResettingResume);
