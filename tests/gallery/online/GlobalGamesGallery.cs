@@ -6,10 +6,11 @@ namespace Zuvo.Gallery.Tests;
 /// </summary>
 public static class GlobalGamesGallery
 {
+    /// <summary>The older layout in a leg of three-dart turns, which its title names a professional one.</summary>
     [Gallery]
     public static void X01()
     {
-        var away = Open(ZVGameType.GAME501);
+        var away = Open(ZVGameType.GAME501, detail => detail.isThreeDarts = true);
         GlobalLegTable.Turn(away, 0, "T20", "S20", "T20");
         GlobalLegTable.Turn(away, 1, "S20", "S5", "S1");
         GlobalLegTable.Throw(away, 0, "T20", "Bull");
@@ -51,11 +52,18 @@ public static class GlobalGamesGallery
         Gallery.Take("global/x01-nine-darter", [Stage.Root.FindChild("DartsFinish")!], 2);
     }
 
-    /// <summary>The newer layout, with its title, rule, store and date, in a leg of three-dart turns.</summary>
+    /// <summary>
+    /// The newer layout, with its title, rule, store and date, in a leg of three-dart turns. The thrower brings a theme of his
+    /// own, yet the screen stays in the default one.
+    /// </summary>
     [Gallery]
     public static void X01Newer()
     {
-        var away = Open(ZVGameType.GAME501, detail => (detail.isNewGamePrefab, detail.isThreeDarts) = (true, true));
+        var away = Open(ZVGameType.GAME501, detail =>
+        {
+            (detail.isNewGamePrefab, detail.isThreeDarts) = (true, true);
+            detail.playersModel[0].themeId = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable[^1].themeId;
+        });
         GlobalLegTable.Turn(away, 0, "T20", "S20", "T20");
         GlobalLegTable.Turn(away, 1, "S20", "S5", "S1");
         GlobalLegTable.Throw(away, 0, "T20");
@@ -95,6 +103,32 @@ public static class GlobalGamesGallery
         GlobalLegTable.Turn(away, 1, "T20", "S17", "DBull");
         GlobalLegTable.Throw(away, 0, "T20");
         Gallery.Take("global/cricket", 1);
+    }
+
+    /// <summary>
+    /// A level count-up leg settled by its draw bull-off, as the game shows again once the bull-off is over: the winner's panel
+    /// carries the winner mark before the result screen comes.
+    /// </summary>
+    [Gallery]
+    public static void CountUpDrawCorkWon()
+    {
+        var away = Open(ZVGameType.COUNTUP_8ROUND);
+        GlobalLegTable.Pair(away);
+        for (int turn = 0; turn < 16; turn++)
+            GlobalLegTable.Turn(away, turn % 2, turn < 2 ? ["S20"] : []);
+        away.Run(() => Machine.Press(Key.Space));
+        static GlobalMatchDrawCorkController? Screen() => Stage.Root.Find<GlobalMatchDrawCorkController>();
+        Machine.WaitUntil(() => Screen() is { Cork.Thrower: 0 } screen && screen.View.IsShowing && away.Get(() => Screen()?.View.IsShowing == true), 30);
+        Machine.Wait(1);
+        Machine.Board.Throw("DBull");
+        Machine.Wait(1);
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.WaitUntil(() => Screen()!.Cork.Thrower == 1, 10));
+        away.Run(() => Machine.Board.Throw("miss"));
+        away.Run(() => Machine.WaitUntil(() => Screen()!.View.ConfirmHint.Active, 20));
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => Screen() is { View.IsShowing: false }, 20);
+        Gallery.Take("global/countup-draw-cork-won", 0);
     }
 
     /// <summary>The leg's first side throws at this machine, the home one; the other side's darts are thrown at the other machine.</summary>

@@ -47,5 +47,10 @@ public static class LeagueGallery
         new ZVLeagueTimeOutArgs().SendEvent();
         Machine.Sees("league.timeOut".ToLocalization());
         Gallery.Take("league/time-out");
+
+        // One whose opponent stayed away says so, not that the server went.
+        new ZVLeagueTimeOutArgs(opponentStayedAway: true).SendEvent();
+        Machine.Sees("league.opponentGone".ToLocalization());
+        Gallery.Take("league/opponent-gone");
     }
 }

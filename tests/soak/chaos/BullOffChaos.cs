@@ -31,8 +31,9 @@ internal sealed class BullOffChaos(BattleServer server, Random random, Tally tal
     }
 
     /// <summary>
-    /// A machine that starts again comes back through the battle's check-in, which tells the other team that it started over;
-    /// the other machine leaves its bull-off for the check-in too, and both open a new one.
+    /// A machine that starts again comes back through the battle's check-in, which clears its state and tells the other team that
+    /// it started over; the other machine, finding it there at the server, leaves its bull-off for the check-in too, and both
+    /// open a new one.
     /// </summary>
     protected override void Reopen(int side)
     {
@@ -45,7 +46,7 @@ internal sealed class BullOffChaos(BattleServer server, Random random, Tally tal
         {
             Assert.True(tries < 12, "The other machine never left its bull-off for the check-in.");
             Machine.WaitUntil(() => On(stayed, () => IsLinked(kind)) && On(side, () => IsLinked(kind)), 400, "both links, to say that a machine started over");
-            On(side, () => SayStartedOver(kind, self, other));
+            On(side, () => SayStartedOver(kind, self, other, battle));
             Machine.Wait(10);
         }
         // Its way out finishes in the frames after the decision to leave.
@@ -57,8 +58,10 @@ internal sealed class BullOffChaos(BattleServer server, Random random, Tally tal
         Open(1);
     }
 
-    private static void SayStartedOver(BattleServer kind, string self, string other)
+    /// <summary>As the check-in or login does as it opens: its team's state cleared under the battle's key, then its greeting.</summary>
+    private static void SayStartedOver(BattleServer kind, string self, string other, string battle)
     {
+        Client(kind).Send_11_Add(self, battle, "0");
         if (kind == BattleServer.League)
             Client(kind).Send_10_PassMessage(self, other, PassMessageText.Write(ZVLeagueProperty.FIELD_LEAGUE_SERVER_PASS_MESSAGE_DATA_KEY, (int)LeagueServerPassMessageKey.CheckIn));
         else

@@ -20,9 +20,20 @@ public static class GlobalLegTable
         away.Run(() => Start(false, visitor, home, game, dress));
         Machine.Wait(3);
         return Stage.Root.Find<GlobalGameController>()!;
-
-        static string Team() => LobbyProbe.Current!.Lobby.Room.teamId;
     }
+
+    /// <summary>The two teams pair up as an accepted invitation pairs them, so that the server tells both of each one's battle state.</summary>
+    public static void Pair(OtherMachine away)
+    {
+        string home = Team(), visitor = away.Get(Team);
+        GlobalMatchLink.Client.Send_Invitation(visitor, away.Get(() => PXGameState.MachineID));
+        Machine.Step(3);
+        string machine = PXGameState.MachineID;
+        away.Run(() => GlobalMatchLink.Client.Send_ResponseInvitation(home, machine, true));
+        Machine.Step(3);
+    }
+
+    private static string Team() => LobbyProbe.Current!.Lobby.Room.teamId;
 
     private static void Start(bool isHome, string self, string opponent, ZVGameType game, Action<ZVCommonGameDetail>? dress)
     {

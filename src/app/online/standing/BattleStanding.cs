@@ -17,6 +17,25 @@ public sealed record StandingScreen
 
     /// <summary>Runs once the competition's menus have been told, for a screen that must go away with the battle.</summary>
     public Action? Left { get; init; }
+
+    /// <summary>How the server is asked where both stand; by default this machine reports its last state again.</summary>
+    public Action? Ask { get; init; }
+}
+
+/// <summary>What of the other machine's state at the battle's start a screen takes without a greeting.</summary>
+public enum StartSeen
+{
+    /// <summary>Nothing: only a greeting and the server's answer to it lead to the start.</summary>
+    Nothing,
+
+    /// <summary>A state that only the start reports.</summary>
+    OnlyItsOwn,
+
+    /// <summary>
+    /// The state that the start reports as it opens, and not one that only the start reports: for a screen that the start
+    /// may lead straight to, but before which nothing else reports the opening state.
+    /// </summary>
+    AsItOpens,
 }
 
 /// <summary>
@@ -55,10 +74,12 @@ public abstract class BattleStanding
     public bool IsFollowing { get; private set; }
 
     /// <summary>
-    /// Whether a state that only the start reports is followed without a greeting. A screen that the start itself leads to
-    /// may still hear the other machine's state from there, and follows only after a greeting.
+    /// What the other machine's state shows of the start without a greeting. A screen that the start itself leads to may
+    /// still hear the other machine's state from there, and follows only after a greeting; a screen before which nothing
+    /// else reports what the start reports as it opens follows on that too.
     /// </summary>
-    public bool FollowsUnasked { get; set; } = true;
+    public StartSeen Unasked { get; set; } = StartSeen.OnlyItsOwn;
+
 
     /// <summary>A greeting waits for the server's answer.</summary>
     public bool IsAsking => _greeted;
@@ -75,7 +96,7 @@ public abstract class BattleStanding
     /// <summary>A state under the battle's key that only the start reports.</summary>
     protected abstract bool StandsAtStart(string state);
 
-    /// <summary>A state that the start reports as it opens; other screens may report it too, so it counts only after a greeting.</summary>
+    /// <summary>The state that the start reports as it opens; other screens may report it too, so it counts only after a greeting.</summary>
     protected abstract bool OpensAt(string state);
 
     /// <summary>Takes the client away.</summary>
@@ -106,7 +127,10 @@ public abstract class BattleStanding
             return;
         ZVDebuger.Log($"The other machine greets from the battle's start: the server is asked where it stands (this machine at \"{_ownState}\").");
         _greeted = true;
-        Client?.Send_11_Add(_ids.SelfTeamId, _ids.SyncKey, _ownState);
+        if (_screen.Ask is { } ask)
+            ask();
+        else
+            Client?.Send_11_Add(_ids.SelfTeamId, _ids.SyncKey, _ownState);
         _doubt.Kill();
         _doubt = Tasks.After(GreetingPatience, Doubt);
     }
@@ -127,7 +151,13 @@ public abstract class BattleStanding
         bool asked = _greeted;
         _greeted = false;
         _doubt.Kill();
-        if ((FollowsUnasked && StandsAtStart(opponent)) || (asked && OpensAt(opponent)))
+        bool atStart = Unasked switch
+        {
+            StartSeen.OnlyItsOwn => StandsAtStart(opponent),
+            StartSeen.AsItOpens => OpensAt(opponent),
+            _ => false,
+        };
+        if (atStart || (asked && (OpensAt(opponent) || StandsAtStart(opponent))))
         {
             ZVDebuger.Log($"The server has the other machine at \"{opponent}\", the battle's start: this screen follows it there.");
             Follow();

@@ -17,7 +17,7 @@ public sealed class LeagueStanding(TeamBarrierIds ids, StandingScreen screen, st
 
     protected override bool StandsAtStart(string state) => state == LeagueServerSyncState.CheckInDone.Text();
 
-    protected override bool OpensAt(string state) => state == LeagueServerSyncState.Listen.Text() || StandsAtStart(state);
+    protected override bool OpensAt(string state) => state == LeagueServerSyncState.Listen.Text();
 
     protected override void RemoveClient() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
 

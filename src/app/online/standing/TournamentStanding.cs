@@ -17,7 +17,7 @@ public sealed class TournamentStanding(TeamBarrierIds ids, StandingScreen screen
 
     protected override bool StandsAtStart(string state) => state == TournamentServerSyncState.LoginDone.Text();
 
-    protected override bool OpensAt(string state) => state == TournamentServerSyncState.Listen.Text() || StandsAtStart(state);
+    protected override bool OpensAt(string state) => state == TournamentServerSyncState.Listen.Text();
 
     protected override void RemoveClient() => ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
 

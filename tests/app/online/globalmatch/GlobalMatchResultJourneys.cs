@@ -57,13 +57,15 @@ public sealed class GlobalMatchResultJourneys
     }
 
     /// <summary>
-    /// A leg's result loses this machine's link for a moment. Once it is back, the keys work as before, with their hints: on a
-    /// finished battle the stickers open and close and select leaves it; otherwise both machines count down to the next leg.
+    /// A leg's result loses this machine's link, or the other machine's, for a moment. Once it is back, the keys work as before,
+    /// with their hints: on a finished battle the stickers open and close and select leaves it; otherwise both machines count
+    /// down to the next leg.
     /// </summary>
     [MachineTheory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_result_takes_its_keys_again_once_a_short_link_loss_is_over(bool finished)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_result_takes_its_keys_again_once_a_short_link_loss_is_over(bool finished, bool ownLink)
     {
         var (sandbox, ben, home, away) = MeetInTheLobby();
         var result = Open(isHome: true, home, away, finished);
@@ -71,12 +73,15 @@ public sealed class GlobalMatchResultJourneys
         string stickers = "sticker.open".ToLocalization(), leave = PXSystemDefine.WORD_ID_PRESS_ANY_BUTTON_TO_LEAVE.ToLocalization();
         Machine.WaitUntil(() => Machine.Shows(stickers), 5);
 
-        sandbox.Get<GlobalMatchServer>().Cut(PXGameState.MachineID);
+        sandbox.Get<GlobalMatchServer>().Cut(ownLink ? PXGameState.MachineID : ben.Get(() => PXGameState.MachineID));
         Machine.WaitUntil(() => !Machine.Shows(stickers), 10);
-        Machine.WaitUntil(() => GlobalMatchLink.Client.IsConnected && !result.AlertHint.IsShowing, 30);
+        Machine.WaitUntil(() => GlobalMatchLink.Client.IsConnected && ben.Get(() => GlobalMatchLink.Client.IsConnected) && !result.AlertHint.IsShowing, 30);
         Machine.Wait(1);
-        Assert.True(Machine.Shows(stickers));
-        Assert.Equal(finished, Machine.Shows(leave));
+        if (ownLink)
+        {
+            Assert.True(Machine.Shows(stickers));
+            Assert.Equal(finished, Machine.Shows(leave));
+        }
 
         if (!finished)
         {
@@ -90,6 +95,30 @@ public sealed class GlobalMatchResultJourneys
         Machine.WaitUntil(() => !result.Stickers!.IsOpen && Machine.Shows(stickers), 5);
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => result.State == GlobalResultState.Left, 5);
+    }
+
+    /// <summary>
+    /// The rematch has paid and waits for the other machine's coin when a link goes for a moment, this machine's or the other's.
+    /// Back, it says again that it has paid and waits on, its minute still running: nothing leaves the battle on the way.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rematch_that_has_paid_waits_on_through_a_short_link_loss(bool ownLink)
+    {
+        var (sandbox, ben, home, away) = MeetInTheLobby();
+        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, isHome: true, homeTeam: home, awayTeam: away);
+        var rematch = Machine.Insert<GlobalMatchPlayAgainController>(GlobalMatchPlayAgainController.Address);
+        rematch.Show();
+        Machine.WaitUntil(() => rematch.SelfPaymentDone, 5);
+
+        sandbox.Get<GlobalMatchServer>().Cut(ownLink ? PXGameState.MachineID : ben.Get(() => PXGameState.MachineID));
+        Machine.Wait(2);
+        Machine.WaitUntil(() => GlobalMatchLink.Client.IsConnected && ben.Get(() => GlobalMatchLink.Client.IsConnected), 30);
+        Machine.Wait(3);
+        Assert.True(rematch.Node.Active);
+        Assert.True(rematch.Clock.Node.Active);
+        Assert.Equal(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), rematch.AlertHint.Message);
     }
 
     /// <summary>Anna's and Ben's teams meet in the lobby, so that the server relays between them.</summary>

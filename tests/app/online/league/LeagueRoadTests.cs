@@ -193,7 +193,7 @@ public sealed class LeagueRoadTests
     private const string OnlineSetId = LeagueFixture.OnlineFreshBattle + "-set-1";
 
     /// <summary>An online leg just played at this machine, and the play-again step opened after its result.</summary>
-    private static void OnlineNextLeg(bool isHome)
+    internal static void OnlineNextLeg(bool isHome)
     {
         LeagueRoadLeg.Write(38, members: 1, legs: [38, 38, 38]);
         LeagueRoadLeg.Played();
@@ -233,7 +233,7 @@ public sealed class LeagueRoadTests
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
     }
 
-    private static OnlineLeagueGameResultController OpenOnline(bool isHome)
+    internal static OnlineLeagueGameResultController OpenOnline(bool isHome)
     {
         LeagueRoadLeg.Write(38, members: 1, legs: [38, 38, 38]);
         LeagueRoadLeg.Played();

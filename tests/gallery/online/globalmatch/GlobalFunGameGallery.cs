@@ -26,6 +26,14 @@ public static class GlobalFunGameGallery
         Gallery.Take("globalmatch/fun-bingo-versus", 1.2);
     }
 
+    /// <summary>The opening is over: the card has turned over, and the banner calls the first thrower by name.</summary>
+    [Gallery]
+    public static void BingoOpened()
+    {
+        Open<ZVGlobalBingoController>(ZVGameType.BINGO);
+        Gallery.Take("globalmatch/fun-bingo-opened", 1.5);
+    }
+
     [Gallery]
     public static void WarShip()
     {

@@ -15,8 +15,11 @@ public sealed class ZVGlobalMatchPlayAgainArgs() : ZVEventArgs(EGameEvent.GLOBAL
 /// <summary>Plays the league match again.</summary>
 public sealed class ZVLeaguePlayAgainArgs() : ZVEventArgs(EGameEvent.LEAGUE_PLAY_AGAIN);
 
-/// <summary>The league flow timed out or lost its server.</summary>
-public sealed class ZVLeagueTimeOutArgs() : ZVEventArgs(EGameEvent.LEAGUE_TIME_OUT);
+/// <summary>The league flow timed out or lost its server; or the other machine stayed away, while the server did not.</summary>
+public sealed class ZVLeagueTimeOutArgs(bool opponentStayedAway = false) : ZVEventArgs(EGameEvent.LEAGUE_TIME_OUT)
+{
+    public bool OpponentStayedAway { get; } = opponentStayedAway;
+}
 
 /// <summary>The other machine is back at the battle's check-in: this one leaves its leg or match center and checks in again with it.</summary>
 public sealed class ZVLeagueCheckInAgainArgs() : ZVEventArgs(EGameEvent.LEAGUE_CHECK_IN_AGAIN);
@@ -24,8 +27,11 @@ public sealed class ZVLeagueCheckInAgainArgs() : ZVEventArgs(EGameEvent.LEAGUE_C
 /// <summary>Plays the tournament match again.</summary>
 public sealed class ZVTournamentPlayAgainArgs() : ZVEventArgs(EGameEvent.TOURNAMENT_PLAY_AGAIN);
 
-/// <summary>The tournament flow timed out or lost its server.</summary>
-public sealed class ZVTournamentTimeOutArgs() : ZVEventArgs(EGameEvent.TOURNAMENT_TIME_OUT);
+/// <summary>The tournament flow timed out or lost its server; or the other machine stayed away, while the server did not.</summary>
+public sealed class ZVTournamentTimeOutArgs(bool opponentStayedAway = false) : ZVEventArgs(EGameEvent.TOURNAMENT_TIME_OUT)
+{
+    public bool OpponentStayedAway { get; } = opponentStayedAway;
+}
 
 /// <summary>The other machine is back at the battle's login: this one leaves its leg and logs in to the battle again with it.</summary>
 public sealed class ZVTournamentLoginAgainArgs() : ZVEventArgs(EGameEvent.TOURNAMENT_LOGIN_AGAIN);

@@ -12,9 +12,10 @@ public static class PlayerThemes
 
     public static string UiName(string themeId) => Themes.GetThemeName(UiId(themeId));
 
-    public static void WritePictures(JObject player)
+    /// <param name="screenThemeId">The theme whose pictures the screen shows, where the game decides it; else the player's own screen theme.</param>
+    public static void WritePictures(JObject player, string? screenThemeId = null)
     {
-        string id = UiId(player.GetText("themeId"));
+        string id = screenThemeId ?? UiId(player.GetText("themeId"));
         player[nameof(UITitlePng)] = Themes.GetThemeUITitleBg(id);
         player[nameof(UIDartPng)] = Themes.GetThemeUIDartBg(id);
         player[nameof(UIGameScoreArrayPng)] = Themes.GetThemeUIScore(id);
@@ -27,13 +28,14 @@ public static class PlayerThemes
     }
 
     /// <summary>Gives a player another theme, with all that belongs to it.</summary>
-    public static void Assign(JObject player, string themeId)
+    /// <param name="screenThemeId">As for <see cref="WritePictures"/>.</param>
+    public static void Assign(JObject player, string themeId, string? screenThemeId = null)
     {
         player["themeId"] = themeId;
         foreach (var movie in Enum.GetValues<AwardMoveType>())
             player[ThemeKeys.Of(movie)] = Themes.GetAwardMovieBundleRoots(themeId, movie);
         foreach (var sound in Enum.GetValues<SoundType>())
             player[ThemeKeys.Of(sound)] = Themes.GetSoundBundleRoots(themeId, sound);
-        WritePictures(player);
+        WritePictures(player, screenThemeId);
     }
 }

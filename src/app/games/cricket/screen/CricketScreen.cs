@@ -28,6 +28,9 @@ public sealed class CricketScreen
 
     public ZVCricketMarkAnimation MarkAnimation { get; }
 
+    /// <summary>The theme whose table a player's own theme shows; a game may keep every table in the default theme.</summary>
+    public Func<string, string> ScreenTheme { get; set; } = PlayerThemes.UiId;
+
     /// <summary>Paints the marks of the table and of the round strip, which the first darts would otherwise paint in their frames.</summary>
     public void PaintAhead(int sides)
     {
@@ -43,14 +46,14 @@ public sealed class CricketScreen
     public void Show(CricketReplay game, Roster players, int thrower, GamePlayerInfo rounds, double mpr, bool animateClosing = true)
     {
         var panels = Frame.Panels;
-        string theme = PlayerThemes.UiId(_look.Player.GetText("themeId")), marks = _look[UICricketScoreArrayPng];
+        string theme = ScreenTheme(_look.Player.GetText("themeId")), marks = _look[UICricketScoreArrayPng];
         foreach (var (index, round) in rounds.roundInfo.Index())
             Frame.Rounds?.Get<PXGameRoundCountrol_Cricket>(index)?.SetThemeShotText(round.GetScoreString(), marks, _look.ThemeName);
         foreach (var (side, standing) in game.Sides.Index())
         {
             panels[side].SetDetail($"{standing.Total}");
             var column = Board[panels.PlaceOf(side)];
-            column.SetTheme(theme, PlayerThemes.UiId(players.ThemeId(side)), panels.Team(side) - 1);
+            column.SetTheme(theme, ScreenTheme(players.ThemeId(side)), panels.Team(side) - 1);
             column.SetScoreTableShowing(side == thrower);
             column.ShowMarks(standing, game.IsScoreClosed);
         }

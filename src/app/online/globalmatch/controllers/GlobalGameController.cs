@@ -108,6 +108,15 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 
     internal SoundType OpeningSound => Policy?.StartSound ?? StartSound;
 
+    /// <summary>The theme whose pictures and pieces the screen shows for a player's own theme: the default one in the newer layout.</summary>
+    protected internal virtual string ScreenThemeOf(string themeId) => GlobalThemes.ScreenTheme(themeId, Detail.isNewGamePrefab);
+
+    /// <summary>The screen theme of a player, while he throws.</summary>
+    protected internal string ScreenThemeId(int player) => ScreenThemeOf(Players.ThemeId(player));
+
+    /// <summary>The name of that theme, which keys the screen's themed widgets.</summary>
+    protected internal string ScreenThemeName(int player) => PlayerThemes.UiName(ScreenThemeId(player));
+
     /// <summary>The first player's theme opens a darts leg; the fun games have an opening sound of their own.</summary>
     protected internal virtual void PlayOpeningSound() => GameSounds.Play(Players.ThemeId(0), OpeningSound, ZVAudioManager.SoundType.GameSound);
 

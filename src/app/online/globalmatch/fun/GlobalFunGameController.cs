@@ -17,12 +17,18 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     /// <summary>Select and back stay locked this long after a fun game opens, while its opening show runs.</summary>
     public const float OpeningLock = 3.5f;
 
+    // The first thrower has been called, or has thrown: the opening's end calls nobody more.
+    private bool _openingEnded;
+
     /// <summary>The fun game this controller plays, for its title.</summary>
     protected abstract FunGameEntry Game { get; }
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
     protected internal override void PlayOpeningSound() => ZVSoundService.PlayOpeningFunGameSound();
+
+    /// <summary>A fun game has no themes: every screen wears the default one.</summary>
+    protected internal override string ScreenThemeOf(string themeId) => EPXProperty.DEFAULT_THEME_ID;
 
     /// <summary>A reconnection reloads the leg from the server's darts; boxing's exchange goes on instead.</summary>
     public virtual bool ResumesOnReconnect => true;
@@ -64,8 +70,46 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
         for (int side = 0; side < Setup.TotalTeams && Players[side] is { } record; side++)
             record["sequence"] = side + 1;
         Frame.Panels.Bind(Players);
+        // A dart ends the opening as the call would have: nobody is called after it.
+        Leg.DartLanding += _ =>
+        {
+            _openingEnded = true;
+            CancelInvoke(nameof(EndOpening));
+        };
         PrepareScene();
     }
+
+    /// <summary>How long bingo's and boxing's openings stand before the first thrower is called: the fun games' start sound.</summary>
+    protected static float StartSoundLength => ZVSoundService.GetSoundLength(ZVBundleRootDefine.start_fun_assetName);
+
+    /// <summary>The opening gives way after the start sound, whatever its show still plays.</summary>
+    protected void EndOpeningAfterStartSound() => Invoke(EndOpening, StartSoundLength, nameof(EndOpening));
+
+    /// <summary>A dart or select ends the opening at once.</summary>
+    public override void CloseVSScene()
+    {
+        base.CloseVSScene();
+        EndOpening();
+    }
+
+    /// <summary>
+    /// The opening is over: the versus scene goes and the first thrower is called by name, with no call of the leg. Whichever
+    /// comes first of the opening's own end, its timer and the first dart or select does it, once.
+    /// </summary>
+    protected void EndOpening()
+    {
+        CancelInvoke(nameof(EndOpening));
+        if (IsVSSceneShowing)
+            OnOpeningEnding();
+        IsVSSceneShowing = false;
+        if (_openingEnded || !HasLeg || Leg.IsEnded)
+            return;
+        _openingEnded = true;
+        Turn.ShowThrowHint();
+    }
+
+    /// <summary>What the game's own show lets go of as its opening ends.</summary>
+    protected virtual void OnOpeningEnding() { }
 
     /// <summary>Where the leg count stands, clear of the game's own board: at the bottom right.</summary>
     protected virtual Vector2 LegFormatAt => new(1504, 800);
@@ -109,8 +153,8 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
         var color = Palette.Side(SlotOf(side) - 1);
         Frame.Panels.Highlight(side);
         Frame.Panels.ShowPlayers(match.Round % Math.Max(1, Setup.TeamPlayer));
-        Frame.Dress(new ThrowerLook(Players.Records[Thrower], PlayerThemes.UiName(EPXProperty.DEFAULT_THEME_ID), color));
-        Pieces.Show(Players.ThemeId(Thrower), color);
+        Frame.Dress(new ThrowerLook(Players.Records[Thrower], ScreenThemeName(Thrower), color));
+        Pieces.Show(ScreenThemeId(Thrower), color);
         for (int slot = 0; slot < RoundInfo.Slots; slot++)
             Pieces.ShowDart(slot, match.CurrentRound[slot]?.GetScoreString(false), false);
         for (int other = 0; other < match.TotalSides; other++)
@@ -131,7 +175,7 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     /// <summary>Draws the scene as the rule now has it.</summary>
     protected abstract void ShowLeg();
 
-    /// <summary>The leg is decided: the game's own winner show. The press that leads on waits for <see cref="IsResultShown"/>.</summary>
+    /// <summary>The leg is decided: the game's own winner show, which the thrower's select may cut short to lead both machines on.</summary>
     protected internal override void OnLegEnded(LegEnd end)
     {
         Invoke(PlayWinnerSound, WinnerSoundDelay, nameof(PlayWinnerSound));
@@ -146,11 +190,8 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
         ShowWinner(-1);
     }
 
-    /// <summary>The winner's show is over, so select may lead both machines on to the result.</summary>
+    /// <summary>The winner's show is over.</summary>
     public virtual bool IsResultShown => !IsInvoking(nameof(ShowWinHint));
-
-    /// <summary>Select on an ended leg waits for its winner's show.</summary>
-    protected internal override bool AcceptsConfirm => !HasLeg || !Leg.IsEnded || IsResultShown;
 
     /// <summary>Marks the winner's panel with the leave hint.</summary>
     protected abstract void ShowWinner(int winnerSlot);

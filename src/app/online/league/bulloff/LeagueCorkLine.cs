@@ -19,7 +19,7 @@ public sealed class LeagueCorkLine() : TeamCorkLine<ZVLeagueServerClient, League
 
     protected override int CommandOf(IReadOnlyList<string> parts) => ZVLeagueServerClient.CommandOf(parts);
 
-    protected override void SendTimeOut() => new ZVLeagueTimeOutArgs().SendEvent();
+    protected override void SendTimeOut() => new ZVLeagueTimeOutArgs(OpponentStayedAway).SendEvent();
 
     protected override void OnStates(TeamOnlineCorkController cork, string[] states)
     {

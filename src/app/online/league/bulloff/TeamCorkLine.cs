@@ -68,8 +68,11 @@ public abstract class TeamCorkLine : ICorkLine
     /// <summary>Takes the server's client away.</summary>
     protected abstract void RemoveClient();
 
-    /// <summary>Tells the menus that the battle timed out.</summary>
+    /// <summary>Tells the menus that the battle timed out, or that the other machine stayed away.</summary>
     protected abstract void SendTimeOut();
+
+    /// <summary>The other team's countdown ran out: it stayed away while this machine's link held.</summary>
+    protected bool OpponentStayedAway { get; private set; }
 
     /// <summary>The number of the command that a response answers.</summary>
     protected abstract int CommandOf(IReadOnlyList<string> parts);
@@ -92,8 +95,8 @@ public abstract class TeamCorkLine : ICorkLine
                 Leaving = team.LeaveForStart,
                 Left = team.Node.Destroy,
             }, StateOf(CorkBarrier.Ready) ?? "");
-        // The order bull-off opens straight from the start, whose last state the other machine may still report.
-        _standing.FollowsUnasked = !team.IsOrderCork;
+        // The battle's start leads to its order bull-off, whose other machine may still stand there by the server's last word.
+        _standing.Unasked = team.IsOrderCork ? StartSeen.Nothing : StartSeen.OnlyItsOwn;
         if (Client is not { } client)
         {
             ZVDebuger.LogError("The team bull-off has no game server client.");
@@ -255,6 +258,7 @@ public abstract class TeamCorkLine : ICorkLine
 
     public void StartCountdown(bool isSelf, Action onTimeout)
     {
+        OpponentStayedAway = false;
         ref var handle = ref isSelf ? ref _selfCountdown : ref _opponentCountdown;
         StopCountdown(ref handle);
         handle = Tasks.Run(Countdown(isSelf, onTimeout));
@@ -276,6 +280,7 @@ public abstract class TeamCorkLine : ICorkLine
             Cork.View.AlertHint.SetAlertHintWords(string.Format(format, left), SKColors.White);
             yield return Wait.Seconds(1);
         }
+        OpponentStayedAway = !isSelf;
         onTimeout();
         GiveUp();
     }

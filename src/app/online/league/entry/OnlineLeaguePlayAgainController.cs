@@ -310,7 +310,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         TeamBarrierLink.GiveUp<ZVLeagueServerClient>(() =>
         {
             Close();
-            new ZVLeagueTimeOutArgs().SendEvent();
+            new ZVLeagueTimeOutArgs(_linkWatcher.OpponentStayedAway).SendEvent();
         });
     }
 

@@ -32,9 +32,13 @@ public sealed class ZVLeagueLinkWatcher
 
     public bool IsOpponentCountingDown => _opponentCountdown.IsRunning;
 
+    /// <summary>The other machine's countdown ran out: it stayed away while this machine's link held, and the battle goes for that.</summary>
+    public bool OpponentStayedAway { get; private set; }
+
     /// <summary>The countdown of one side starts over; the other side's goes on.</summary>
     public void StartCountdown(bool isSelf, Action? onTimeout = null)
     {
+        OpponentStayedAway = false;
         if (isSelf)
         {
             _selfCountdown.Kill();
@@ -91,6 +95,7 @@ public sealed class ZVLeagueLinkWatcher
             _showAlert(CountdownText(isSelf, left));
             yield return Wait.Seconds(1);
         }
+        OpponentStayedAway = !isSelf;
         onTimeout?.Invoke();
         _giveUp();
     }

@@ -8,11 +8,44 @@ namespace Zuvo.Online;
 public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController center, MatchCenterBattle battle)
 {
     private const string WaitVisionTask = "WaitVision";
-    private const float CheckInLeaveSeconds = 5;
 
     private static ZVLeagueServerClient? Client => OnlineLeagueMatchCenterController.Client;
 
     private bool _gaveUp;
+    private LeagueStanding? _standing;
+
+    /// <summary>
+    /// Where the battle stands, for the match center and the set's offer, payment and login over it. The check-in leads here,
+    /// so the other machine's state from there counts only after its greeting.
+    /// </summary>
+    internal LeagueStanding Standing => _standing ??= new LeagueStanding(
+        new TeamBarrierIds(battle.SelfTeamId, battle.OpponentTeamId, battle.HomeTeamId, battle.AwayTeamId, battle.BattleId, battle.SyncKey),
+        new StandingScreen
+        {
+            Tell = text => center.AlertHint.SetAlertHintWords(text, SKColors.White),
+            Hold = () =>
+            {
+                ZVEventManager.UnregisterEvent(center);
+                center.LinkWatcher.StopCountdowns();
+                OnLeagueServerDisconnected();
+                // A loading picture would hide the word and, left up, give the league up for the game menu.
+                center.View.SetLoadingBGShowing(false);
+            },
+            Leaving = () =>
+            {
+                ZVDebuger.Log("League: the other machine is back at the battle's check-in; this match center goes there too.");
+                _gaveUp = true;
+                LetGo();
+            },
+            Left = () =>
+            {
+                center.Payment.ClosePayment();
+                center.AlertHint.HideAlertHint();
+            },
+        }, LeagueServerSyncState.Listen)
+    { Unasked = StartSeen.Nothing };
+
+    private bool IsFollowing => _standing is { IsFollowing: true };
 
     private static readonly string Reconnected = LeagueServerSyncState.MatchCenterReconnected.Text();
 
@@ -29,6 +62,10 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
 
     internal void OpenLink()
     {
+        // A battle opened again is a standing of its own, whatever the last one came to.
+        _standing?.Stop();
+        _standing = null;
+        _gaveUp = false;
         if (Client is not { } client)
             return;
         client.RegisterServerCallback(center.ZVLeagueServerCallback);
@@ -43,6 +80,8 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
 
     private void OnDisconnected()
     {
+        if (IsFollowing)
+            return;
         center.StopEverything();
         OnLeagueServerDisconnected();
         center.LinkWatcher.StartCountdown(isSelf: true);
@@ -50,6 +89,8 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
 
     private void OnReconnectSuccess()
     {
+        if (IsFollowing)
+            return;
         center.LinkWatcher.Settle();
         Client?.Send_02_Register(battle.SelfTeamId, battle.BattleId);
         Client?.Send_14_SetTeamStatusReceiver(battle.SelfTeamId, battle.OpponentTeamId);
@@ -58,13 +99,15 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
 
     private void OnReconnectFailed()
     {
+        if (IsFollowing)
+            return;
         center.LinkWatcher.Settle();
         OnLeagueServerReconnectFailed();
     }
 
     internal void HandleConnectStatusChanged(string[] fields)
     {
-        if (fields.Length != 3 || fields[1] != battle.OpponentTeamId)
+        if (fields.Length != 3 || fields[1] != battle.OpponentTeamId || IsFollowing)
             return;
         ZVDebuger.Log($"League: the opponent is {fields[2]}");
         if (fields[2] == ZVLeagueServerClient.Online)
@@ -175,31 +218,19 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         if (_gaveUp)
             return;
         ZVDebuger.LogError("OnLeagueServerReconnectFailed");
-        LeaveBattle(() => new ZVLeagueTimeOutArgs().SendEvent());
-    }
-
-    /// <summary>The other machine restarted and stands at the battle's check-in: this one goes there too, and both take the battle up again.</summary>
-    private void FollowToCheckIn()
-    {
-        if (_gaveUp)
-            return;
-        ZVDebuger.Log("League: the other machine is back at the battle's check-in; this match center goes there too.");
-        LeaveBattle(() => new ZVLeagueCheckInAgainArgs().SendEvent());
+        bool opponent = center.LinkWatcher.OpponentStayedAway;
+        LeaveBattle(() => new ZVLeagueTimeOutArgs(opponent).SendEvent());
     }
 
     /// <summary>The match center lets the battle go, once: the client goes, the cameras stop, and the league's flow hears why.</summary>
     private void LeaveBattle(Action tell)
     {
-        if (_gaveUp)
+        if (_gaveUp || IsFollowing)
             return;
         _gaveUp = true;
         _reconnect?.Stop();
-        center.StopEverything();
-        OnlineLeagueMatchCenterController.DropClient();
+        LetGo();
         ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
-        center.View.SetLoadingBGShowing(false);
-        center.SetGameObjectShowing(false);
-        CloseStreaming();
         PXGameManager.Instance?.StartNextEvent(() =>
         {
             center.Payment.ClosePayment();
@@ -208,15 +239,17 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         });
     }
 
-    /// <summary>The opponent is back at its check-in: this match center says so and follows it there a few seconds later.</summary>
-    internal void OpponentBackAtCheckIn()
+    /// <summary>Nothing of the match center, or of the set's login over it, runs on or stays on the screen; the client is let go.</summary>
+    private void LetGo()
     {
-        ZVEventManager.UnregisterEvent(center);
-        Client?.UnregisterServerCallback();
-        center.LinkWatcher.StopCountdowns();
-        center.AlertHint.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), SKColors.White);
-        center.CancelInvoke(nameof(FollowToCheckIn));
-        center.Invoke(FollowToCheckIn, CheckInLeaveSeconds);
+        center.StopEverything();
+        OnlineLeagueMatchCenterController.DropClient();
+        center.View.SetLoadingBGShowing(false);
+        center.BattleLogin?.SetGameObjectShowing(false);
+        center.SetGameObjectShowing(false);
+        // The page itself goes too, so that the menus' next screen is not left under an empty match center.
+        center.Node.Active = false;
+        CloseStreaming();
     }
 
     internal void SetStreaming()

@@ -48,7 +48,11 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
 
     public void SendMsgToOpponent(LeagueServerPassMessageKey key) => Client?.Send_10_PassMessage(battle.SelfTeamId, battle.OpponentTeamId, LeaguePassMessage.Write(key));
 
-    public void SendStateToServer(LeagueServerSyncState state) => Client?.Send_11_Add(battle.SelfTeamId, battle.SyncKey, state);
+    public void SendStateToServer(LeagueServerSyncState state)
+    {
+        center.Link.Standing.Reported(state.Text());
+        Client?.Send_11_Add(battle.SelfTeamId, battle.SyncKey, state);
+    }
 
     /// <summary>The member lists are asked for again, as at every load of the battle.</summary>
     internal void ForgetMembers() => _isGetBattleHomeTeamMemberInfo = _isGetBattleAwayTeamMemberInfo = false;
@@ -170,7 +174,8 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
 
     private void HandleNotify(string[] fields)
     {
-        if (LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(battle.SyncKey, battle.HomeTeamId, battle.AwayTeamId))
+        if (LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(battle.SyncKey, battle.HomeTeamId, battle.AwayTeamId)
+            || center.Link.Standing.OnNotice(notify))
             return;
         center.Link.Heard(notify);
         if (!notify.AreEqual)
@@ -268,7 +273,7 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
                 PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ABANDON_MACHINE_ID, ids);
                 break;
             case LeagueServerPassMessageKey.CheckIn:
-                center.Link.OpponentBackAtCheckIn();
+                center.Link.Standing.Greeted();
                 break;
             default:
                 center.Withdrawal.HandleWithdrawMessage(message.Key);

@@ -83,7 +83,7 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
     public void Show()
     {
         Node.Active = true;
-        ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_TIME_OUT, _timeOut.Show, this);
+        ZVEventManager.RegisterEvent<ZVLeagueTimeOutArgs>(EGameEvent.LEAGUE_TIME_OUT, _timeOut.Show, this);
         ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_CHECK_IN_AGAIN, CheckInAgain, this);
         ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_PLAY_AGAIN, _playAgain.Show, this);
         ZVEventManager.RegisterEvent<ZVSetAliveSceneArgs>(

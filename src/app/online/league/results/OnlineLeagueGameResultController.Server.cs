@@ -139,9 +139,9 @@ public sealed partial class OnlineLeagueGameResultController
         ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
         _loadingImage.SetLoadingBGShowing(false);
         if (PXGameManager.Instance is { } manager)
-            manager.StartNextEvent(() => new ZVLeagueTimeOutArgs().SendEvent());
+            manager.StartNextEvent(() => new ZVLeagueTimeOutArgs(_linkWatcher.OpponentStayedAway).SendEvent());
         else
-            new ZVLeagueTimeOutArgs().SendEvent();
+            new ZVLeagueTimeOutArgs(_linkWatcher.OpponentStayedAway).SendEvent();
     }
 
     private static void StopCameras()

@@ -1,8 +1,8 @@
 namespace Zuvo.Online;
 
 /// <summary>
-/// What follows a league server link that did not come back: the battle's temporary data goes, a notice says why, and the
-/// league's menu opens again.
+/// What follows a league server link that did not come back, or an opponent that stayed away: the battle's temporary data
+/// goes, a notice says which, and the league's menu opens again.
 /// </summary>
 public sealed class OnlineLeagueTimeOutController(OnlineLeagueMenuListController menuList)
 {
@@ -11,11 +11,14 @@ public sealed class OnlineLeagueTimeOutController(OnlineLeagueMenuListController
 
     private readonly OnlineLeagueMenuListController _menuListController = menuList;
 
-    public void Show()
+    public void Show(ZVLeagueTimeOutArgs args)
     {
-        Log.Warning("League: the league server did not come back; back to the league's menu.");
+        Log.Warning(args.OpponentStayedAway
+            ? "League: the opponent stayed away; back to the league's menu."
+            : "League: the league server did not come back; back to the league's menu.");
         ZVLeagueClearTempData.ClearLeagueGameData();
         _menuListController.Show();
-        _menuListController.Alert.SetAlertHintWords(null, "league.timeOut".ToLocalization(), NoticeSeconds, LeagueColors.Red);
+        string word = args.OpponentStayedAway ? "league.opponentGone" : "league.timeOut";
+        _menuListController.Alert.SetAlertHintWords(null, word.ToLocalization(), NoticeSeconds, LeagueColors.Red);
     }
 }

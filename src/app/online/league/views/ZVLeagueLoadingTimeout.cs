@@ -6,7 +6,10 @@ namespace Zuvo.Online;
 /// </summary>
 public abstract class LoadingTimeout(string taskTag, string competition) : Component
 {
-    private int _timeoutTime = 30;
+    /// <summary>How long a loading picture may stay up, unless its watch is given another time.</summary>
+    public const int DefaultSeconds = 30;
+
+    private int _timeoutTime = DefaultSeconds;
 
     public int TimeoutTime
     {

@@ -57,7 +57,7 @@ public sealed partial class TournamentPlayAgainController
         TeamBarrierLink.GiveUp<ZVTournamentServerClient>(() =>
         {
             Close();
-            new ZVTournamentTimeOutArgs().SendEvent();
+            new ZVTournamentTimeOutArgs(_linkWatcher.OpponentStayedAway).SendEvent();
         });
     }
 

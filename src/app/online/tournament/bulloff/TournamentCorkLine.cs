@@ -17,5 +17,5 @@ public sealed class TournamentCorkLine() : TeamCorkLine<ZVTournamentServerClient
 
     protected override int CommandOf(IReadOnlyList<string> parts) => ZVTournamentServerClient.CommandOf(parts);
 
-    protected override void SendTimeOut() => new ZVTournamentTimeOutArgs().SendEvent();
+    protected override void SendTimeOut() => new ZVTournamentTimeOutArgs(OpponentStayedAway).SendEvent();
 }

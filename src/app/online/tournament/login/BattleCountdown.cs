@@ -130,7 +130,8 @@ public sealed class BattleCountdown
         }
         if (_invitation.IAmInviter)
         {
-            if (_invitation.IsUnderWay)
+            // A question that the other machine has not acknowledged yet may have been lost: select asks again.
+            if (_invitation.IsReceived)
                 return;
             _playRedSound();
             _invitation.Send();

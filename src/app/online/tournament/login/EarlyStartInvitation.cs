@@ -12,6 +12,9 @@ public sealed class EarlyStartInvitation(BattleCountdown countdown, TournamentBa
     /// <summary>The question went out, and is on its way or waits for its answer.</summary>
     public bool IsUnderWay => _isInvitationSent || IsWaitingResponse;
 
+    /// <summary>The other machine has said that the question reached it.</summary>
+    public bool IsReceived => _isInvitationSent;
+
     private static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
 
     private TournamentBattleLoginView View => login.View;

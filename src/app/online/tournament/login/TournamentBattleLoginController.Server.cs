@@ -174,16 +174,19 @@ public sealed partial class TournamentBattleLoginController
     {
         if (fields[2] == TeamServerClient.Online)
         {
+            _opponentRunning = true;
             Log.Error("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is ONLINE");
             TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.Login);
             if (_isHomeTeamClient)
                 TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.RequestMachineId);
             TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.SendSupportDartboardCamera,
                 ("supportDartboardCamera", ZVImageStreamingManager.CanUseNewStreaming));
+            StartMatchWhenBothRun();
             return;
         }
         if (fields[2] != TeamServerClient.Offline)
             return;
+        _opponentRunning = _bothLoggedIn = false;
         Log.Info("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is OFFLINE");
         // A check-in that is all in, or that the server has closed, is listened for again: the server's list tells who is
         // still in, and the card reader opens again for those who are not.
@@ -209,6 +212,12 @@ public sealed partial class TournamentBattleLoginController
     {
         if (TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is not { } message)
             return;
+        // A word from the other team's machine shows it running, also where the server dropped this login's watch of it.
+        if (!_opponentRunning)
+        {
+            _opponentRunning = true;
+            StartMatchWhenBothRun();
+        }
         switch (message.Key)
         {
             case TournamentServerPassMessageKey.RequestMachineId:

@@ -235,15 +235,34 @@ public sealed partial class TournamentBattleLoginController
         Alert.SetAlertHintWords(null, string.Format(CultureInfo.InvariantCulture, "tournament.login.startRefused".ToLocalization(), word), (float)StallWatch.AskAgain, LeagueColors.Red);
     }
 
-    /// <summary>Both machines have their match id: the home machine starts the match on the game server.</summary>
+    /// <summary>
+    /// Both machines have their match id: the home machine starts the match on the game server, once the server has the other
+    /// team's machine online. Its finished login is kept by the server after that machine went, and a leg started on it would
+    /// be played by one machine alone; a machine that comes back logs in again and says so anew.
+    /// </summary>
     private void HandleNotify(string[] fields)
     {
         if (!_state.Is(TournamentBattleLoginState.Starting) || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId))
             return;
         if (_standing?.OnNotice(notify) is true || !notify.AreEqual)
             return;
-        if (notify.BothAt(TournamentServerSyncState.LoginDone) && _isHomeTeamClient)
-            Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(JSON_FIELD_MATCH_ID, ""));
+        if (!notify.BothAt(TournamentServerSyncState.LoginDone) || !_isHomeTeamClient)
+            return;
+        _bothLoggedIn = true;
+        StartMatchWhenBothRun();
+    }
+
+    /// <summary>The home machine starts the match once both logins are done and the other team's machine is online.</summary>
+    private void StartMatchWhenBothRun()
+    {
+        if (!_bothLoggedIn || !_isHomeTeamClient || !_state.Is(TournamentBattleLoginState.Starting))
+            return;
+        if (!_opponentRunning)
+        {
+            Log.Info("[TournamentBattleLogin] Both logins are done, but the other team's machine is not online: the match waits for it.");
+            return;
+        }
+        Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(JSON_FIELD_MATCH_ID, ""));
     }
 
     private void HandleGameOn(string[] fields)
@@ -360,7 +379,7 @@ public sealed partial class TournamentBattleLoginController
             },
         },
         TournamentServerSyncState.Listen)
-    { FollowsUnasked = false };
+    { Unasked = StartSeen.Nothing };
 
     /// <summary>A payment under way is void once the other team or the link is gone; the credits inserted stay on the machine.</summary>
     private void ClosePayments()

@@ -23,6 +23,15 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     private readonly BattleCheckInDesk _desk;
     private int _dartType;
     private bool _isOnline;
+
+    /// <summary>
+    /// The other team's machine runs: the server reported it online, or it spoke to this login, and no report of it offline
+    /// came since. Its word of a finished login may outlive that machine on the server.
+    /// </summary>
+    private bool _opponentRunning;
+
+    /// <summary>The server has both teams' logins done under the battle's key.</summary>
+    private bool _bothLoggedIn;
     private bool _isNetworkGame;
     private bool _isHomeTeamClient;
     private readonly ScreenState<TournamentBattleLoginState> _state = TournamentBattleLoginSteps.New();
@@ -104,7 +113,10 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     {
         Node.Active = true;
         if (registerGameServer)
+        {
             _state.Reset(TournamentBattleLoginState.Closed, "the login opens");
+            _opponentRunning = _bothLoggedIn = false;
+        }
         PXGameData.RemoveData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_SUPPORT_DARTBOARD_CAMERA);
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
         _desk.Open();

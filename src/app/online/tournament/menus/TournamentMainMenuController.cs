@@ -70,7 +70,7 @@ public sealed class TournamentMainMenuController : AssetOwner
 
     public void Show()
     {
-        ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_TIME_OUT, _timeOutController.Show, this);
+        ZVEventManager.RegisterEvent<ZVTournamentTimeOutArgs>(EGameEvent.TOURNAMENT_TIME_OUT, _timeOutController.Show, this);
         ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_PLAY_AGAIN, _playAgainController.Show, this);
         ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_LOGIN_AGAIN, LoginAgain, this);
         ZVEventManager.RegisterEvent<ZVSetAliveSceneArgs>(

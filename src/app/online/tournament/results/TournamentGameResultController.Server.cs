@@ -91,6 +91,6 @@ public sealed partial class TournamentGameResultController
         ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StopStreamingImage();
         ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StopPlayingLocalWebcam();
         _alertHintView.HideAlertHint();
-        TeamBarrierLink.GiveUp<ZVTournamentServerClient>(() => new ZVTournamentTimeOutArgs().SendEvent());
+        TeamBarrierLink.GiveUp<ZVTournamentServerClient>(() => new ZVTournamentTimeOutArgs(_linkWatcher.OpponentStayedAway).SendEvent());
     }
 }

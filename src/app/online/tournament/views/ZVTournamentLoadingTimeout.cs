@@ -26,16 +26,18 @@ public sealed class ZVTournamentLoadingTimeout() : LoadingTimeout(TaskTag, "Tour
 }
 
 /// <summary>
-/// What follows a tournament server link that did not come back: the battle's data goes, a notice says why, and the
-/// division's menu opens again.
+/// What follows a tournament server link that did not come back, or an opponent that stayed away: the battle's data goes, a
+/// notice says which, and the division's menu opens again.
 /// </summary>
 public sealed class TournamentTimeOutController(Action showMenuList, Action<string>? notice = null)
 {
-    public void Show()
+    public void Show(ZVTournamentTimeOutArgs args)
     {
-        Log.Warning("Tournament: the tournament server did not come back; back to the division's menu.");
+        Log.Warning(args.OpponentStayedAway
+            ? "Tournament: the opponent stayed away; back to the division's menu."
+            : "Tournament: the tournament server did not come back; back to the division's menu.");
         new ZVTournamentClearTempData().ClearTournamentGameData();
         showMenuList();
-        notice?.Invoke("tournament.timeOut");
+        notice?.Invoke(args.OpponentStayedAway ? "tournament.opponentGone" : "tournament.timeOut");
     }
 }

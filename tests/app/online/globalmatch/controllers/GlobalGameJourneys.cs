@@ -388,6 +388,45 @@ public sealed class GlobalGameJourneys
         Assert.Equal(("switch_player", "switch_player"), (string.Join(' ', Sounds.Clips), away.Get(() => string.Join(' ', Sounds.Clips))));
     }
 
+    [MachineFact]
+    public void A_level_leg_marks_the_draw_bull_offs_winner_on_his_panel_at_both_machines_as_the_screen_calls_him()
+    {
+        var away = Meet();
+        Open(away, ZVGameType.COUNTUP_8ROUND);
+        GlobalLegTable.Pair(away);
+        for (int turn = 0; turn < 16; turn++)
+            Turn(away, turn % 2);
+        Assert.True(Stage.Root.Find<GlobalGameController>()!.Leg.Match.IsEnded);
+
+        // The side that threw last confirms the tie, and both machines open the bull-off: Anna's double bull beats Ben's miss.
+        Sounds.Listen();
+        away.Run(Sounds.Listen);
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => Sounds.Since("Cork_ThrowBull").Length > 0 && away.Get(() => Sounds.Since("Cork_ThrowBull").Length > 0), 30);
+        Machine.Board.Throw("DBull");
+        Machine.Wait(1);
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.WaitUntil(() => Stage.Root.Find<GlobalMatchDrawCorkController>()!.Cork.Thrower == 1, 10));
+        static bool[] Marked() => [.. Enumerable.Range(0, 2).Select(side => Stage.Root.Find<GlobalGameController>()!.Frame.Panels[side].WinnerHint.Active)];
+        away.Run(() => Machine.Board.Throw("miss"));
+
+        // Until the caller names the winner nobody is marked; with his call the winner's panel is, on both machines.
+        static int? Winner() => Stage.Root.Find<GlobalGameController>()!.Part<GlobalLegSyncPart>()!.DrawCork.DrawCorkWinner;
+        Machine.WaitUntil(() => Winner() is not null || Marked().Any(marked => marked), 10);
+        Assert.Equal(0, Winner());
+        Assert.Equal([true, false], Marked());
+        Assert.Equal([true, false], away.Get(Marked));
+        Assert.Equal(0, away.Get(Winner));
+        Assert.Contains(("Cork_WinBull", 0), Sounds.Since("Cork_WinBull"));
+        Assert.True(Stage.Root.Find<GlobalMatchDrawCorkController>()!.View.IsShowing);
+
+        // Ben confirms the result: the bull-off gives way to the game, which shows the mark until both leave for the result.
+        away.Run(() => Machine.WaitUntil(() => Stage.Root.Find<GlobalMatchDrawCorkController>()!.View.ConfirmHint.Active, 10));
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => Stage.Root.Find<GlobalMatchDrawCorkController>() is { View.IsShowing: false }, 10);
+        Assert.Equal([true, false], Marked());
+    }
+
     /// <summary>The clips this machine played, with their moments on its own clock.</summary>
     private static class Sounds
     {

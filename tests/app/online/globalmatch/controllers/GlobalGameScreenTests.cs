@@ -135,6 +135,19 @@ public class GlobalGameScreenTests
         Machine.Sees(title.Contains('.') ? title.ToLocalization() : title);
     }
 
+    /// <summary>The older layout names a professional leg so: a 501 of three-dart turns and every 701, not a medley's legs.</summary>
+    [MachineTheory]
+    [InlineData(ZVGameType.GAME501, ZVBattleMode.Professional, true, "PRO 501")]
+    [InlineData(ZVGameType.GAME501DIDO, ZVBattleMode.Professional, false, "501")]
+    [InlineData(ZVGameType.GAME701, ZVBattleMode.Professional, false, "PRO 701")]
+    [InlineData(ZVGameType.GAME301, ZVBattleMode.Professional, true, "301")]
+    [InlineData(ZVGameType.GAME501, ZVBattleMode.Medley, true, "501")]
+    public void The_older_layout_marks_a_professional_x01_leg_in_its_title(ZVGameType game, ZVBattleMode mode, bool threeDarts, string title)
+    {
+        var controller = Open(game, prepare: detail => (detail.battleMode, detail.isThreeDarts) = ((int)mode, threeDarts));
+        Assert.Equal(title, controller.Frame.Title.Name);
+    }
+
     [MachineTheory]
     [InlineData(ZVGameType.COUNTUP_8ROUND, "gameCountUp")]
     [InlineData(ZVGameType.GAME501, "game01OIDO")]
@@ -196,6 +209,31 @@ public class GlobalGameScreenTests
         Machine.Step(3);
         Assert.Equal(themes[^1].themeId, Worn());
         Assert.Equal(60, controller.Leg.Match.CurrentRound.Darts.Sum(GlobalX01Rule.Value));
+    }
+
+    /// <summary>
+    /// A thrower with a theme of his own: the older layout dresses the screen in it, the newer one keeps its title, summary,
+    /// dart slots and round strip in the default theme; his winner sound and award movies stay his own in both.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(ZVGameType.GAME501, false)]
+    [InlineData(ZVGameType.GAME501, true)]
+    [InlineData(ZVGameType.CRICKET_STANDARD, true)]
+    public void The_newer_layout_keeps_the_throwers_screen_in_the_default_theme_and_his_sounds_his_own(ZVGameType game, bool newer)
+    {
+        string own = "";
+        var controller = Open(game, newer: newer, prepare: detail =>
+            detail.playersModel[0].themeId = own = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable[^1].themeId);
+        var info = ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
+        string shown = newer ? EPXProperty.DEFAULT_THEME_ID : own;
+        static Texture? Picture(string path) => Catalog.Load<Texture>(ZVBundleRootDefine.Root + path + ".png");
+
+        Assert.Equal(newer ? null : Picture(info.GetThemeUITitleBg(own)), controller.Frame.TitleTexture);
+        Assert.Same(Picture(info.GetThemeUISummaryBg(shown)), controller.Frame.SummaryTexture);
+        Assert.Equal([info.GetThemeName(shown)], controller.Frame.ThemeLayer.Children.Where(set => set.Active).Select(set => set.Name));
+        Assert.Equal(info.GetThemeUIRoundBg(shown), controller.Players[0]!.GetText(nameof(ResourceContentType.UIRoundPng)));
+        Assert.Equal(info.GetSoundBundleRoots(own, SoundType.WINNER), controller.Players[0]!.GetText(ThemeKeys.Of(SoundType.WINNER)));
+        Assert.Equal(info.GetAwardMovieBundleRoots(own, AwardMoveType.HAT_TRICK), controller.Players[0]!.GetText(ThemeKeys.Of(AwardMoveType.HAT_TRICK)));
     }
 
     [MachineFact]

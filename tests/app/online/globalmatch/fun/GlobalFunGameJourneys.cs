@@ -141,11 +141,18 @@ public sealed class GlobalFunGameJourneys
     [MachineFact]
     public void A_level_bingo_marks_nobody_and_a_won_one_marks_its_winner_2_6_s_after_its_end_with_one_winner_sound()
     {
-        // The opening: the versus panel 2 s, the card's rows 0.5 s and its numbers 1.15 s later, then a second on the card.
+        // The opening: the versus panel until the start sound ends, when the first thrower is called on both machines; the card
+        // turns over meanwhile, its rows from 2 s and its numbers 1.15 s after the last, and stands a second before play.
         var away = Meet(ZVGameType.BINGO, rounds: 2);
-        Machine.Step();
-        Assert.InRange(Moments.OpeningEndedAt!.Value, 4.6, 4.8);
+        foreach (var (called, named, ended) in (IEnumerable<(double, bool, double)>)[Moments.Called(), away.Get(Moments.Called)])
+        {
+            Assert.InRange(called, 1.64, 1.68);
+            Assert.True(named);
+            Assert.InRange(ended, 0, 0.02);
+        }
+        Machine.Wait(3.5);
         Assert.InRange(Moments.UnlockedAt!.Value, 3.5, 3.7);
+        Assert.Equal(BingoCard.Cells, ((ZVGlobalBingoController)Game).Scene.Board.Slots.Count(slot => slot.Node.Active));
         Assert.Single(Moments.Of("start_fun"));
 
         // Nobody makes a line: the leg goes to side 0 in the records and marks nobody on either machine.
@@ -177,6 +184,31 @@ public sealed class GlobalFunGameJourneys
         Assert.Equal([0], Game.Leg.Match.Winners);
     }
 
+    /// <summary>
+    /// The thrower's select on an ended bingo leads both machines on at once, though the winner's show has 2.6 s to run: the
+    /// leg's end goes out and both report it.
+    /// </summary>
+    [MachineFact]
+    public void A_select_on_an_ended_bingo_sends_its_end_at_the_first_press_before_the_winner_is_marked()
+    {
+        var away = Meet(ZVGameType.BINGO, rounds: 1);
+        Turn(away, atHome: true, "OUT");
+        away.Run(() =>
+        {
+            Machine.WaitUntil(() => Game.Leg.IsCurrentTeamLocal && !Game.Leg.IsButtonClick, 20);
+            Machine.Board.Throw("OUT", "OUT", "OUT");
+            Machine.WaitUntil(() => Game.Leg.IsEnded, 5);
+            Machine.Wait(0.5);
+            Machine.Press(Key.Space);
+        });
+        static string Reported() => Game.Part<GlobalLegSyncPart>()!.Sync.Reported;
+        Machine.Wait(1);
+        Assert.Contains(_sandbox!.Get<GlobalMatchServer>().Received, message => (string?)message["cmd"] == "gameOver");
+        Assert.Contains(away.Get(Reported), (string[])[GlobalMatchCommonFields.NETWORK_GAME_OVER, "gameResult"]);
+        Assert.Contains(Reported(), (string[])[GlobalMatchCommonFields.NETWORK_GAME_OVER, "gameResult"]);
+        Assert.Null(Moments.MarkedAt);
+    }
+
     [MachineFact]
     public void Battleship_opens_to_its_versus_sound_keeps_the_keys_3_5_s_and_lands_a_salvo_at_0_0_5_and_1_s_with_the_points_at_1_5_s()
     {
@@ -190,6 +222,12 @@ public sealed class GlobalFunGameJourneys
             Assert.InRange(unlocked, 3.5, 3.7);
             Assert.True(noVideo);
             Assert.False(streaming);
+        }
+        // The first thrower is called as the fleets have sailed in and the camera has come to rest on his, on both machines.
+        foreach (var (_, named, ended) in (IEnumerable<(double, bool, double)>)[Moments.Called(), away.Get(Moments.Called)])
+        {
+            Assert.True(named);
+            Assert.InRange(ended, 0, 0.02);
         }
 
         // The triple 20 fires its three shots from the dart on, half a second apart; the panel counts them 1.5 s after the dart.
@@ -224,6 +262,12 @@ public sealed class GlobalFunGameJourneys
         {
             Assert.InRange(music, 1.28, 1.35);
             Assert.Equal((true, (int)ZVImageStreamingManager.OldImageSize.X), (streaming, width));
+        }
+        // The boxers have come in to their music; the first thrower is called as the start sound ends, on both machines.
+        foreach (var (called, named, _) in (IEnumerable<(double, bool, double)>)[Moments.Called(), away.Get(Moments.Called)])
+        {
+            Assert.InRange(called, 1.64, 1.68);
+            Assert.True(named);
         }
 
         // A level leg: once both machines report the draw, the exchange's first punch follows with no banner before it.
@@ -399,6 +443,11 @@ public sealed class GlobalFunGameJourneys
 
         public static double? OpeningEndedAt { get; private set; }
 
+        /// <summary>When the banner that calls the next thrower first showed.</summary>
+        public static double? CalledAt { get; private set; }
+
+        private static string _call = "";
+
         public static double? EndedAt { get; private set; }
 
         public static double? MarkedAt { get; private set; }
@@ -414,7 +463,7 @@ public sealed class GlobalFunGameJourneys
             _openedAt = Now;
             Heard.Clear();
             Darts.Clear();
-            (UnlockedAt, OpeningEndedAt, EndedAt, MarkedAt) = (null, null, null, null);
+            (UnlockedAt, OpeningEndedAt, EndedAt, MarkedAt, CalledAt) = (null, null, null, null, null);
             if (!_listening)
             {
                 _listening = true;
@@ -439,8 +488,25 @@ public sealed class GlobalFunGameJourneys
                     OpeningEndedAt = Now;
                 if (MarkedAt is null && game.Leg.IsEnded && IsMarked(game))
                     MarkedAt = Now;
+                if (CalledAt is null && game.Frame.Node.FindChild("NextPlayer") is { Active: true })
+                {
+                    CalledAt = Now;
+                    _call = game.Frame.Node.FindChild("NextPlayer")!.Find<Label>()?.Text ?? "";
+                }
                 yield return Wait.NextFrame;
             }
+        }
+
+        /// <summary>
+        /// When the leg's first thrower was called, after the start sound began; whether that call named Marieke; and how long
+        /// after the opening gave way. The caller does not call the leg with it.
+        /// </summary>
+        public static (double At, bool Named, double Ended) Called()
+        {
+            Machine.WaitUntil(() => CalledAt is not null, 10);
+            string call = string.Format(PXSystemDefine.WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), "Marieke");
+            Assert.DoesNotContain(Heard, heard => heard.Clip.Contains("GameOn", StringComparison.Ordinal));
+            return (CalledAt!.Value - Of("start_fun").Single(), _call == call, CalledAt!.Value - OpeningEndedAt!.Value);
         }
 
         /// <summary>A side's panel, or its lamps on the bingo card, show it as the winner.</summary>

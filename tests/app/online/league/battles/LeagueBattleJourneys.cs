@@ -448,18 +448,37 @@ public sealed class LeagueBattleJourneys
     }
 
     /// <summary>
-    /// The away machine restarts while both stand in the match center, and greets from its check-in: the home machine says so and
-    /// follows it there, to take the battle up again, and does not claim that the server went away.
+    /// Both machines stand at the set's login, its players to come: a check-in's greeting while the server has the away machine
+    /// there is stray, and both stay. Once the away machine restarts and stands at its check-in, the same greeting takes the home
+    /// machine there too: it says so, claims no lost server, and leaves nothing of the match center or the login on the screen.
     /// </summary>
     [MachineFact]
-    public void A_match_center_whose_other_machine_is_back_at_its_check_in_follows_it_there()
+    public void The_set_login_follows_its_other_machine_to_the_check_in_only_when_the_server_has_it_there()
     {
         var (_, away, _) = BothAtTheMatchCenter();
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => MatchCenterDesk.Center.Invitation.IsShowing), 10);
+        away.Run(() => Machine.Tap(MatchCenterDesk.Center.Invitation.View.AcceptButton.Node));
+        static bool AtLogin() => MatchCenterDesk.Center.BattleLogin is OnlineLeagueBattleLoginController { Node.ActiveInHierarchy: true };
+        Machine.WaitUntil(() => AtLogin() && away.Get(AtLogin), 15);
+
+        string greeting = LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn);
+        away.Run(() => LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", greeting));
+        Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
+        Assert.True(AtLogin() && away.Get(AtLogin));
+        Machine.DoesNotSee(LeagueLegSync.BackToCheckInWord.ToLocalization());
+
         var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
-        away.Run(() => LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn)));
-        Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization()), 5);
-        Machine.Wait(6);
+        away.Run(() =>
+        {
+            LeagueLink.Client.Send_11_Add("team-hawks", PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""), LeagueServerSyncState.Listen);
+            LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", greeting);
+        });
+        Machine.WaitUntil(() => Machine.Shows(LeagueLegSync.BackToCheckInWord.ToLocalization()), 5);
+        Machine.Wait(BattleStanding.FollowSeconds + 1);
         followed();
+        Assert.False(AtLogin() || MatchCenterDesk.IsLoaded);
+        Assert.DoesNotContain(Machine.Texts, text => text.Contains("league.matchcenter.title".ToLocalization(), StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>

@@ -409,11 +409,11 @@ public sealed class LeagueLegSyncJourneys
         foreach (string greeting in greetings)
         {
             away.Run(() => LeagueLink.Client.Send_10_PassMessage(Away, Home, greeting));
-            Machine.Wait(TeamLegSync.GreetingPatience + TeamLegSync.ReenteredDelay + 1);
+            Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
             Assert.True(IsReady(), "The home machine left its leg for a greeting.");
             Machine.DoesNotSee(LeagueLegSync.BackToCheckInWord.ToLocalization());
         }
-        Assert.Equal(2, Machine.TimesLogged("its greeting was stray, and the leg goes on"));
+        Assert.Equal(2, Machine.TimesLogged("its greeting was stray"));
         Turn(away, 1, "T20", "T20", "T20");
         Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
     }
@@ -590,7 +590,7 @@ public sealed class LeagueLegSyncJourneys
     }
 
     /// <summary>Two machines paired at the battle, each with the leg open, rebuilt from the store and taking darts.</summary>
-    private static (SandboxHost Sandbox, OtherMachine Away) OpenOnBoth(bool awayFirst = false)
+    internal static (SandboxHost Sandbox, OtherMachine Away) OpenOnBoth(bool awayFirst = false)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
         Open(network: true, isHome: true, awayFirst: awayFirst);
@@ -601,5 +601,5 @@ public sealed class LeagueLegSyncJourneys
     }
 
     /// <summary>The leg has rebuilt itself from the store and takes darts.</summary>
-    private static bool IsReady() => Game() is { HasLeg: true } game && game.Part<LeagueLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 };
+    internal static bool IsReady() => Game() is { HasLeg: true } game && game.Part<LeagueLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 };
 }

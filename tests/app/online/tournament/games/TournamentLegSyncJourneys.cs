@@ -421,11 +421,11 @@ public sealed class TournamentLegSyncJourneys
         foreach (var members in greetings)
         {
             away.Run(() => TournamentPassMessage.Send(Away, Home, TournamentServerPassMessageKey.Login, members));
-            Machine.Wait(TeamLegSync.GreetingPatience + TeamLegSync.ReenteredDelay + 1);
+            Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
             Assert.True(IsReady(), "The home machine left its leg for a greeting.");
             Machine.DoesNotSee(TournamentLegSync.BackToLoginWord.ToLocalization());
         }
-        Assert.Equal(2, Machine.TimesLogged("its greeting was stray, and the leg goes on"));
+        Assert.Equal(2, Machine.TimesLogged("its greeting was stray"));
         Turn(away, 1, "T20", "T20", "T20");
         Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
     }
@@ -444,7 +444,7 @@ public sealed class TournamentLegSyncJourneys
         Machine.WaitUntil(() => !sandbox.Get<TournamentServer>().IsOnline(Home), 5);
     }
 
-    private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
+    internal static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
         ZVCoinAcceptor.AddCoin(10);
@@ -493,5 +493,5 @@ public sealed class TournamentLegSyncJourneys
     }
 
     /// <summary>The leg has rebuilt itself from the store and takes darts.</summary>
-    private static bool IsReady() => Game() is { HasLeg: true } game && game.Part<TournamentLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 };
+    internal static bool IsReady() => Game() is { HasLeg: true } game && game.Part<TournamentLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 };
 }

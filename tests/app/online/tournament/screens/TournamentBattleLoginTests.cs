@@ -257,6 +257,37 @@ public sealed class TournamentBattleLoginTests
     }
 
     /// <summary>
+    /// Both teams are in and the home side sends its offer, which the away machine hears but does not yet acknowledge: select
+    /// sends the offer again. Once the away machine has acknowledged it, select leaves it as it stands.
+    /// </summary>
+    [MachineFact]
+    public void An_early_start_offer_not_yet_acknowledged_goes_out_again_on_select_and_one_acknowledged_does_not()
+    {
+        var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+        static int Offers() => TournamentLink.Heard.Count(message => message.Command == (int)TournamentServerCommand.SendInvitation);
+        away.Run(() => TournamentLink.Listen());
+
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Machine.Wait(2);
+        Assert.Equal(1, away.Get(Offers));
+        Machine.Press(Key.Space);
+        Machine.Wait(2);
+        Assert.Equal(2, away.Get(Offers));
+        Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_WAIT_FOR_RESPONSE.ToLocalization(), login.View.InvitationMessage);
+
+        var (self, opponent) = login.Teams;
+        away.Run(() => TournamentLink.Client.Send_25_ReceiveInvitation(opponent, self));
+        Machine.Wait(2);
+        Machine.Press(Key.Space);
+        Machine.Wait(2);
+        Assert.Equal(2, away.Get(Offers));
+        Assert.True(login.View.IsInvitationViewOpened);
+    }
+
+    /// <summary>
     /// Both teams are in when the away machine's link drops. Each login asks the server again who is in, home's as soon as the away
     /// team has gone, away's once its link is back, and both find everyone in still: the early start is asked and accepted.
     /// </summary>
@@ -352,6 +383,44 @@ public sealed class TournamentBattleLoginTests
             }
         });
         Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
+    }
+
+    /// <summary>
+    /// The away team's machine logged in to the battle and went; the server keeps its finished login. The home machine, alone
+    /// at the login, reaches the battle's start time and logs in too: it starts no match on the word of a machine that is not
+    /// running, and its leg waits for the other machine to come back and log in again.
+    /// </summary>
+    [MachineFact]
+    public void A_home_machine_starts_no_match_on_the_kept_login_of_an_away_machine_that_has_gone()
+    {
+        var sandbox = FrontEnd.Boot();
+        string[] teams;
+        lock (sandbox.Api.Gate)
+        {
+            var battle = sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle);
+            teams = [battle.Home.Id, battle.Away.Id];
+        }
+        var gone = Machine.StartAnother();
+        gone.Run(() =>
+        {
+            TournamentLink.Connect(sandbox);
+            TournamentLink.Client.Send_02_Register(teams[1], TournamentFixture.NetworkBattle);
+            TournamentLink.Client.Send_11_Add(teams[1], TournamentFixture.NetworkBattle, TournamentServerSyncState.LoginDone);
+            Machine.Wait(1);
+            ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
+        });
+        Machine.WaitUntil(() => !sandbox.Get<TournamentServer>().IsOnline(teams[1]), 5);
+
+        var login = OpenLogin(sandbox, "Network Masters", "");
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone, 8);
+        // The battle's start time comes; nobody can agree to an earlier start with a machine that is gone.
+        Machine.Clock.Advance(login.StartTimeUtc - Platform.Clock.UtcNow + TimeSpan.FromSeconds(1));
+        Machine.WaitUntil(() => sandbox.Get<TournamentServer>().StateOf(TournamentFixture.NetworkBattle, teams[0]) == nameof(TournamentServerSyncState.LoginDone), 20);
+        Machine.Wait(3);
+        Assert.Null(login.OrderCork);
+        Assert.False(login.HasEnteredBattle);
+        Assert.Equal(1, Machine.TimesLogged("the match waits for it"));
     }
 
     [MachineFact]

@@ -78,7 +78,7 @@ public class ZVGlobalCountUpController : GlobalGameController
         for (int other = 0; other < match.TotalSides; other++)
             Frame.Panels[other].SetDetail($"{CountUp.Total(other)}");
         double average = GlobalCountUpRule.PlayerAverage(CountUp.Points, match.Sides[side], side, thrower + 1, Setup.TotalTeams, Setup.TeamPlayer);
-        string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
+        string theme = ScreenThemeName(thrower);
         view.SetRoundScore(CountUp.Total(side), effect: true);
         view.SetScore(CountUp.Points[side, match.Round], theme);
         view.SetAvg(PXGameTools.ShowDecimal(average, active: false), theme);

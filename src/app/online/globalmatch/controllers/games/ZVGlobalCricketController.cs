@@ -72,6 +72,7 @@ public class ZVGlobalCricketController : GlobalGameController
                 : "globalmatch.lobby.title".ToLocalization());
         }
         _screen.Board.Create((int)ZVGameType.CRICKET_STANDARD, Setup.TotalTeams);
+        _screen.ScreenTheme = ScreenThemeOf;
         Leg.DartLanding += _ =>
         {
             RememberClosed();

@@ -73,7 +73,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
         PXGameData.SetData(GAME_DATA_GET_01GAME_RULE, X01.GameRule);
         PXGameData.SetData(GAME_DATA_GAME_RULE, Setup.GameType);
         Game01CheckOutHelper.InitTable();
-        View?.SetupGameTitle(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_Global");
+        View?.SetupGameTitle(TitleName(Detail));
         if (View is { IsNewLayout: true } view)
         {
             view.UpdateLabelGameRule(((ZV01GameRule)X01.GameRule).Label());
@@ -122,7 +122,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
             Frame.Panels[other].SetDetail($"{Shown(other)}");
         int roundScore = GlobalX01Rule.ShownRoundScore(leg, match.CurrentRound, side, match.Round, IsThreeDarts, over);
         double average = GlobalX01Rule.PlayerAverage(leg, match.Sides[side], side, thrower + 1, Setup.TotalTeams, Setup.TeamPlayer, match.Round, IsThreeDarts, over);
-        string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
+        string theme = ScreenThemeName(thrower);
         int shown = Shown(side);
 
         // Both layouts of this screen draw the digits at one size, so the newer one's smaller scale is not asked for.
@@ -216,6 +216,20 @@ public class ZVGlobalPro501Controller : GlobalGameController
     public static string LegTitle(ZVCommonGameDetail detail) => detail.battleMode == (int)ZVBattleMode.Medley
         ? GlobalMedleyTitle
         : $"GLOBAL{(detail.isThreeDarts ? " Pro " : " ")}{GlobalX01Rule.TargetOf(detail.gameType)}";
+
+    /// <summary>
+    /// The title a leg's screen is named by: a 501 of three-dart turns and every 701 are professional legs, and a medley's legs
+    /// carry the medley's name. The older layout shows it in full; the newer one takes the rule beside it from it.
+    /// </summary>
+    public static string TitleName(ZVCommonGameDetail detail) => detail.battleMode == (int)ZVBattleMode.Medley
+        ? "playerMenu_GlobalMedley"
+        : (ZVGameType)detail.gameType switch
+        {
+            ZVGameType.GAME501 or ZVGameType.GAME501OIOO or ZVGameType.GAME501DIDO or ZVGameType.GAME501OIMO =>
+                detail.isThreeDarts ? "playerMenu_GlobalPro501" : "playerMenu_Global501",
+            ZVGameType.GAME701 or ZVGameType.GAME701OIOO or ZVGameType.GAME701DIDO or ZVGameType.GAME701OIMO => "playerMenu_GlobalPro701",
+            _ => "playerMenu_Global",
+        };
 
     /// <summary>The newer layout's title of every leg of a medley.</summary>
     public const string GlobalMedleyTitle = "GLOBAL MEDLEY";

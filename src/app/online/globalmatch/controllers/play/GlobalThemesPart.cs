@@ -74,7 +74,7 @@ public sealed class GlobalThemesPart : IGlobalLegPart
         string themeId = themes[_testThemeId].themeId;
         int thrower = _game.Leg.CurrentTeamPlayer;
         if (_game.Players[thrower] is { } record)
-            PlayerThemes.Assign(record, themeId);
+            PlayerThemes.Assign(record, themeId, _game.ScreenThemeOf(themeId));
         if (_game.Detail.playersModel.ElementAtOrDefault(thrower) is { } player)
             player.themeId = themeId;
         _themes.InitTheme();

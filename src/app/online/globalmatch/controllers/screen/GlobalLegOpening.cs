@@ -99,14 +99,15 @@ public sealed class GlobalLegOpening(GlobalGameController game)
             ZVUILoading.Instance?.Hide();
     }
 
-    private static JObject[] GlobalPlayerRecords(GlobalGameSetup setup)
+    private JObject[] GlobalPlayerRecords(GlobalGameSetup setup)
     {
         var records = setup.Detail.playersModel.Select(player => JObject.FromObject(player)).ToArray();
         foreach (var record in records)
         {
             // The battle carries names as Base64 text, which the panels show decoded.
             record["nickName"] = ZVCommonGameTools.Base64Decode(record.GetText("nickName"));
-            PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
+            string themeId = record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID);
+            PlayerThemes.Assign(record, themeId, game.ScreenThemeOf(themeId));
         }
         return records;
     }
@@ -122,7 +123,7 @@ public sealed class GlobalLegOpening(GlobalGameController game)
         handle.Clear();
         _showsLoading = true;
         ZVUILoading.Instance?.Show("");
-        string[] themes = [.. players.All.Select(players.ThemeId).Distinct()];
+        string[] themes = [.. players.All.Select(game.ScreenThemeId).Distinct()];
         foreach (string theme in themes)
             handle.InitHandle(theme);
         foreach (string theme in themes)

@@ -10,7 +10,7 @@ public sealed class GlobalTurnView(GlobalGameController game)
 {
     /// <summary>
     /// Dresses the screen for the player at the board: his side lit, each side's player of this pass with the team's rating, his
-    /// theme, and the round strip at the current round.
+    /// screen theme (the default one in the newer layout), and the round strip at the current round.
     /// </summary>
     public void ShowThrower()
     {
@@ -18,7 +18,7 @@ public sealed class GlobalTurnView(GlobalGameController game)
         var match = game.Leg.Match;
         int side = match.Side, thrower = game.Thrower;
         var color = frame.Panels.ColorOf(side);
-        string theme = PlayerThemes.UiName(players.ThemeId(thrower));
+        string theme = game.ScreenThemeName(thrower);
         frame.Panels.Highlight(side);
         frame.Panels.ShowPlayers(match.Round % Math.Max(1, game.Setup.TeamPlayer));
         foreach (int first in players.FirstPlayers)
@@ -34,7 +34,7 @@ public sealed class GlobalTurnView(GlobalGameController game)
             // A team with an unrated player shows no rating.
             frame.Panels[first].SetRating(ratings.Any(string.IsNullOrEmpty) ? "" : ZVCommonGameTools.GetTeamRatingString(ratings));
         }
-        game.Pieces.Show(players.ThemeId(thrower), color);
+        game.Pieces.Show(game.ScreenThemeId(thrower), color);
         frame.Dress(new ThrowerLook(players.Records[thrower], theme, color));
         frame.Rounds?.RoundInfoThemeShow(match.TotalRounds, match.Round, theme);
         frame.Rounds?.ShowRound(match.Round, theme);
@@ -51,7 +51,7 @@ public sealed class GlobalTurnView(GlobalGameController game)
             return;
         var rule = game.Leg.Rule;
         if (strip.Get(0) is null)
-            strip.OnInit(rule.TotalRounds, PlayerThemes.UiName(game.Players.ThemeId(game.Thrower)));
+            strip.OnInit(rule.TotalRounds, game.ScreenThemeName(game.Thrower));
         for (int round = 0; round < rule.TotalRounds; round++)
             strip.Get<RoundRow>(round)?.SetRoundNum($"R{round + 1}");
     }

@@ -16,6 +16,7 @@ public sealed class GlobalDrawCork
     private readonly Func<GlobalMatchDrawCorkController> _screen;
     private DrawCorkTeamInfo[] _drawCorkTeamInfo = [];
     private TaskHandle _reenter = TaskHandle.Ended;
+    private GlobalMatchDrawCorkController? _shown;
 
     /// <param name="screen">The draw bull-off screen of the game's template.</param>
     public GlobalDrawCork(GlobalLegSync sync, ZVCommonGameDetail detail, Func<GlobalMatchDrawCorkController> screen)
@@ -84,7 +85,7 @@ public sealed class GlobalDrawCork
         Opening?.Invoke();
         _sync.Video?.Pause();
         _sync.IsInDrawCork = true;
-        var screen = _screen();
+        var screen = _shown = _screen();
         screen.ShowWinnerAction = OnWinner;
         screen.CorkFinishedAction = OnHandedBack;
         screen.Show();
@@ -124,6 +125,8 @@ public sealed class GlobalDrawCork
         (_sync.IsDrawCorkEnd, _sync.IsInDrawCork) = (true, false);
         _drawCorkTeamInfo = teams;
         CanEnterDrawCork = false;
+        // The game shows again, its winner marked, until both machines leave for the result.
+        _shown?.View.Hide();
         HandedBack?.Invoke();
         _sync.RegisterGameServerEvent();
         _sync.SyncJoinBattleStatus(NETWORK_GAME_OVER);

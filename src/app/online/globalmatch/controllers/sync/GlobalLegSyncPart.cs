@@ -62,6 +62,8 @@ public sealed class GlobalLegSyncPart
         Sync.EnteringGameResult += OnEnterGameResult;
         Sync.LeavingForGameMenu += () => game.ZVDestroy();
         DrawCork.Opening += game.UnregisterGameEvent;
+        // The bull-off's winner is marked on his panel as the screen calls him, and his leg counted.
+        DrawCork.WinnerShown += side => game.Frame.Panels.MarkWinners([side]);
         DrawCork.WinnerShown += game.SetupMatchDetail;
         DrawCork.HandedBack += game.RegisterGameServerEvent;
         game.Opened += () =>

@@ -21,9 +21,6 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
 
     protected override FunGameEntry Game => FunGames.WarShip;
 
-    /// <summary>The last shots of a salvo land before select leads on.</summary>
-    public override bool IsResultShown => base.IsResultShown && _scene?.IsFiring != true;
-
     [AssetFamily]
     private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.WARSHIP, false), Build);
 
@@ -95,7 +92,7 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
     {
         yield return Wait.For(StartTask(Scene.SailIn(SlotOf(0), Frame.Panels.Node)));
         GameSounds.Audio.PlayMusic(PXMode_WarShip.Music, isSubChannel: true);
-        IsVSSceneShowing = false;
+        EndOpening();
         UpdateGameStatusUI();
     }
 }

@@ -54,6 +54,7 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
         }
         IsVSSceneShowing = true;
         StartTask(Opening(), OpeningTag);
+        EndOpeningAfterStartSound();
     }
 
     /// <summary>A dart or the thrower's select ends the opening at once: the panel goes and the card shows its numbers.</summary>
@@ -67,6 +68,9 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
         _scene.Board.ShowNumbers();
         base.CloseVSScene();
     }
+
+    /// <summary>The start sound is over: the panel goes and the thrower is called, while the card goes on turning over.</summary>
+    protected override void OnOpeningEnding() => _versus.SetGameObjectShowing(false);
 
     protected override void OnDart(DartInfo dart) { }
 
@@ -95,7 +99,10 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
 
     protected override void ShowWinner(int winnerSlot) => _scene.ShowWinner(HasWinnerToMark ? winnerSlot : -1);
 
-    /// <summary>The opening: the two sides face each other on the versus panel, then the card is turned over row by row.</summary>
+    /// <summary>
+    /// The opening: the two sides face each other on the versus panel, then the card is turned over row by row. The thrower is
+    /// called as the start sound ends, before the card is.
+    /// </summary>
     private IEnumerator<Wait> Opening()
     {
         _versus.SetupTotalTeams(Setup.TotalTeams);
@@ -106,6 +113,6 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
         _reveal = StartTask(_scene.Board.Reveal());
         yield return Wait.For(_reveal);
         yield return Wait.Seconds(ShownCardSeconds);
-        IsVSSceneShowing = false;
+        EndOpening();
     }
 }

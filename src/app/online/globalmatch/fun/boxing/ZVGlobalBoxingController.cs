@@ -54,8 +54,11 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     /// <summary>The boxers' panels and the round fill the top; the banner calls the thrower over the ring instead.</summary>
     protected override float? ThrowHintTop => 300;
 
-    /// <summary>A boxer still punching holds select back, and so does the winner's show.</summary>
-    protected internal override bool AcceptsConfirm => !IsAnimationMoving && base.AcceptsConfirm;
+    /// <summary>
+    /// A boxer still punching holds select back, and so does the winner's show: a level leg's winner is only known once its
+    /// exchange has been fought.
+    /// </summary>
+    protected internal override bool AcceptsConfirm => !IsAnimationMoving && (!HasLeg || !Leg.IsEnded || IsResultShown);
 
     /// <summary>A dart corrected after its punch has been played could not be played again: boxing offers undo only.</summary>
     public override bool OffersCorrection => false;
@@ -78,6 +81,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
         TeamStatusChanged += status => _opponentAway = status != "login";
         IsVSSceneShowing = true;
         StartTask(Opening(), "ShowVS");
+        EndOpeningAfterStartSound();
     }
 
     protected override void OnDart(DartInfo dart)

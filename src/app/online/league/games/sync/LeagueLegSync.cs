@@ -53,18 +53,10 @@ public sealed class LeagueLegSync : TeamLegSync
 
     protected override void RemoveServer() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
 
-    protected override void SendTimeOut() => new ZVLeagueTimeOutArgs().SendEvent();
+    protected override void SendTimeOut() => new ZVLeagueTimeOutArgs(Watcher.OpponentStayedAway).SendEvent();
 
     /// <summary>The other machine restarted and stands at the battle's check-in: this one checks in again with it.</summary>
-    protected override void SendBackToStart() => new ZVLeagueCheckInAgainArgs().SendEvent();
-
-    /// <summary>Only the check-in reports that a team has checked in, so the other machine stands there, whatever word was lost.</summary>
-    protected override string? StandsAtStart(string opponentState) =>
-        opponentState == nameof(LeagueServerSyncState.CheckInDone) ? BackToCheckInWord : null;
-
-    /// <summary>The check-in clears its team's state as it registers, and reports it checked in once the players are in.</summary>
-    protected override bool GreetsFrom(string opponentState) =>
-        opponentState == LeagueServerSyncState.Listen.Text() || StandsAtStart(opponentState) is not null;
+    protected override BattleStanding NewStanding(TeamBarrierIds ids, StandingScreen screen) => new LeagueStanding(ids, screen, LeagueServerSyncState.PlayingGame);
 
     protected override void TellQuit() =>
         _league.Server?.Send_10_PassMessage(Setup.SelfTeamId, Setup.OpponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.QuitGame));
@@ -80,7 +72,7 @@ public sealed class LeagueLegSync : TeamLegSync
                 OnGameOverMessage();
                 break;
             case LeagueServerPassMessageKey.CheckIn:
-                OnGreeting(BackToCheckInWord);
+                OnGreeting();
                 break;
             case LeagueServerPassMessageKey.QuitGame:
                 OnOpponentQuit();

@@ -3,22 +3,11 @@ namespace Zuvo.Online;
 // The team server between the two machines: the barrier, the opponent's messages, a lost link and its return, and the leaving.
 public abstract partial class TeamLegSync
 {
-    /// <summary>The opponent turned up at the check-in or login again: this machine leaves this many seconds later.</summary>
-    public const float ReenteredDelay = 5;
-
-    /// <summary>
-    /// A greeting from the start of the battle heard in the middle of the leg waits this long for a notice of the server that
-    /// shows the other machine there; without one, the leg goes on.
-    /// </summary>
-    public const float GreetingPatience = 6;
+    /// <summary>The opponent quit the leg: this machine leaves this many seconds later.</summary>
+    public const float ReenteredDelay = BattleStanding.FollowSeconds;
 
     private Action? _failed;
-
-    /// <summary>The other machine is back at the start of the battle, and this one follows it there shortly.</summary>
-    private bool _followsToStart;
-
-    /// <summary>The word to show once the server confirms the greeting that the other machine sent from the battle's start.</summary>
-    private string? _greeting;
+    private BattleStanding? _standing;
 
     /// <summary>The game gave way to the result screen.</summary>
     public bool HasEnteredResult { get; private set; }
@@ -31,6 +20,40 @@ public abstract partial class TeamLegSync
 
     /// <summary>Tells the competition's flow that the battle was lost to the link, which shows its time-out.</summary>
     protected abstract void SendTimeOut();
+
+    /// <summary>Where the battle stands, in the competition's form.</summary>
+    protected abstract BattleStanding NewStanding(TeamBarrierIds ids, StandingScreen screen);
+
+    /// <summary>
+    /// What the other machine's state shows of the battle's start without a greeting, while the leg is played: by default only a
+    /// state that nothing but the start reports.
+    /// </summary>
+    protected virtual StartSeen StartSeenInLeg => StartSeen.OnlyItsOwn;
+
+    /// <summary>
+    /// Where the battle stands: the other machine's greeting from the start makes this machine report its state again, and
+    /// the leg follows only when the server's notice shows the other machine there. The leg is never given up on the word alone.
+    /// </summary>
+    protected BattleStanding Standing => _standing ??= NewStanding(
+        new TeamBarrierIds(Seat.SelfTeamId, Seat.OpponentTeamId, Seat.HomeTeamId, Seat.AwayTeamId, Seat.BattleId, Seat.SyncKey),
+        new StandingScreen
+        {
+            Tell = text => _game.AlertHint.SetAlertHintWords(text, SKColors.White),
+            Hold = () =>
+            {
+                ZVEventManager.UnregisterEvent(_game);
+                Server?.UnregisterServerCallback();
+                Watcher.StopCountdowns();
+                StopWaiting();
+            },
+            Leaving = () =>
+            {
+                ZVDebuger.Log("The other machine is back at the start of the battle: this one leaves the leg and goes there too.");
+                LetLegGo();
+            },
+            // The leg says again the state it stands at, or that it plays, as its barrier does.
+            Ask = () => Send(Reported.Length > 0 ? Reported : States.Playing),
+        });
 
     /// <summary>Both teams are ready for the final-round bull-off.</summary>
     protected override void StartCork() => _game.Part<ITeamLegDrawCork>()?.StartCork();
@@ -125,67 +148,20 @@ public abstract partial class TeamLegSync
     {
         if (_hasLeft || LeagueServerNotify.TryParse(parts) is not { } notice || !notice.IsOfBoth(Seat.SyncKey, Seat.HomeTeamId, Seat.AwayTeamId))
             return;
-        string opponent = notice.StateOf(Seat.OpponentTeamId) ?? "";
-        if (_greeting is { } greeting && TakeGreeting(opponent))
-        {
-            OnOpponentReentered(greeting);
+        Standing.Unasked = IsLeaveGame ? StartSeen.Nothing : StartSeenInLeg;
+        if (Standing.OnNotice(notice))
             return;
-        }
-        if (!IsLeaveGame && StandsAtStart(opponent) is { } word)
-        {
-            ZVDebuger.Log($"The other machine reports \"{opponent}\" under the leg's key: it is back at the start of the battle.");
-            OnOpponentReentered(word);
-            return;
-        }
-        Heard(new LegNotice(notice.StateOf(Seat.SelfTeamId) ?? "", opponent, notice.AreEqual ? notice.StateA : null));
+        Heard(new LegNotice(notice.StateOf(Seat.SelfTeamId) ?? "", notice.StateOf(Seat.OpponentTeamId) ?? "", notice.AreEqual ? notice.StateA : null));
     }
-
-    /// <summary>
-    /// What this machine says when the other machine's state under the leg's key is one that only the start of the battle
-    /// reports, so that it has restarted there; null for any other state. The barrier keeps that state for both to see, so this
-    /// machine follows even when the other machine's message that it is back never comes.
-    /// </summary>
-    protected virtual string? StandsAtStart(string opponentState) => null;
-
-    /// <summary>
-    /// Whether the other machine's state under the leg's key says that it stands at the start of the battle, from where its
-    /// greeting comes: the state its start reports as it opens, or one that only the start reports.
-    /// </summary>
-    protected virtual bool GreetsFrom(string opponentState) => StandsAtStart(opponentState) is not null;
 
     /// <summary>
     /// The other machine greets from the start of the battle (its check-in or login), which it does after a restart. Such a word
-    /// may also be stray, late or repeated, so the leg is not given up on it alone: this machine reports its state again, which
-    /// brings a notice of where the server has both, and follows only when that shows the other machine at the start. A notice
-    /// that shows it anywhere else, or none within <see cref="GreetingPatience"/> seconds, leaves the leg to go on.
+    /// may also be stray, late or repeated, so the leg is not given up on it alone: the battle's standing asks the server.
     /// </summary>
-    protected void OnGreeting(string wordId)
+    protected void OnGreeting()
     {
-        if (_followsToStart || _hasLeft || _greeting is not null)
-            return;
-        ZVDebuger.Log("The other machine greets from the start of the battle: the server is asked where it stands before the leg is given up.");
-        _greeting = wordId;
-        Send(Reported.Length > 0 ? Reported : States.Playing);
-        _game.Invoke(DoubtGreeting, GreetingPatience, nameof(DoubtGreeting));
-    }
-
-    /// <summary>The notice after a greeting decides it: true when the other machine stands at the start, and the leg follows it there.</summary>
-    private bool TakeGreeting(string opponent)
-    {
-        _greeting = null;
-        _game.CancelInvoke(nameof(DoubtGreeting));
-        if (GreetsFrom(opponent))
-            return true;
-        ZVDebuger.Log($"The server has the other machine at \"{opponent}\", not at the start of the battle: its greeting was stray, and the leg goes on.");
-        return false;
-    }
-
-    private void DoubtGreeting()
-    {
-        if (_greeting is null)
-            return;
-        _greeting = null;
-        ZVDebuger.Log("No notice of the server showed the other machine at the start of the battle: its greeting is not taken, and the leg goes on.");
+        if (!_hasLeft)
+            Standing.Greeted();
     }
 
     /// <summary>The other machine asks for a rebuild.</summary>
@@ -299,34 +275,6 @@ public abstract partial class TeamLegSync
             SendStateToServer(GameResult);
     }
 
-    /// <summary>
-    /// The other machine is back at the start of the battle, having restarted: this leg cannot go on, and this machine follows
-    /// it there a few seconds later. The server never went, so nothing says it did.
-    /// </summary>
-    protected void OnOpponentReentered(string wordId)
-    {
-        if (_followsToStart)
-            return;
-        _followsToStart = true;
-        _greeting = null;
-        _game.CancelInvoke(nameof(DoubtGreeting));
-        ZVEventManager.UnregisterEvent(_game);
-        Server?.UnregisterServerCallback();
-        Watcher.StopCountdowns();
-        StopWaiting();
-        _game.AlertHint.SetAlertHintWords(wordId.ToLocalization(), SKColors.White);
-        _game.Invoke(FollowToStart, ReenteredDelay, nameof(FollowToStart));
-    }
-
-    private void FollowToStart()
-    {
-        ZVDebuger.Log("The other machine is back at the start of the battle: this one leaves the leg and goes there too.");
-        LeaveLeg(SendBackToStart);
-    }
-
-    /// <summary>Tells the competition's flow that the other machine took the battle up again from its start; by default as a time-out.</summary>
-    protected virtual void SendBackToStart() => SendTimeOut();
-
     private Action Failure => _failed ??= ZVLeagueLinkWatcher.Once(OnServerReconnectFailed);
 
     /// <summary>Nobody came back in time: the client goes and the competition's flow shows its time-out.</summary>
@@ -340,20 +288,26 @@ public abstract partial class TeamLegSync
     /// <summary>The leg is left for the competition's flow, once: the cameras stop, the client goes, and the flow hears why.</summary>
     private void LeaveLeg(Action tell)
     {
-        if (_hasLeft)
+        if (_hasLeft || _standing is { IsFollowing: true })
             return;
+        LetLegGo();
+        RemoveServer();
+        if (PXGameManager.Instance is { } manager)
+            manager.StartNextEvent(tell);
+        else
+            tell();
+    }
+
+    /// <summary>Nothing of the leg runs on: its waits, the cameras, the loading picture and the rented hour's way out.</summary>
+    private void LetLegGo()
+    {
         _hasLeft = true;
         StopWaiting();
         var streaming = ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>();
         streaming?.StopStreamingImage();
         streaming?.StopPlayingLocalWebcam();
-        RemoveServer();
         ShowLoading(false);
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
-        if (PXGameManager.Instance is { } manager)
-            manager.StartNextEvent(tell);
-        else
-            tell();
     }
 
     /// <summary>The leg is over for both: its results are written and, where this machine records, queued.</summary>

@@ -75,6 +75,7 @@ public abstract partial class TeamLegSync : LegSync, IGlobalLegPart, IResumeEven
 
     public virtual void Dispose()
     {
+        _standing?.Stop();
         _waitVision.Kill();
         StopWaiting();
         Store.Dispose();

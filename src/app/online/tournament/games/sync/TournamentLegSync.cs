@@ -84,14 +84,13 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
 
     protected override void RemoveServer() => ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
 
-    protected override void SendTimeOut() => new ZVTournamentTimeOutArgs().SendEvent();
+    protected override void SendTimeOut() => new ZVTournamentTimeOutArgs(Watcher.OpponentStayedAway).SendEvent();
 
     /// <summary>The other machine restarted and stands at the battle's login: this one logs in to the battle again with it.</summary>
-    protected override void SendBackToStart() => new ZVTournamentLoginAgainArgs().SendEvent();
+    protected override BattleStanding NewStanding(TeamBarrierIds ids, StandingScreen screen) => new TournamentStanding(ids, screen, TournamentServerSyncState.PlayingGame);
 
     /// <summary>The battle's login reports that it listens for check-ins as it opens, and nothing else reports it before the leg's end.</summary>
-    protected override string? StandsAtStart(string opponentState) =>
-        opponentState == TournamentServerSyncState.Listen.Text() ? BackToLoginWord : null;
+    protected override StartSeen StartSeenInLeg => StartSeen.AsItOpens;
 
     protected override void TellQuit() =>
         TournamentPassMessage.Send(Setup.SelfTeamId, Setup.OpponentTeamId, TournamentServerPassMessageKey.QuitGame);
@@ -104,7 +103,7 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
         switch (message.Key)
         {
             case TournamentServerPassMessageKey.Login:
-                OnGreeting(BackToLoginWord);
+                OnGreeting();
                 break;
             case TournamentServerPassMessageKey.ResumeGame:
                 OnResumeGameMessage();

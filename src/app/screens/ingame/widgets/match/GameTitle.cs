@@ -15,8 +15,9 @@ public readonly partial record struct GameTitle(string Name, string Rule = "")
         if (X01Type().Match(type.ToString()) is { Success: true } x01)
         {
             string goal = x01.Groups["goal"].Value;
+            // A global battle's professional legs are named as the set-and-leg games are.
             string name = x01.Groups["loop"].Success ? Loop
-                : mode.StartsWith("pro", StringComparison.OrdinalIgnoreCase)
+                : (mode.StartsWith("Global", StringComparison.Ordinal) ? mode["Global".Length..] : mode).StartsWith("pro", StringComparison.OrdinalIgnoreCase)
                     ? string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_TITLE_PRO.ToLocalization(), goal)
                     : goal;
             return new(name, x01.Groups["in"].Success ? $"{x01.Groups["in"]}/{x01.Groups["out"]}" : "OI/DO");

@@ -15,6 +15,9 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
         Arrange();
     }
 
+    /// <summary>The name as it shows, such as "PRO 501".</summary>
+    public string Name => mainLabel.Text;
+
     /// <summary>The rule beside the name, such as "OI/DO"; empty when it shows none.</summary>
     public string Rule => type.Label.Text;
 

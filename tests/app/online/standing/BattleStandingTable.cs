@@ -1,0 +1,357 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// One rule for every screen of a team battle, as a table: two machines on a screen of a league or tournament battle, one
+/// thing that the other machine or the server does, and where both machines end. A row is a screen and a happening; a
+/// screen is a <see cref="Ground"/> that brings both machines there and says whether this one still stands on it. The home
+/// machine is the one watched; the away machine does what the row says.
+/// </summary>
+public sealed class BattleStandingTable
+{
+    /// <summary>The screens of a battle that one machine can stand on.</summary>
+    public enum Screen
+    {
+        LeagueOrderBullOff,
+        LeagueMatchCenter,
+
+        /// <summary>The match center loading the battle again, as after a set, under its loading picture and that picture's watch.</summary>
+        LeagueMatchCenterLoading,
+        LeagueLeg,
+        LeagueResult,
+        LeaguePlayAgain,
+        TournamentOrderBullOff,
+        TournamentLeg,
+        TournamentResult,
+        TournamentPlayAgain,
+    }
+
+    /// <summary>What the other machine or the server does while this machine stands on the screen.</summary>
+    public enum Happening
+    {
+        /// <summary>The other machine restarted: it stands at the battle's start, its state cleared there, and greets from it.</summary>
+        GreetsFromTheStart,
+
+        /// <summary>A greeting from the battle's start while the server has the other machine on its screen: stray, late or repeated.</summary>
+        StrayGreeting,
+
+        /// <summary>The server cuts the other machine's link, which comes back at once.</summary>
+        OtherLinkCut,
+
+        /// <summary>The server cuts this machine's link, which comes back at once.</summary>
+        OwnLinkCut,
+
+        /// <summary>The other machine goes and never comes back, while this machine's link holds.</summary>
+        OtherStaysAway,
+    }
+
+    /// <summary>Where both machines end.</summary>
+    public enum Outcome
+    {
+        /// <summary>Both stay on their screens, nobody is told anything of the battle's start, and nothing times out.</summary>
+        BothStay,
+
+        /// <summary>This machine says that the other is back at the start and goes there, with no time-out and no lost server.</summary>
+        FollowsToTheStart,
+
+        /// <summary>Once the other machine's time is up, this one leaves the battle, once, saying that the opponent stayed away.</summary>
+        LeavesForTheOpponentGone,
+    }
+
+    /// <summary>
+    /// The rows. A greeting from the start is followed on every screen and a stray one on none; a cut link that comes back leaves
+    /// both where they were. The set's login, where a stray greeting meets the other machine at the set's lock, has a journey of
+    /// its own, as have the legs' and the bull-offs' longer losses.
+    /// </summary>
+    public static TheoryData<Screen, Happening, Outcome> Rows()
+    {
+        var rows = new TheoryData<Screen, Happening, Outcome>();
+        foreach (var screen in Enum.GetValues<Screen>())
+        {
+            rows.Add(screen, Happening.GreetsFromTheStart, Outcome.FollowsToTheStart);
+            // At the match center both machines stand at the cleared state that the check-in reports too: a greeting there is
+            // taken as the other machine's return, and the set's login journey holds the stray one.
+            if (screen is not (Screen.LeagueMatchCenter or Screen.LeagueMatchCenterLoading))
+                rows.Add(screen, Happening.StrayGreeting, Outcome.BothStay);
+        }
+        foreach (var screen in new[] { Screen.LeagueResult, Screen.LeaguePlayAgain, Screen.TournamentResult, Screen.TournamentPlayAgain })
+        {
+            rows.Add(screen, Happening.OtherLinkCut, Outcome.BothStay);
+            rows.Add(screen, Happening.OwnLinkCut, Outcome.BothStay);
+        }
+        // Each way that a screen watches the other machine: its own watch, the barrier link between legs, the leg, a bull-off's
+        // line and the match center. A result that gives the battle up goes with it, so that nothing stays over the menus.
+        foreach (var screen in new[] { Screen.LeagueResult, Screen.TournamentResult, Screen.TournamentPlayAgain, Screen.LeagueLeg, Screen.TournamentOrderBullOff, Screen.LeagueMatchCenter })
+            rows.Add(screen, Happening.OtherStaysAway, Outcome.LeavesForTheOpponentGone);
+        return rows;
+    }
+
+    [MachineTheory]
+    [MemberData(nameof(Rows))]
+    public void Both_machines_end_where_the_server_has_the_battle(Screen screen, Happening happening, Outcome outcome)
+    {
+        var ground = Ground.Of(screen);
+        var (sandbox, away) = ground.Open();
+        var awayIsOn = ground.AwayIsOn ?? ground.IsOn;
+        Assert.True(ground.IsOn() && away.Get(awayIsOn), $"Not both on {screen} to begin with.");
+        var left = Leaving.Watch(ground.Server);
+
+        Happen(ground, happening, sandbox, away);
+
+        string backWord = (ground.Server == BattleServer.League ? LeagueLegSync.BackToCheckInWord : TournamentLegSync.BackToLoginWord).ToLocalization();
+        if (outcome == Outcome.LeavesForTheOpponentGone)
+        {
+            Machine.WaitUntil(() => left.TimeOuts > 0, TeamServerClient.TRY_RECONNECT_TIMEOUT + 10);
+            Machine.Wait(2);
+            Assert.Equal((0, 1, 1), (left.ToStart, left.TimeOuts, left.OpponentGone));
+            Assert.False(ground.IsOn(), $"The home machine still stands on {screen}.");
+        }
+        else if (outcome == Outcome.FollowsToTheStart)
+        {
+            Machine.WaitUntil(() => Machine.Shows(backWord), 3);
+            Machine.Wait(BattleStanding.FollowSeconds + 1);
+            Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
+            Assert.False(ground.IsOn(), $"The home machine still stands on {screen}.");
+            // Nothing left behind gives the battle up later: no loading picture's watch, no countdown.
+            Machine.Wait(ground.Afterwards);
+            Assert.Equal((1, 0, 0), (left.ToStart, left.TimeOuts, Machine.TimesLogged("it is given up")));
+        }
+        else
+        {
+            Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
+            Machine.DoesNotSee(backWord);
+            Assert.Equal((0, 0), (left.ToStart, left.TimeOuts));
+            Assert.True(ground.IsOn(), $"The home machine left {screen}.");
+            Assert.True(away.Get(awayIsOn), $"The away machine left {screen}.");
+        }
+        if (outcome != Outcome.LeavesForTheOpponentGone)
+            Assert.Equal(0, Machine.TimesLogged("did not come back") + Machine.TimesLogged("OnServerReconnectFailed"));
+    }
+
+    private static void Happen(Ground ground, Happening happening, SandboxHost? sandbox, OtherMachine away)
+    {
+        var (server, home, other, syncKey) = (ground.Server, ground.Home, ground.Away, ground.SyncKey);
+        switch (happening)
+        {
+            case Happening.GreetsFromTheStart:
+                away.Run(() =>
+                {
+                    ReportCleared(server, other, syncKey);
+                    Greet(server, other, home);
+                });
+                break;
+            case Happening.StrayGreeting:
+                away.Run(() => Greet(server, other, home));
+                break;
+            case Happening.OtherLinkCut:
+                Cut(sandbox, server, away.Get(() => PXGameState.MachineID));
+                break;
+            case Happening.OwnLinkCut:
+                Cut(sandbox, server, PXGameState.MachineID);
+                break;
+            case Happening.OtherStaysAway:
+                // As the check-in or login asked before, the home machine watches the other team's machine, which then goes.
+                if (server == BattleServer.League)
+                    LeagueLink.Client.Send_14_SetTeamStatusReceiver(home, other);
+                else
+                    TournamentLink.Client.Send_14_SetTeamStatusReceiver(home, other);
+                Machine.Wait(1);
+                away.Run(() =>
+                {
+                    if (server == BattleServer.League)
+                        ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
+                    else
+                        ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
+                });
+                break;
+        }
+    }
+
+    /// <summary>The state that the battle's start leaves as it registers: "0", cleared.</summary>
+    private static void ReportCleared(BattleServer server, string team, string syncKey)
+    {
+        if (server == BattleServer.League)
+            LeagueLink.Client.Send_11_Add(team, syncKey, LeagueServerSyncState.Listen);
+        else
+            TournamentLink.Client.Send_11_Add(team, syncKey, TournamentServerSyncState.Listen);
+    }
+
+    /// <summary>The greeting that the battle's start sends when it sees the other team's machine online.</summary>
+    private static void Greet(BattleServer server, string from, string to)
+    {
+        if (server == BattleServer.League)
+            LeagueLink.Client.Send_10_PassMessage(from, to, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn));
+        else
+            TournamentPassMessage.Send(from, to, TournamentServerPassMessageKey.Login);
+    }
+
+    private static void Cut(SandboxHost? sandbox, BattleServer server, string machineId)
+    {
+        ArgumentNullException.ThrowIfNull(sandbox);
+        TeamServer team = server == BattleServer.League ? sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>();
+        team.Cut(machineId);
+    }
+
+    /// <summary>How often this machine was sent to the battle's start, and how often the battle timed out, since the watch began.</summary>
+    private sealed class Leaving
+    {
+        public int ToStart { get; private set; }
+
+        public int TimeOuts { get; private set; }
+
+        /// <summary>The time-outs that said the opponent stayed away.</summary>
+        public int OpponentGone { get; private set; }
+
+        public static Leaving Watch(BattleServer server)
+        {
+            var leaving = new Leaving();
+            void TimedOut(bool opponentGone) => (leaving.TimeOuts, leaving.OpponentGone) = (leaving.TimeOuts + 1, leaving.OpponentGone + (opponentGone ? 1 : 0));
+            if (server == BattleServer.League)
+            {
+                ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_CHECK_IN_AGAIN, () => leaving.ToStart++, leaving);
+                ZVEventManager.RegisterEvent<ZVLeagueTimeOutArgs>(EGameEvent.LEAGUE_TIME_OUT, args => TimedOut(args.OpponentStayedAway), leaving);
+            }
+            else
+            {
+                ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_LOGIN_AGAIN, () => leaving.ToStart++, leaving);
+                ZVEventManager.RegisterEvent<ZVTournamentTimeOutArgs>(EGameEvent.TOURNAMENT_TIME_OUT, args => TimedOut(args.OpponentStayedAway), leaving);
+            }
+            return leaving;
+        }
+    }
+
+    /// <summary>
+    /// A screen of the table: how both machines get there, which battle and teams it is, and whether this machine still stands
+    /// on it. Each opens as the screen's own journeys open it, so that a row costs no more than one of those.
+    /// </summary>
+    private sealed record Ground(BattleServer Server, string Home, string Away, string SyncKey, Func<(SandboxHost?, OtherMachine)> Open, Func<bool> IsOn)
+    {
+        /// <summary>Whether the away machine still stands where the row put it, where that is not the home machine's screen.</summary>
+        public Func<bool>? AwayIsOn { get; init; }
+
+        /// <summary>How long the home machine is watched once it has left for the start, for anything it left behind.</summary>
+        public double Afterwards { get; init; } = 1;
+
+        public static Ground Of(Screen screen) => screen switch
+        {
+            Screen.LeagueOrderBullOff => new(BattleServer.League, LeagueCorkBoard.HomeTeam, LeagueCorkBoard.AwayTeam, LeagueCorkBoard.Battle,
+                () => (null, OnlineLeagueCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<OnlineLeagueCorkController>),
+            Screen.TournamentOrderBullOff => new(BattleServer.Tournament, TournamentCorkBoard.HomeTeam, TournamentCorkBoard.AwayTeam, TournamentCorkBoard.Battle,
+                () => (null, TournamentOnlineCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<TournamentOnlineCorkController>),
+            Screen.LeagueMatchCenter => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, OpenMatchCenter,
+                () => MatchCenterDesk.IsLoaded),
+            Screen.LeagueMatchCenterLoading => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, () =>
+            {
+                var opened = OpenMatchCenter();
+                MatchCenterDesk.Center.View.SetLoadingBGShowing(true);
+                return opened;
+            }, () => MatchCenterDesk.Center.IsShowing)
+            {
+                AwayIsOn = () => MatchCenterDesk.IsLoaded,
+                Afterwards = LoadingTimeout.DefaultSeconds + 1,
+            },
+            Screen.LeagueLeg => new(BattleServer.League, "team-home", "team-away", "battle-sync",
+                () => LeagueLegSyncJourneys.OpenOnBoth(), LeagueLegSyncJourneys.IsReady),
+            Screen.TournamentLeg => new(BattleServer.Tournament, TournamentLeg.Home, TournamentLeg.Away, TournamentFixture.NetworkBattle,
+                () => TournamentLegSyncJourneys.TwoMachines(), TournamentLegSyncJourneys.IsReady),
+            Screen.LeagueResult => new(BattleServer.League, LeagueRoadLeg.Home, LeagueRoadLeg.Away, LeagueRoadLeg.Battle,
+                () => BothAt(() => LeagueLink.Connect(), sandbox => LeagueLink.Connect(sandbox), isHome => LeagueRoadTests.OpenOnline(isHome)),
+                () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null),
+            Screen.LeaguePlayAgain => new(BattleServer.League, LeagueRoadLeg.Home, LeagueRoadLeg.Away, LeagueFixture.OnlineFreshBattle,
+                OpenLeaguePlayAgain, () => Stage.Root.Find<OnlineLeaguePlayAgainController>() is not null)
+            {
+                AwayIsOn = () => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>() is { IsConnected: true },
+            },
+            Screen.TournamentResult => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle,
+                () => BothAt(() => TournamentLink.Connect(), sandbox => TournamentLink.Connect(sandbox), OpenTournamentResult),
+                () => Stage.Root.Find<TournamentGameResultController>() is not null),
+            Screen.TournamentPlayAgain => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle,
+                OpenTournamentPlayAgain, () => Stage.Root.Find<TournamentPlayAgainController>() is not null)
+            {
+                // Its result may go on to play again, where home waits: the way there keeps it in the battle.
+                AwayIsOn = () => IsOnTournamentResult() || _playAgainHeard > 0,
+            },
+            _ => throw new ArgumentOutOfRangeException(nameof(screen)),
+        };
+
+        /// <summary>How often this machine's result went on to play again; each machine has its own count.</summary>
+        private static int _playAgainHeard;
+
+        private static bool OnCork<T>() where T : TeamOnlineCorkController => Stage.Root.Find<T>() is { HasFailed: false, Node.ActiveInHierarchy: true };
+
+        private static bool IsOnTournamentResult() => Stage.Root.Find<TournamentGameResultController>() is { IsLeaving: false };
+
+        private static (SandboxHost?, OtherMachine) BothAt(Func<SandboxHost> connect, Action<SandboxHost> connectAway, Action<bool> open)
+        {
+            var sandbox = connect();
+            var away = Machine.StartAnother();
+            away.Run(() => connectAway(sandbox));
+            open(true);
+            away.Run(() => open(false));
+            Machine.Wait(1);
+            return (sandbox, away);
+        }
+
+        private static (SandboxHost?, OtherMachine) OpenMatchCenter()
+        {
+            var sandbox = LeagueLink.Connect();
+            return (sandbox, MatchCenterDesk.OpenOnline(sandbox));
+        }
+
+        /// <summary>Home has paid for the next leg and waits at play again; the away machine still stands at its result.</summary>
+        private static (SandboxHost?, OtherMachine) OpenLeaguePlayAgain()
+        {
+            var sandbox = LeagueLink.Connect();
+            var away = Machine.StartAnother();
+            away.Run(() =>
+            {
+                LeagueLink.Connect(sandbox);
+                LeagueLink.Client.Send_02_Register(LeagueRoadLeg.Away, LeagueFixture.OnlineFreshBattle);
+                PXGameData.SetData(GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, LeagueFixture.OnlineFreshBattle);
+            });
+            LeagueRoadTests.OnlineNextLeg(isHome: true);
+            Machine.WaitUntil(() => Stage.Root.Find<OnlineLeaguePlayAgainController>() is { SelfPaymentDone: true }, 5);
+            return (sandbox, away);
+        }
+
+        /// <summary>A tournament leg just played on both machines, the battle going on, and its result opened.</summary>
+        private static void OpenTournamentResult(bool isHome)
+        {
+            WriteTournamentLeg(isHome);
+            TournamentLink.Client.Send_11_Add(isHome ? TournamentRoadLeg.Home : TournamentRoadLeg.Away, TournamentRoadLeg.Battle, TournamentServerSyncState.GameResult);
+            var result = Machine.Insert<TournamentGameResultController>(TournamentGameResultController.Address);
+            result.Show();
+        }
+
+        /// <summary>Home is at play again, paying for the next leg or waiting for the other; the away machine still stands at its result.</summary>
+        private static (SandboxHost?, OtherMachine) OpenTournamentPlayAgain()
+        {
+            var (sandbox, away) = BothAt(() => TournamentLink.Connect(), sandbox => TournamentLink.Connect(sandbox), OpenTournamentResult);
+            away.Run(() =>
+            {
+                _playAgainHeard = 0;
+                ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_PLAY_AGAIN, () => _playAgainHeard++, Stage.Root);
+            });
+            Stage.Root.Find<TournamentGameResultController>()!.Node.Destroy();
+            TournamentPlayAgainController.AddTo(Stage.Root).Show();
+            Machine.WaitUntil(() => Stage.Root.Find<TournamentPlayAgainController>() is { } again && (again.Payment.IsShowing || again.SelfPaymentDone), 5);
+            return (sandbox, away);
+        }
+
+        private static void WriteTournamentLeg(bool isHome)
+        {
+            Machine.Board.Connect();
+            TournamentRoadLeg.Write([[76, 91], [92, 76], [76]]);
+            TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, -1]);
+            var (self, other) = isHome ? (TournamentRoadLeg.Home, TournamentRoadLeg.Away) : (TournamentRoadLeg.Away, TournamentRoadLeg.Home);
+            PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, true);
+            PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, isHome);
+            PXGameData.SetData(GAME_DATA_TOURNAMENT_SELF_TEAM_ID, self);
+            PXGameData.SetData(GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, other);
+            PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, TournamentRoadLeg.Battle);
+            TournamentLink.Client.Send_02_Register(self, TournamentRoadLeg.Battle);
+            TournamentLink.Client.Send_14_SetTeamStatusReceiver(self, other);
+        }
+    }
+}
