@@ -234,6 +234,9 @@ public sealed partial class GlobalMatchServer
         }
     }
 
+    /// <summary>How many of the next battle notices are lost on the way to both teams, as a bad line loses them.</summary>
+    public int DropBattleNotices { get; set; }
+
     /// <summary>Both teams of a battle hear the latest word of each that has reported one.</summary>
     private void JoinBattle(FramedPeer peer, Team? team, JObject message)
     {
@@ -252,6 +255,11 @@ public sealed partial class GlobalMatchServer
             ["teamId"] = side.Id,
             ["status"] = side.StatusCode is { } code ? new JObject { ["gameStatus"] = side.Status, ["confirmCode"] = code } : new JObject { ["gameStatus"] = side.Status },
         }));
+        if (DropBattleNotices > 0)
+        {
+            DropBattleNotices--;
+            return;
+        }
         foreach (var side in sides)
         {
             if (side.Peer is { } sidePeer)

@@ -7,6 +7,18 @@ public abstract partial class TeamServer
     /// <summary>How many of the next pass messages are lost on the way instead of relayed, as a bad line would lose them.</summary>
     public int DropPassMessages { get; set; }
 
+    /// <summary>How many of the next registrations are refused, as a server that will not take the team yet refuses them.</summary>
+    public int RefuseRegistrations { get; set; }
+
+    /// <summary>How many of the next barrier notices are lost on the way to every machine of the battle, as a bad line loses them.</summary>
+    public int DropNotices { get; set; }
+
+    /// <summary>How many of the next game-ons are lost on the way to the team that did not ask for the start, as a bad line loses them.</summary>
+    public int DropGameOns { get; set; }
+
+    /// <summary>How many of the next starts of a game are refused, and tell nobody of a game on.</summary>
+    public int RefuseStartGames { get; set; }
+
     /// <summary>How many of the next pass messages arrive twice, as a line that sends again after a lost acknowledgement does.</summary>
     public int RepeatPassMessages { get; set; }
 
@@ -101,10 +113,15 @@ public abstract partial class TeamServer
                     _heldPass.Clear();
                 }
                 break;
+            case (7, >= 4) when RefuseStartGames > 0:
+                RefuseStartGames--;
+                return Refused;
             case (7, >= 4):
                 foreach (var team in new[] { parts[1], parts[2] }.Distinct().Select(_teams.GetValueOrDefault))
                 {
-                    if (team?.Peer is { } player)
+                    if (team?.Id == parts[2] && parts[2] != parts[1] && DropGameOns > 0)
+                        DropGameOns--;
+                    else if (team?.Peer is { } player)
                         Tell(player, $"8|GAMEON|{parts[3]}");
                 }
                 break;
@@ -140,6 +157,11 @@ public abstract partial class TeamServer
     {
         // A machine is known by its guid and its id together.
         guid = $"{guid}/{machineId}";
+        if (RefuseRegistrations > 0)
+        {
+            RefuseRegistrations--;
+            return Refused;
+        }
         _teams.TryGetValue(teamId, out var known);
         if (!MayRegister(teamId, guid, known?.Peer == peer ? null : known?.Peer, known?.Guid))
             return Refused;
@@ -158,6 +180,11 @@ public abstract partial class TeamServer
             .Select(team => (team.Id, State: _states[(table, syncKey, team.Id)])).ToList();
         var (a, b) = (reported.ElementAtOrDefault(0), reported.ElementAtOrDefault(1));
         string text = $"{table + 2}|{syncKey}|{reported.Count}|{a.Id}|{a.State}|{b.Id}|{b.State}";
+        if (DropNotices > 0)
+        {
+            DropNotices--;
+            return;
+        }
         foreach (var peer in _teams.Values.Where(team => team.BattleId == syncKey).Select(team => team.Peer).OfType<FramedPeer>().Distinct())
             Tell(peer, text);
     }

@@ -161,6 +161,24 @@ public static class TeamBattle
     /// Listens, from now on, for the competition's time-out and for its way back to the battle's start. The check it gives holds
     /// that the leg was left for the start, with no time-out and nothing saying that the server went.
     /// </summary>
+    /// <summary>
+    /// Home quits the leg from its options. The away machine hears of it at once, says so, takes no dart, and leaves the leg
+    /// too; neither claims a lost server.
+    /// </summary>
+    public static void QuitAtHomeAndSeeAwayLeave(OtherMachine away)
+    {
+        Machine.Press(Key.B);
+        Machine.Choose("Quit game", "Yes");
+        away.Run(() =>
+        {
+            Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_LEFT_MATCH.ToLocalization()), 2);
+            Machine.Board.Throw("T20");
+            Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is null, TeamLegSync.ReenteredDelay + 1);
+        });
+        Assert.Null(Stage.Root.Find<GlobalGameController>());
+        Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + away.Get(() => Machine.TimesLogged("OnServerReconnectFailed")));
+    }
+
     public static Action WatchLeavingFor(EGameEvent timeOut, EGameEvent backToStart)
     {
         bool timedOut = false, wentBack = false;

@@ -39,6 +39,24 @@ public sealed class GlobalMatchResultJourneys
     }
 
     /// <summary>
+    /// Both machines count down and say that they left their results, and the server's notices of it are lost on the way: each
+    /// says so again, and both go on to the next leg.
+    /// </summary>
+    [MachineFact]
+    public void Lost_notices_that_both_left_their_results_are_asked_for_again_and_both_play_the_next_leg()
+    {
+        var (sandbox, ben, home, away) = MeetInTheLobby();
+        var result = Open(isHome: true, home, away);
+        ben.Run(() => Open(isHome: false, home, away));
+        Machine.Wait(3);
+        var server = sandbox.Get<GlobalMatchServer>();
+        server.DropBattleNotices = 2;
+        Machine.WaitUntil(() => result.IsDestroyed && ben.Get(() => Stage.Root.Find<GlobalGameController>() is not null), 30);
+        Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is not null, 5);
+        Assert.Equal(0, server.DropBattleNotices);
+    }
+
+    /// <summary>
     /// A leg's result loses this machine's link, or the other machine's, for a moment. Once it is back, the keys work as before,
     /// with their hints: on a finished battle the stickers open and close and select leaves it; otherwise both machines count
     /// down to the next leg.

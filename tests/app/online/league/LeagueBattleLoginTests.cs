@@ -58,6 +58,28 @@ public sealed class LeagueBattleLoginTests
     }
 
     /// <summary>
+    /// The look-up of the leg's match goes astray once and is made again, and the login goes on; refused by the server, it gives
+    /// way with the server's code, and nothing waits on it.
+    /// </summary>
+    [MachineFact]
+    public void ALostLookUpOfTheLegsMatchIsMadeAgainAndARefusedOneGivesWayWithTheServersCode()
+    {
+        var sandbox = Machine.BootToScene();
+        sandbox.Api.Garble(OnlineLeagueBattleLoginController.MatchIdPath, "<html>busy</html>", times: 1);
+        var login = OpenDoubles(sandbox, null);
+        Machine.WaitUntil(() => login.Node.ActiveInHierarchy && Machine.Shows("Player 1"), 15);
+        login.SetGameObjectShowing(false);
+
+        sandbox.Api.Fail(OnlineLeagueBattleLoginController.MatchIdPath, "E50001", times: 1);
+        string? refused = null;
+        login.Refused = notice => refused = notice;
+        login.Open();
+        Machine.WaitUntil(() => refused is not null, 10);
+        Assert.Contains("(E50001)", refused, StringComparison.Ordinal);
+        Assert.Equal(LeagueBattleLoginState.Hidden, login.State);
+    }
+
+    /// <summary>
     /// The withdrawal choices opened over the login and were closed from outside, as the bull-off or the leg's start closes them,
     /// and the game last chosen from the menu was another. Opened again, as a battle taken up again opens it with no way back,
     /// the login reads cards and is titled as the league's.

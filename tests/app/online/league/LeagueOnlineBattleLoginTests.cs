@@ -146,6 +146,77 @@ public sealed class LeagueOnlineBattleLoginTests
         }
     }
 
+    /// <summary>
+    /// The server refuses the home machine's match of the leg once both are in: home says why with the server's code, the away
+    /// machine, left waiting for a game on that will not come, goes back to the sets with it, and the set offered again is
+    /// played by both, its payment standing.
+    /// </summary>
+    [MachineFact]
+    public void ALegWhoseMatchTheServerRefusesSendsBothMachinesBackToTheSetsAndTheSetOfferedAgainIsPlayed()
+    {
+        var sandbox = LeagueLink.Connect();
+        sandbox.Api.Fail("LeagueOnline/createLeagueMatch", OnlineLeagueBattleLoginController.MatchExistsCode, times: 1);
+        var away = BothAtTheLogin(sandbox);
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+
+        string refused = string.Format(CultureInfo.InvariantCulture, "league.login.refused".ToLocalization(), OnlineLeagueBattleLoginController.MatchExistsCode);
+        string otherBack = "league.login.otherBack".ToLocalization();
+        Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherBack)), 30);
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 15);
+        Machine.Wait(1);
+        Assert.Equal(LeagueBattleLoginState.Hidden, Login.State);
+        Assert.Equal(LeagueBattleLoginState.Hidden, away.Get(() => Login.State));
+
+        // The set offered again is taken up by both, and its leg starts at both in the same match.
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 10);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        Machine.WaitUntil(() => Login.IsPastPayment && away.Get(() => Login.IsPastPayment), 15);
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 15);
+        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+    }
+
+    /// <summary>
+    /// The notice that shows both machines' players in is lost on the way: each login says again where it waits, and the fresh
+    /// notice has the home machine start the leg on both.
+    /// </summary>
+    [MachineFact]
+    public void ALostNoticeThatBothAreInIsAskedForAgainAndTheLegStartsOnBoth()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = BothAtTheLogin(sandbox);
+        Machine.WaitUntil(() => Login.IsPastPayment && away.Get(() => Login.IsPastPayment), 15);
+        Machine.Wait(1);
+
+        // Both logins say that everyone is in: the two notices that follow are lost.
+        sandbox.Get<LeagueServer>().DropNotices = 2;
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 15);
+        Assert.Equal(0, sandbox.Get<LeagueServer>().DropNotices);
+        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+    }
+
+    /// <summary>
+    /// The game on never reaches the away machine while home goes into the leg's bull-off: away, saying again where it waits,
+    /// sees home in the leg, looks the leg's match up and goes in after it.
+    /// </summary>
+    [MachineFact]
+    public void AGameOnLostOnTheWayToTheAwayMachineIsMadeUpFromTheLegsMatch()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = BothAtTheLogin(sandbox);
+        sandbox.Get<LeagueServer>().DropGameOns = 1;
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 20);
+        Assert.Equal(0, sandbox.Get<LeagueServer>().DropGameOns);
+        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+    }
+
     [MachineFact]
     public void ALoginHiddenWhileItWaitsForTheGameOnStartsNoBullOffWhenTheGameOnComesLate()
     {

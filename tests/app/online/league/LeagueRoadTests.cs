@@ -146,6 +146,50 @@ public sealed class LeagueRoadTests
         Assert.Equal([LeagueRoadLeg.Away, LeagueRoadLeg.Home], away.Get(() => LeagueGameEntry.Records.Select(player => player.GetText("teamId")).ToArray()));
     }
 
+    /// <summary>
+    /// The server refuses the next leg's match once: home says so with the code and the key that asks again, away still waits at
+    /// the barrier, and the select key starts the leg on both.
+    /// </summary>
+    [MachineFact]
+    public void PlayAgainWhoseNextMatchTheServerRefusesSaysSoAndTheSelectKeyStartsTheLegOnBoth()
+    {
+        var sandbox = LeagueLink.Connect();
+        sandbox.Api.Fail(PXSystemDefine.API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, "E50061", times: 1);
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        OnlineNextLeg(isHome: true);
+        away.Run(() => OnlineNextLeg(isHome: false));
+        string refused = string.Format(CultureInfo.InvariantCulture, "league.playAgain.refused".ToLocalization(), "E50061");
+        Machine.Sees(refused);
+        Assert.Null(away.Get(() => Stage.Root.Find<GlobalGameController>()));
+        Assert.True(away.Get(() => Stage.Root.Find<OnlineLeaguePlayAgainController>()!.SelfPaymentDone));
+
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null
+            && away.Get(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null), 10);
+        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+    }
+
+    /// <summary>
+    /// The notice that shows both machines paid is lost on the way to both: each says again that it has paid, and the fresh
+    /// notice starts the next leg on both.
+    /// </summary>
+    [MachineFact]
+    public void PlayAgainWhoseNoticeOfBothPaidIsLostAsksAgainAndBothEnterTheSameLeg()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        OnlineNextLeg(isHome: true);
+        Machine.Wait(1);
+        sandbox.Get<LeagueServer>().DropNotices = 1;
+        away.Run(() => OnlineNextLeg(isHome: false));
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null
+            && away.Get(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null), 20);
+        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+        Assert.Equal(0, sandbox.Get<LeagueServer>().DropNotices);
+    }
+
     private const string OnlineSetId = LeagueFixture.OnlineFreshBattle + "-set-1";
 
     /// <summary>An online leg just played at this machine, and the play-again step opened after its result.</summary>

@@ -44,6 +44,15 @@ public sealed class BattleStandingTable
 
         /// <summary>The other machine goes and never comes back, while this machine's link holds.</summary>
         OtherStaysAway,
+
+        /// <summary>A call that only this machine makes is refused by the server: here, its offer of the set.</summary>
+        OwnCallRefused,
+
+        /// <summary>A call that only the other machine makes is refused by the server: there, its offer of the set.</summary>
+        OtherCallRefused,
+
+        /// <summary>A word never comes: the next two notices of the barrier are lost on the way to both machines.</summary>
+        NoticesLost,
     }
 
     /// <summary>Where both machines end.</summary>
@@ -57,6 +66,9 @@ public sealed class BattleStandingTable
 
         /// <summary>Once the other machine's time is up, this one leaves the battle, once, saying that the opponent stayed away.</summary>
         LeavesForTheOpponentGone,
+
+        /// <summary>The machine whose call was refused says so with the server's code; both stay, and nothing else is told.</summary>
+        RefusalSaidWhereMadeAndBothStay,
     }
 
     /// <summary>
@@ -84,6 +96,12 @@ public sealed class BattleStandingTable
         // line and the match center. A result that gives the battle up goes with it, so that nothing stays over the menus.
         foreach (var screen in new[] { Screen.LeagueResult, Screen.TournamentResult, Screen.TournamentPlayAgain, Screen.LeagueLeg, Screen.TournamentOrderBullOff, Screen.LeagueMatchCenter })
             rows.Add(screen, Happening.OtherStaysAway, Outcome.LeavesForTheOpponentGone);
+        // A refused offer of the set is said where it was made, and the other machine is not sent anywhere; a machine that
+        // waits at a barrier whose notices are lost asks again, and neither it nor the other gives up or leaves.
+        rows.Add(Screen.LeagueMatchCenter, Happening.OwnCallRefused, Outcome.RefusalSaidWhereMadeAndBothStay);
+        rows.Add(Screen.LeagueMatchCenter, Happening.OtherCallRefused, Outcome.RefusalSaidWhereMadeAndBothStay);
+        foreach (var screen in new[] { Screen.LeagueResult, Screen.LeaguePlayAgain, Screen.TournamentResult, Screen.TournamentPlayAgain })
+            rows.Add(screen, Happening.NoticesLost, Outcome.BothStay);
         return rows;
     }
 
@@ -98,6 +116,13 @@ public sealed class BattleStandingTable
         var left = Leaving.Watch(ground.Server);
 
         Happen(ground, happening, sandbox, away);
+        if (outcome == Outcome.RefusalSaidWhereMadeAndBothStay)
+        {
+            string refused = string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.matchcenter.setRefused".ToLocalization(), RefusalCode);
+            bool here = happening == Happening.OwnCallRefused;
+            Machine.WaitUntil(() => here ? Machine.Shows(refused) : away.Get(() => Machine.Shows(refused)), 5);
+            Assert.False(here ? away.Get(() => Machine.Shows(refused)) : Machine.Shows(refused), "The machine that made no call was told of its refusal.");
+        }
 
         string backWord = (ground.Server == BattleServer.League ? LeagueLegSync.BackToCheckInWord : TournamentLegSync.BackToLoginWord).ToLocalization();
         if (outcome == Outcome.LeavesForTheOpponentGone)
@@ -119,6 +144,7 @@ public sealed class BattleStandingTable
         }
         else
         {
+            // Both stay, whether nothing was said or the refusal was said where the call was made.
             Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
             Machine.DoesNotSee(backWord);
             Assert.Equal((0, 0), (left.ToStart, left.TimeOuts));
@@ -150,6 +176,18 @@ public sealed class BattleStandingTable
             case Happening.OwnLinkCut:
                 Cut(sandbox, server, PXGameState.MachineID);
                 break;
+            case Happening.OwnCallRefused:
+                RefuseTheSetOffer(sandbox);
+                MatchCenterDesk.Click(0);
+                break;
+            case Happening.OtherCallRefused:
+                RefuseTheSetOffer(sandbox);
+                away.Run(() => MatchCenterDesk.Click(0));
+                break;
+            case Happening.NoticesLost:
+                ArgumentNullException.ThrowIfNull(sandbox);
+                (server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>()).DropNotices = 2;
+                break;
             case Happening.OtherStaysAway:
                 // As the check-in or login asked before, the home machine watches the other team's machine, which then goes.
                 if (server == BattleServer.League)
@@ -166,6 +204,16 @@ public sealed class BattleStandingTable
                 });
                 break;
         }
+    }
+
+    /// <summary>The server's code for the refused offer of a set.</summary>
+    private const string RefusalCode = "E50071";
+
+    /// <summary>The server refuses the next clearing of a set's logins, the first call of an offer of the set.</summary>
+    private static void RefuseTheSetOffer(SandboxHost? sandbox)
+    {
+        ArgumentNullException.ThrowIfNull(sandbox);
+        sandbox.Api.Fail(API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, RefusalCode, times: 1);
     }
 
     /// <summary>The state that the battle's start leaves as it registers: "0", cleared.</summary>

@@ -25,6 +25,17 @@ public static class LeagueCheckInGallery
         Gallery.Take("league/checkin");
     }
 
+    /// <summary>The notice of a registration that the league server refused, as the check-in shows it while it asks again.</summary>
+    [Gallery]
+    public static void RegistrationRefused()
+    {
+        var sandbox = Machine.BootToScene();
+        var checkIn = Open(sandbox, LeagueFixture.LocalFreshBattle);
+        Machine.WaitUntil(() => checkIn.Table.IsQrCodeShowing, 10);
+        checkIn.AlertHint.SetAlertHintWords(null, string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.checkin.registerRefused".ToLocalization(), "REFUSED"), 3, LeagueColors.Red);
+        Gallery.Take("league/checkin-register-refused");
+    }
+
     /// <summary>Lays the battle on the data board as the match list does, and opens its check-in on the home team's machine.</summary>
     public static OnlineLeagueCheckInController Open(SandboxHost sandbox, string battleId, bool homeMachine = true)
     {

@@ -16,6 +16,20 @@ public static class LeagueMatchCenterGallery
         Gallery.Take("league/matchcenter-payment");
     }
 
+    /// <summary>The notices in the title row when the server refused a set's start, or the other machine went back to the sets.</summary>
+    [Gallery]
+    public static void RefusedSet()
+    {
+        var sandbox = Machine.BootToScene();
+        var center = OpenLocal(sandbox);
+        center.AlertHint.SetAlertHintWords(null, string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.matchcenter.setRefused".ToLocalization(), "E50071"), 6, LeagueColors.Red);
+        Machine.Wait(0.5);
+        Gallery.Take("league/matchcenter-set-refused");
+        center.AlertHint.SetAlertHintWords(null, "league.login.otherBack".ToLocalization(), 6, LeagueColors.Red);
+        Machine.Wait(0.5);
+        Gallery.Take("league/matchcenter-other-back");
+    }
+
     [Gallery]
     public static void FinalPoints()
     {

@@ -36,4 +36,17 @@ public static class LeagueRoadGallery
         result.SandbaggingHint.CloseSandbaggingHint();
         Gallery.Take("league/game-result", settleSeconds: 1);
     }
+
+    /// <summary>Play again at the home machine when the server would not start the next leg: the code, and the key that asks again.</summary>
+    [Gallery]
+    public static void LeaguePlayAgainRefused()
+    {
+        Machine.BootToScene();
+        LeagueRoadLeg.Write(38, members: 1, legs: [38, 38, 38]);
+        LeagueRoadLeg.Played();
+        var playAgain = OnlineLeaguePlayAgainController.AddTo(Stage.Root);
+        playAgain.Node.Active = true;
+        playAgain.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.playAgain.refused".ToLocalization(), "E50061"), LeagueColors.Red);
+        Gallery.Take("league/play-again-refused", settleSeconds: 1);
+    }
 }

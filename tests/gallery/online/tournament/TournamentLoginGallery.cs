@@ -9,19 +9,38 @@ public static class TournamentLoginGallery
     public static void MatchListAndCheckIn()
     {
         var sandbox = Machine.BootToScene();
+        var login = OpenCheckIn(sandbox, () => Gallery.Take("tournament/match-list"));
+        Gallery.Take("tournament/check-in");
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, [TournamentPlayers(sandbox)[0]]);
+        Machine.WaitUntil(() => login.View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone, 5);
+        Gallery.Take("tournament/check-in-one");
+    }
+
+    /// <summary>The check-in opened again after the server refused the battle's start, and the notice of a refused game start.</summary>
+    [Gallery]
+    public static void CheckInAfterARefusedStart()
+    {
+        var login = OpenCheckIn(Machine.BootToScene(), () => { });
+        string Word(string id, string code) => string.Format(System.Globalization.CultureInfo.InvariantCulture, id.ToLocalization(), code);
+        login.Alert.SetAlertHintWords(null, Word("tournament.login.refused", "E99998"), 6, LeagueColors.Red);
+        Gallery.Take("tournament/check-in-refused");
+        login.Alert.SetAlertHintWords(null, Word("tournament.login.startRefused", "REFUSED"), 3, LeagueColors.Red);
+        Gallery.Take("tournament/check-in-start-refused");
+    }
+
+    /// <summary>The first battle of the open singles, from its match list to its check-in; at the list the caller may look.</summary>
+    private static TournamentBattleLoginController OpenCheckIn(SandboxHost sandbox, Action atTheList)
+    {
         TournamentLink.Hold(sandbox);
         var overview = TournamentMenusGallery.Open();
         Machine.Choose("Winter Cup", "Open Singles", "tournament.menu.match".ToLocalization());
         var list = overview.MenuList.MatchList;
         Machine.WaitUntil(() => list.Battles.Count > 0, 8);
-        Gallery.Take("tournament/match-list");
+        atTheList();
         Machine.Press(Key.Space);
         var login = list.BattleLogin;
         Machine.WaitUntil(() => login.View.QrCode is not null, 10);
-        Gallery.Take("tournament/check-in");
-        sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, [TournamentPlayers(sandbox)[0]]);
-        Machine.WaitUntil(() => login.View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone, 5);
-        Gallery.Take("tournament/check-in-one");
+        return login;
     }
 
     /// <summary>The check-in of a doubles battle at a machine with a card reader: two rows a team above the card prompt.</summary>

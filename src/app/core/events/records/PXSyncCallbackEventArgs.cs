@@ -13,6 +13,16 @@ public sealed class PXSyncCallbackEventArgs(SyncMessageData messageData, JObject
 
     public bool HasError => Error != "E00000";
 
+    /// <summary>
+    /// The server read the call and refused it with a result code of its own, such as "E50030": asking again gets the same
+    /// answer. A call lost on its way or a reply that cannot be read is not refused.
+    /// </summary>
+    public bool IsRefused => HasError && IsResultCode(Error);
+
+    /// <summary>A result code of the server's own, a capital letter and five digits, as against a transport's error text.</summary>
+    public static bool IsResultCode(string? error) =>
+        error is { Length: 6 } code && char.IsAsciiLetterUpper(code[0]) && code.AsSpan(1).IndexOfAnyExceptInRange('0', '9') < 0;
+
     /// <summary>The reply's text is, to the letter, that of the reply before on the same routine path.</summary>
     public bool RepeatsLast { get; internal set; }
 }

@@ -20,6 +20,7 @@ public sealed partial class GlobalMatchGameResultController :
     /// <summary>The keys were handed to the players after the screenshot; a lost link takes them away until it is back.</summary>
     private bool _keysGiven;
     private GlobalMatchSession? _session;
+    private readonly StallWatch _readyWatch = new();
 
     internal ZVGlobalMatchServerClient? Server => _session?.Client;
 
@@ -65,7 +66,7 @@ public sealed partial class GlobalMatchGameResultController :
         _hintLabel.Node.Active = true;
         GiveKeysBack();
         if (CanEnterPlayAgain)
-            SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
+            ReportReady();
         else
             Tasks.Resume(CountdownHintTag);
     }
@@ -199,7 +200,21 @@ public sealed partial class GlobalMatchGameResultController :
         _keys.LeaveStickers();
         _progress.CountedDown();
         StopStreaming(stopCamera: false);
+        ReportReady();
+    }
+
+    /// <summary>
+    /// This machine has left its result and waits for the other: it says so again every few seconds, as the leg's barrier does,
+    /// until a notice lets it on to play again, so that a notice lost on the way is asked for again.
+    /// </summary>
+    private void ReportReady()
+    {
         SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
+        _readyWatch.Watch(() => CanEnterPlayAgain && Node.Active, () =>
+        {
+            ZVDebuger.Log("Global leg result: no notice lets this machine on yet; it says again that it has left its result.");
+            SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
+        });
     }
 
     private IEnumerator<Wait> CountdownHint()
@@ -251,6 +266,7 @@ public sealed partial class GlobalMatchGameResultController :
     /// </summary>
     private void StartNetworkPlayAgain()
     {
+        _readyWatch.Stop();
         _keys.LeaveStickers();
         ZVEventManager.UnregisterEvent(this);
         if (ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>() is { } streaming)

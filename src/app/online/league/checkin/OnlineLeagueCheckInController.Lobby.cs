@@ -263,6 +263,13 @@ public sealed partial class OnlineLeagueCheckInController
                 Client?.Send_11_Add(team, _syncKey, nameof(LeagueServerSyncState.CheckInDone), null);
             }
         }
+        if (_isNetworkGame && _selfTeamCheckInDone && !_bothTeamCheckInDone && !_checkInWatch.IsWatching)
+            _checkInWatch.Watch(() => _selfTeamCheckInDone && !_bothTeamCheckInDone && !IsLeaving && _checkInHandle.IsRunning, () =>
+            {
+                // No notice has shown both teams in yet: this team says again that it is, which brings a fresh one.
+                ZVDebuger.Log("League check-in: no notice shows both teams in yet; this team says again that it is.");
+                Client?.Send_11_Add(_selfTeamId, _syncKey, nameof(LeagueServerSyncState.CheckInDone), null);
+            });
         if (_isNetworkGame ? _bothTeamCheckInDone : teams.Length == 2)
             CheckInDone();
     }

@@ -8,6 +8,11 @@ public sealed partial class OnlineLeagueCheckInController
 {
     private const string StateCheckInDone = nameof(LeagueServerSyncState.CheckInDone);
 
+    private readonly StallWatch _registerAgain = new();
+
+    /// <summary>Says again that this team has checked in, until a notice shows both teams in.</summary>
+    private readonly StallWatch _checkInWatch = new();
+
     private TeamCommandRouter<LeagueServerCommand>? _commands;
 
     /// <summary>The league server's commands at the check-in: the answers, the barrier, the opponent's link and its messages.</summary>
@@ -16,7 +21,10 @@ public sealed partial class OnlineLeagueCheckInController
         .OnAnswer(LeagueServerCommand.Register, fields =>
         {
             if (fields[2] != "SUCCEED")
+            {
+                RegisterRefused(fields[2]);
                 return;
+            }
             _leagueServerRegistryDone = true;
             Client?.Send_11_Add(_selfTeamId, _syncKey, "0", null);
             Client?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId, null);
@@ -34,6 +42,21 @@ public sealed partial class OnlineLeagueCheckInController
         .On(LeagueServerCommand.TeamStatusNotify, CommandFields.Exactly(3), fields => HandleTeamStatus(fields[1], fields[2]));
 
     private void ZVLeagueServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
+
+    /// <summary>
+    /// The league server would not take this team in: the check-in says so, with the server's word, and asks again a moment
+    /// later; the back key still opens the options, which lead out of the battle.
+    /// </summary>
+    private void RegisterRefused(string word)
+    {
+        ZVDebuger.LogWarning($"League check-in: the league server refused the team: {word}");
+        ShowRedAlert(string.Format(CultureInfo.InvariantCulture, "league.checkin.registerRefused".ToLocalization(), word));
+        _registerAgain.Once(() =>
+        {
+            if (!IsLeaving && !_leagueServerRegistryDone && Client is { IsConnected: true } client)
+                client.Send_02_Register(_selfTeamId, _battleId, null);
+        });
+    }
 
     /// <summary>Both teams' states at the barrier, for this battle's key and teams only.</summary>
     private void HandleNotify(string[] fields)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zuvo.Core.EPXProperty;
 
 namespace Zuvo.Online;
@@ -25,6 +26,9 @@ public sealed class OnlineLeaguePlayAgainController : Component
     private string _leagueId = "", _groupId = "", _battleId = "", _setId = "";
     private int _currentLeg, _gameType = 1, _playerCount;
     private bool _isCreateMatch;
+
+    /// <summary>The create call found the leg's match made already, and this machine asks for its id.</summary>
+    private bool _lookingUpOwnMatch;
     private bool _isEntering;
     private Action _leave = () => { };
 
@@ -65,7 +69,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
     public void Show()
     {
         Node.Active = true;
-        _isEntering = _isCreateMatch = false;
+        _isEntering = _isCreateMatch = _lookingUpOwnMatch = false;
         _barrier.Reset();
         _leave = ZVLeagueLinkWatcher.Once(Leave);
         ReadBattle();
@@ -93,6 +97,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         Tasks.Kill(nameof(GetCreateLeagueMatch));
         _linkWatcher.StopCountdowns();
         _link.Stop();
+        _barrier.Stop();
     }
 
     private void ReadBattle()
@@ -156,6 +161,15 @@ public sealed class OnlineLeaguePlayAgainController : Component
         string api = reply.MessageData.api;
         if (api == CreatePath)
             HandleCreate(reply);
+        else if (api == OnlineLeagueBattleLoginController.MatchIdPath && _lookingUpOwnMatch)
+        {
+            _lookingUpOwnMatch = false;
+            string matchId = reply.HasError ? "" : reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
+            if (matchId.Length > 0)
+                Created(matchId);
+            else
+                OfferCreateAgain(reply.HasError ? reply.Error ?? "" : OnlineLeagueBattleLoginController.MatchExistsCode);
+        }
         else if (api == OnlineLeagueBattleLoginController.MatchIdPath && _isNetworkGame)
         {
             string matchId = reply.HasError ? "" : reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
@@ -166,18 +180,54 @@ public sealed class OnlineLeaguePlayAgainController : Component
 
     private void HandleCreate(PXSyncCallbackEventArgs reply)
     {
-        if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
+        if (reply.HasError && !reply.IsRefused)
         {
             Tasks.Kill(nameof(GetCreateLeagueMatch));
             if (LeagueGameEntry.BooksRecords)
                 StartTask(GetCreateLeagueMatch(), nameof(GetCreateLeagueMatch));
             return;
         }
-        if (reply.HasError)
+        Tasks.Kill(nameof(GetCreateLeagueMatch));
+        if (reply.Error == OnlineLeagueBattleLoginController.MatchExistsCode)
+        {
+            // The leg's match was made before, its answer lost: the leg goes on in that match.
+            _lookingUpOwnMatch = true;
+            Sync.SendImmediately(OnlineLeagueBattleLoginController.MatchIdPath, _setId, _currentLeg + 1);
             return;
+        }
+        if (reply.HasError)
+        {
+            OfferCreateAgain(reply.Error!);
+            return;
+        }
+        Created(reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId"));
+    }
+
+    /// <summary>
+    /// The server would not make the next leg's match: the screen says so, with its code, and the select key asks again. The
+    /// legs played stay as they are, and the other machine waits at the barrier meanwhile.
+    /// </summary>
+    private void OfferCreateAgain(string code)
+    {
+        ZVDebuger.LogWarning($"League play again: the next leg's match was refused: {code}");
+        _loadingImage.SetLoadingBGShowing(false);
+        _alertHintView.SetAlertHintWords(string.Format(CultureInfo.InvariantCulture, "league.playAgain.refused".ToLocalization(), code), LeagueColors.Red);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, CreateAgain);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, CreateAgain, this);
+    }
+
+    private void CreateAgain()
+    {
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, CreateAgain);
+        _alertHintView.HideAlertHint();
+        _loadingImage.SetLoadingBGShowing(true);
+        StartTask(GetCreateLeagueMatch(), nameof(GetCreateLeagueMatch));
+    }
+
+    /// <summary>The next leg's match is made: online the server starts it at both machines, at one machine it opens here.</summary>
+    private void Created(string matchId)
+    {
         _isCreateMatch = true;
-        var data = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA);
-        string matchId = data.GetText("matchId");
         if (_isNetworkGame)
         {
             PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
@@ -193,6 +243,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         if (_isEntering)
             return;
         _isEntering = true;
+        _barrier.Entered();
         PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
         PXGameData.SetData(ZVLeagueProperty.CreateLeagueMatchKey(_setId), true);
         LeagueGameEntry.Store(LeagueGameEntry.ChangeSequence(LeagueGameEntry.Records), queue: false);
@@ -233,6 +284,13 @@ public sealed class OnlineLeaguePlayAgainController : Component
     /// <summary>Both machines have paid; or the other is in the next leg already, whose match this one looks up.</summary>
     private void HandleNotify(LeagueServerNotify notify)
     {
+        if (!_barrier.LetsOn(notify))
+        {
+            // The other machine says again that it has paid: the game on of the match made here did not reach it.
+            if (_barrier.AsksAgain(notify) && _isNetworkGame && _isCreateMatch && PXGameData.GetData(JSON_FIELD_MATCH_ID, "") is { Length: > 0 } made)
+                Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, made);
+            return;
+        }
         if (TeamPlayAgainBarrier.BothPaid(notify))
             StartPlayAgain();
         else if (TeamPlayAgainBarrier.OtherInNextLeg(notify))

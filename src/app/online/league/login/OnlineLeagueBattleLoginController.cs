@@ -35,6 +35,10 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The owner of the online create reply, which comes after the page has closed.</summary>
     private readonly object _createReplies = new();
 
+    /// <summary>The owner of the look-up made for a game on that never came.</summary>
+    private readonly object _missedGameOnReplies = new();
+    private bool _lookingUpMissedGameOn;
+
     private string _leagueId = "", _groupId = "", _battleId = "", _setId = "";
     private string _selfTeamId = "", _opponentTeamId = "";
     private int _currentSet, _currentLeg, _gameType = 1;
@@ -50,6 +54,12 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>A resumed set's records as the server kept them, in the set's throwing order.</summary>
     private JObject[] _resumeRecords = [];
     private readonly ScreenState<LeagueBattleLoginState> _state = LeagueBattleLoginSteps.New();
+
+    /// <summary>Asks for the leg's match again after a look-up that went astray.</summary>
+    private readonly StallWatch _lookUpAgain = new();
+
+    /// <summary>Says again where the login waits at the barrier, until the other machine's notice or the game on comes.</summary>
+    private readonly StallWatch _barrierWatch = new();
 
     /// <summary>The set's withdrawal choices are open, and a card there proves a withdrawal rather than logging a member in.</summary>
     private bool _cardsHeld;
@@ -100,6 +110,9 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
     /// <summary>Online: the login is done here and waits for the server's game on.</summary>
     public bool IsWaitingForGameOn => _state.Is(LeagueBattleLoginState.WaitingForGameOn);
+
+    /// <summary>Online: both teams have paid, and the members log in here or wait for the game on.</summary>
+    public bool IsPastPayment => _state.IsAny(LeagueBattleLoginState.PreLogin, LeagueBattleLoginState.WaitingForGameOn);
 
     private bool IsLookingUp => _state.IsAny(LeagueBattleLoginState.LookingUp, LeagueBattleLoginState.Creating, LeagueBattleLoginState.ResettingResume);
 
@@ -172,6 +185,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         if (!IsHandedOver)
             _state.Reset(LeagueBattleLoginState.Hidden, "the login is hidden");
         _startCork = null;
+        _barrierWatch.Stop();
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
         WaitingAlert?.HideAlertHint();
     }
@@ -248,13 +262,16 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
             StartCork();
         };
         PXGameHelperInterface.Instance?.SetNFCScanner(false);
-        Client?.Send_11_Add(_selfTeamId, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""), LeagueServerSyncState.PreLoginDone);
+        Report(LeagueServerSyncState.PreLoginDone);
+        WaitAt(LeagueServerSyncState.PreLoginDone, () => IsWaitingForGameOn);
         WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
     }
 
     protected override void OnDisabled()
     {
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
+        _lookUpAgain.Stop();
+        _barrierWatch.Stop();
         if (IsLookingUp)
             _state.Reset(LeagueBattleLoginState.Hidden, "the login went before its match was found");
         StopReconnect();
@@ -264,6 +281,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     protected override void OnDestroyed()
     {
         ZVEventManager.UnregisterEvent(_createReplies);
+        ZVEventManager.UnregisterEvent(_missedGameOnReplies);
         StopListeningToPolls();
         base.OnDestroyed();
     }
@@ -309,7 +327,19 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         if (!IsLookingUp)
             return;
         string api = reply.MessageData.api;
-        if (api == MatchIdPath && !reply.HasError)
+        if (api == MatchIdPath && reply.IsRefused)
+            Refuse(reply.Error!);
+        else if (api == MatchIdPath && reply.HasError)
+        {
+            // Lost on its way, or not answered in time: the leg's match is asked for again a moment later.
+            ZVDebuger.LogWarning($"League: the leg's match id did not come ({reply.Error}); it is asked for again.");
+            _lookUpAgain.Once(() =>
+            {
+                if (IsLookingUp)
+                    Sync.SendImmediately(MatchIdPath, _setId, _currentLeg + 1);
+            });
+        }
+        else if (api == MatchIdPath)
         {
             string matchId = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
             if (matchId.Length > 0)
@@ -382,6 +412,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     {
         if (!_state.MoveTo(LeagueBattleLoginState.WaitingForPayment, "the other machine must pay too"))
             return;
+        WaitAt(LeagueServerSyncState.PaymentDone, () => IsWaitingForPayment && !_bothPaymentDone);
         if (_bothPaymentDone)
             StartPreLogin();
         else
@@ -445,6 +476,47 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         ZVDebuger.Log($"League: the leg's match {matchId} exists already; the game goes on in it.");
         StartGame(matchId);
     }
+
+    /// <summary>
+    /// The other machine is in the leg already while this one still waits for the game on, which was lost on its way: the leg's
+    /// match is looked up, and the bull-off starts here in it.
+    /// </summary>
+    public void GameOnMissed()
+    {
+        if (!IsWaitingForGameOn || _lookingUpMissedGameOn)
+            return;
+        ZVDebuger.Log("League login: the other machine is in the leg, and the game on never came here; the leg's match is looked up.");
+        _lookingUpMissedGameOn = true;
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnMissedGameOnReply, _missedGameOnReplies);
+        Sync.SendImmediately(MatchIdPath, _setId, _currentLeg + 1);
+    }
+
+    private void OnMissedGameOnReply(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.MessageData.api != MatchIdPath)
+            return;
+        ZVEventManager.UnregisterEvent(_missedGameOnReplies);
+        _lookingUpMissedGameOn = false;
+        string matchId = reply.HasError ? "" : reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
+        if (matchId.Length == 0 || !IsWaitingForGameOn)
+            return;
+        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
+        PXGameData.SetData(ZVLeagueProperty.CreateLeagueMatchKey(_setId), true);
+        ((IOnlineLeagueBattleLogin)this).StartCorkAction();
+    }
+
+    private void Report(LeagueServerSyncState state) =>
+        Client?.Send_11_Add(_selfTeamId, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""), state);
+
+    /// <summary>
+    /// While the login waits at the barrier for the other machine, it says where it stands again every few seconds, as the leg's
+    /// barrier does: a notice lost on the way, or a game on, is asked for again.
+    /// </summary>
+    private void WaitAt(LeagueServerSyncState state, Func<bool> owed) => _barrierWatch.Watch(owed, () =>
+    {
+        ZVDebuger.Log($"League login: still waiting at \"{state}\"; it is reported again.");
+        Report(state);
+    });
 
     private void StartGame(string matchId)
     {

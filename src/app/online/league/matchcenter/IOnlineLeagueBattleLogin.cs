@@ -19,6 +19,15 @@ public interface IOnlineLeagueBattleLogin
     /// <summary>The server announced the game: the bull-off starts.</summary>
     void StartCorkAction();
 
+    /// <summary>Everyone is in here, and the login waits for the server's game on.</summary>
+    bool IsWaitingForGameOn => false;
+
+    /// <summary>Both teams have paid and the login is under way here: its players log in, or wait for the game on.</summary>
+    bool IsPastPayment => false;
+
+    /// <summary>The other machine is in the leg while this login still waits for a game on that was lost.</summary>
+    void GameOnMissed() { }
+
     /// <summary>Member cards reach the login (true) or not, while the retirement choices are open (false).</summary>
     void SetCheckCardEvent(bool on) { }
 }

@@ -47,6 +47,19 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
 
     private bool IsFollowing => _standing is { IsFollowing: true };
 
+    private static readonly string Reconnected = LeagueServerSyncState.MatchCenterReconnected.Text();
+
+    private LegBarrier? _reconnect;
+
+    /// <summary>
+    /// The meeting of both match centers after a lost link, as the leg meets: this one says it is back again every few seconds
+    /// until a notice shows both back, or shows the other gone on to its board, which it reaches only after the meeting.
+    /// </summary>
+    private LegBarrier Reconnect => _reconnect ??= new LegBarrier(
+        state => Client?.Send_11_Add(battle.SelfTeamId, battle.SyncKey, state),
+        new HashSet<string> { Reconnected },
+        new Dictionary<string, string> { [Reconnected] = LeagueServerSyncState.Listen.Text() });
+
     internal void OpenLink()
     {
         // A battle opened again is a standing of its own, whatever the last one came to.
@@ -114,6 +127,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
 
     private void OnLeagueServerDisconnected()
     {
+        _reconnect?.Stop();
         center.SetInvitation.StopInvitationClock();
         center.HintBG.SetHintBGIsEnable(false);
         Tasks.Kill(LeagueSetAgreement.LineupPollTask);
@@ -148,7 +162,16 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         }
         else
             RestartCameras(withBoardCamera: false);
-        center.Agreement.SendStateToServer(LeagueServerSyncState.MatchCenterReconnected);
+        Reconnect.Report(Reconnected);
+    }
+
+    /// <summary>A notice of where both stand: the meeting after a lost link is passed although its own notice was lost.</summary>
+    internal void Heard(LeagueServerNotify notify)
+    {
+        if (_reconnect?.Waiting is null)
+            return;
+        if (_reconnect.Heard(notify.StateOf(battle.SelfTeamId) ?? "", notify.StateOf(battle.OpponentTeamId) ?? "") is not null)
+            WaitReconnectSync();
     }
 
     /// <summary>The cameras start again only once the board's vision service answers its ping.</summary>
@@ -173,6 +196,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
     /// <summary>Both teams are back: the battle loads again, unless a withdrawal must end first.</summary>
     internal void WaitReconnectSync()
     {
+        _reconnect?.Stop();
         if (!center.Withdrawal.NeedWaitAbandonFinished)
         {
             center.GetLeagueBattle();
@@ -204,6 +228,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         if (_gaveUp || IsFollowing)
             return;
         _gaveUp = true;
+        _reconnect?.Stop();
         LetGo();
         ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
         PXGameManager.Instance?.StartNextEvent(() =>

@@ -21,6 +21,8 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
 
     private static string Bool(bool value) => OnlineLeagueMatchCenterController.Bool(value);
 
+    private readonly StallWatch _askAgain = new();
+
     private TeamCommandRouter<LeagueServerCommand>? _commands;
 
     /// <summary>The league server's commands while the match center is open; each goes to the part of the screen that it concerns.</summary>
@@ -127,6 +129,18 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
             Tasks.Kill(LineupPollTask);
     }
 
+    /// <summary>A call of the set's start that went astray, or a lock refused, is made again a moment later, as it was.</summary>
+    private void AskAgain(string path, PXSyncCallbackEventArgs reply)
+    {
+        ZVDebuger.LogWarning($"League: {path} came back with {reply.Error}; it is made again.");
+        object?[] args = [.. reply.MessageData.args.Values];
+        _askAgain.Once(() =>
+        {
+            if (!center.Flow.IsLeaving && !battle.IsLockSet)
+                Sync.SendImmediately(path, args);
+        });
+    }
+
     private static string[] Ids(JToken? list) => list is JArray array ? [.. array.Select(id => id.AsText())] : [];
 
     /// <summary>A click on the current set: the pre-logins are cleared, then the other team is invited.</summary>
@@ -135,7 +149,13 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
     internal void HandleResetPreLogin(PXSyncCallbackEventArgs reply)
     {
         if (reply.HasError)
+        {
+            if (reply.IsRefused)
+                center.SetRefused(reply.Error!);
+            else
+                AskAgain(PXSystemDefine.API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, reply);
             return;
+        }
         if (battle.IsResume)
         {
             SendStateToServer(LeagueServerSyncState.LockSet);
@@ -155,8 +175,20 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
     private void HandleNotify(string[] fields)
     {
         if (LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(battle.SyncKey, battle.HomeTeamId, battle.AwayTeamId)
-            || center.Link.Standing.OnNotice(notify) || !notify.AreEqual)
+            || center.Link.Standing.OnNotice(notify))
             return;
+        center.Link.Heard(notify);
+        if (!notify.AreEqual)
+        {
+            // Once both have paid, the other machine stands at the board again only if its leg came to nothing there.
+            string? opponent = notify.StateOf(battle.OpponentTeamId);
+            if (opponent == LeagueServerSyncState.Listen.Text() && center.BattleLogin is { IsPastPayment: true })
+                center.OpponentBackAtTheBoard();
+            else if (LeagueServerSyncStates.Parse(opponent ?? "") is LeagueServerSyncState.CorkReady or LeagueServerSyncState.EnterGame
+                or LeagueServerSyncState.PlayingGame or LeagueServerSyncState.ReadyForResume)
+                center.BattleLogin?.GameOnMissed();
+            return;
+        }
         switch (LeagueServerSyncStates.Parse(notify.StateA))
         {
             case LeagueServerSyncState.LockSet:
@@ -166,7 +198,8 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
             case LeagueServerSyncState.PaymentDone:
                 center.BattleLogin?.SetBothPaymentDone();
                 break;
-            case LeagueServerSyncState.PreLoginDone when battle.IsHomeTeamClient:
+            // Only a login still waiting for its game on has a leg to start: a notice asked for again comes after it too.
+            case LeagueServerSyncState.PreLoginDone when battle.IsHomeTeamClient && center.BattleLogin is { IsWaitingForGameOn: true }:
                 string matchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
                 if (battle.IsResume && matchId.Length > 0)
                     Client?.Send_07_StartGame(battle.SelfTeamId, battle.OpponentTeamId, matchId);
@@ -183,7 +216,16 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
     /// <summary>The lock reveals both line-ups: a player the member list lacks shows as "Locked".</summary>
     internal void HandleLockSet(PXSyncCallbackEventArgs reply)
     {
-        if (reply.HasError || reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA] is not JObject data
+        if (reply.HasError)
+        {
+            // Both machines agreed on the set, and the other may have locked and paid already: a refusal is shown and the lock
+            // asked for again, so that both go on together once the server takes it.
+            if (reply.IsRefused)
+                center.ShowSetRefused("league.matchcenter.lockRefused", reply.Error!);
+            AskAgain(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, reply);
+            return;
+        }
+        if (reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA] is not JObject data
             || battle.SetIndexToPlay < 0 || battle.SetIndexToPlay >= battle.Sets.Length)
             return;
         battle.IsLockSet = true;

@@ -65,9 +65,7 @@ public sealed partial class OnlineLeagueMatchCenterController
         Invoke(OnLeaveMatchCenter, MakeupAlertSeconds);
     }
 
-    /// <summary>A result code of the server's own, such as "E80014", as against a call that went astray.</summary>
-    private static bool IsRefusal(string? error) =>
-        error is { Length: 6 } code && char.IsAsciiLetterUpper(code[0]) && code.AsSpan(1).IndexOfAnyExceptInRange('0', '9') < 0;
+    private static bool IsRefusal(string? error) => PXSyncCallbackEventArgs.IsResultCode(error);
 
     internal void AfterBattleLoaded()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LeagueBattleInfoDetail;
 
 namespace Zuvo.Online;
@@ -164,6 +165,34 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     {
         _matchCenterView.SetGameObjectShowing(showing);
         TeamInfoController?.SetGameObjectShowing(showing);
+    }
+
+    /// <summary>
+    /// The other machine went back to the board of sets while this one's players logged in for a leg both had paid for: that
+    /// leg was not started there, as when the server refused its match. This login goes too, and the set is chosen again here
+    /// as there; the payment stands, so nobody pays for it twice.
+    /// </summary>
+    internal void OpponentBackAtTheBoard()
+    {
+        ZVDebuger.Log("League: the other machine is back at the board of sets; this login goes back with it.");
+        BattleLogin?.SetGameObjectShowing(false);
+        UpdateMatchCenter();
+        _alertHintView.SetAlertHintWords(null, "league.login.otherBack".ToLocalization(), RefusalSeconds, LeagueColors.Red);
+    }
+
+    /// <summary>The server refused the clearing of the chosen set's logins: the screen says so, and the set can be chosen again.</summary>
+    internal void SetRefused(string code)
+    {
+        _flow.DropChosenSet("the server refused the set");
+        _board.AddHover();
+        ShowSetRefused("league.matchcenter.setRefused", code);
+    }
+
+    /// <summary>A step of the set's start that the server refused, in the word given, with the server's code.</summary>
+    internal void ShowSetRefused(string word, string code)
+    {
+        ZVDebuger.LogWarning($"League: the server refused the start of set {_battle.SetIndexToPlay + 1}: {code}");
+        _alertHintView.SetAlertHintWords(null, string.Format(CultureInfo.InvariantCulture, word.ToLocalization(), code), RefusalSeconds, LeagueColors.Red);
     }
 
     /// <summary>A test login may stand behind this; the match center needs none.</summary>

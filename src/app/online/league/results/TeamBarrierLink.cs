@@ -159,18 +159,37 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
 
 /// <summary>
 /// Play again's steps at the barrier, alike in the league and the tournament: a machine that has paid for the next leg says
-/// so and waits for the other; back after a lost link it says so again, or that it has left the result. Both paid starts the
-/// next leg; the other machine already in it (at its bull-off or resuming it) sends this one after it.
+/// so and waits for the other, saying it again every few seconds until it is in the next leg, as the leg's barrier does, so
+/// that a lost notice or a lost game on is asked for again; back after a lost link it says so again, or that it has left the
+/// result. Both paid starts the next leg; the other machine already in it (at its bull-off or resuming it) sends this one
+/// after it. Each of the two lets the machine on once.
 /// </summary>
 public sealed class TeamPlayAgainBarrier(Action<string> sendState, Action<string> showHint)
 {
     // Both team servers name these states alike.
     private const string PlayAgain = "PlayAgain", LeaveGameResult = "LeaveGameResult", CorkReady = "CorkReady", ReadyForResume = "ReadyForResume";
 
+    private readonly StallWatch _watch = new();
+    private bool _bothPaid, _following, _entered;
+
     /// <summary>This machine has paid for the next leg.</summary>
     public bool Paid { get; private set; }
 
-    public void Reset() => Paid = false;
+    public void Reset()
+    {
+        Paid = _bothPaid = _following = _entered = false;
+        _watch.Stop();
+    }
+
+    /// <summary>The screen goes: nothing more is said.</summary>
+    public void Stop() => _watch.Stop();
+
+    /// <summary>This machine is in the next leg: nothing more is owed.</summary>
+    public void Entered()
+    {
+        _entered = true;
+        _watch.Stop();
+    }
 
     public void OnPaid()
     {
@@ -187,6 +206,22 @@ public sealed class TeamPlayAgainBarrier(Action<string> sendState, Action<string
             sendState(LeaveGameResult);
     }
 
+    /// <summary>
+    /// A notice of the barrier: true the first time it shows both paid, and the first time it shows the other machine in the
+    /// next leg already. A notice repeated while the leg is being started lets nothing on twice.
+    /// </summary>
+    public bool LetsOn(LeagueServerNotify notify)
+    {
+        if (BothPaid(notify) && !_bothPaid)
+            return _bothPaid = true;
+        if (OtherInNextLeg(notify) && !_following)
+            return _following = true;
+        return false;
+    }
+
+    /// <summary>Both paid again after the next leg's start was under way: the other machine has not heard of the game on.</summary>
+    public bool AsksAgain(LeagueServerNotify notify) => _bothPaid && BothPaid(notify);
+
     public static bool BothPaid(LeagueServerNotify notify) => notify.BothAt(PlayAgain);
 
     /// <summary>One machine has paid while the other is already at the next leg's bull-off or resuming it.</summary>
@@ -199,5 +234,10 @@ public sealed class TeamPlayAgainBarrier(Action<string> sendState, Action<string
     {
         sendState(PlayAgain);
         showHint(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization());
+        _watch.Watch(() => Paid && !_entered, () =>
+        {
+            ZVDebuger.Log("Play again: this machine is not in the next leg yet; it says again that it has paid.");
+            sendState(PlayAgain);
+        });
     }
 }

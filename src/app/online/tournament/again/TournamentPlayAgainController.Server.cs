@@ -37,6 +37,13 @@ public sealed partial class TournamentPlayAgainController
     /// <summary>Both machines have paid; or the other is in the next leg already, whose match this one looks up.</summary>
     private void HandleNotify(LeagueServerNotify notify)
     {
+        if (!_barrier.LetsOn(notify))
+        {
+            // The other machine says again that it has paid: the game on of the match made here did not reach it.
+            if (_barrier.AsksAgain(notify) && _isMatchMade)
+                Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
+            return;
+        }
         if (TeamPlayAgainBarrier.BothPaid(notify))
             StartPlayAgain();
         else if (TeamPlayAgainBarrier.OtherInNextLeg(notify))

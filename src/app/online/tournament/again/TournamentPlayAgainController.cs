@@ -31,7 +31,7 @@ public sealed partial class TournamentPlayAgainController : Component
     private int[] _gameTypeArray = [];
     private int _teamPlayer = 1, _setLegType = 1, _currentSet, _setCount, _currentLeg;
     private bool _isSetFinish, _isHomeTeamClient, _isNetworkGame;
-    private bool _isEntering, _isCreating;
+    private bool _isEntering, _isCreating, _isMatchMade;
     private Action _leave = () => { };
 
     private TournamentPlayAgainController(Node root)
@@ -69,7 +69,7 @@ public sealed partial class TournamentPlayAgainController : Component
     private void InitData()
     {
         Node.Active = true;
-        _isEntering = _isCreating = false;
+        _isEntering = _isCreating = _isMatchMade = false;
         _barrier.Reset();
         _leave = ZVLeagueLinkWatcher.Once(OnServerReconnectFailed);
         ReadBattle();
@@ -104,6 +104,7 @@ public sealed partial class TournamentPlayAgainController : Component
         Tasks.Kill(nameof(CreateTournamentMatch));
         _linkWatcher.StopCountdowns();
         _link.Stop();
+        _barrier.Stop();
     }
 
     private void ReadBattle()
@@ -207,6 +208,7 @@ public sealed partial class TournamentPlayAgainController : Component
             return;
         }
         _isCreating = false;
+        _isMatchMade = true;
         PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
         if (_isNetworkGame)
             Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId);
@@ -229,6 +231,7 @@ public sealed partial class TournamentPlayAgainController : Component
         if (_isEntering)
             return;
         _isEntering = true;
+        _barrier.Entered();
         int attackOrder = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_ATTACK_ORDER, TournamentLegEntry.AlternatingOrder);
         int corkTiming = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CORK_TIMING, TournamentLegEntry.CorkEverySet);
         string first = TournamentLegEntry.FirstTeamId;

@@ -32,4 +32,7 @@ public enum TournamentServerPassMessageKey
 
     /// <summary>"supportDartboardCamera": whether the sender can stream its dartboard camera.</summary>
     SendSupportDartboardCamera = 16,
+
+    /// <summary>The sender quit the leg from its options, or its rented hour ran out: the leg is given up at both machines.</summary>
+    QuitGame = 17,
 }

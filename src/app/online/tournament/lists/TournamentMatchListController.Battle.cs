@@ -129,7 +129,7 @@ public sealed partial class TournamentMatchListController
             {
                 Show();
                 if (word is not null)
-                    Alert.SetAlertHintWords(null, word.ToLocalization(), 2, LeagueColors.White);
+                    Alert.SetAlertHintWords(null, word.ToLocalizationOrSelf(), 2, LeagueColors.White);
             }
             else
             {

@@ -70,7 +70,7 @@ public sealed class TournamentMenuListController : LeaguePage
         Focus.Current = null;
         Show();
         if (from.TakeNotice() is var (word, seconds))
-            Alert.SetAlertHintWords(null, word.ToLocalization(), seconds, LeagueColors.Red);
+            Alert.SetAlertHintWords(null, word.ToLocalizationOrSelf(), seconds, LeagueColors.Red);
     }
 
     protected override string NotFoundWord => PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND;

@@ -62,6 +62,9 @@ public sealed partial class TournamentBattleLoginController
             .Concat(_awayPlayerIdArray.Select(id => new JObject { ["playerId"] = id, ["teamId"] = _awayTeamId })))
             .ToString(Newtonsoft.Json.Formatting.None);
 
+    /// <summary>How long the notice of a refused start stays.</summary>
+    private const float RefusedSeconds = 6;
+
     private TeamCommandRouter<TournamentServerCommand>? _commands;
 
     /// <summary>The tournament server's commands at the login: the answers, the check-ins, the other team and its early start.</summary>
@@ -75,6 +78,11 @@ public sealed partial class TournamentBattleLoginController
                 OnCheckInClosed();
             else
                 LeaveWithNetworkTimeOut();
+        })
+        .OnAnswer(TournamentServerCommand.StartGame, fields =>
+        {
+            if (fields[2] != TeamServerClient.Succeed)
+                StartGameRefused(fields[2]);
         })
         .On(TournamentServerCommand.LoginDoneList, CommandFields.AtLeast(3), HandleLoginDoneList)
         .On(TournamentServerCommand.PassMessage, CommandFields.Any, HandlePassMessage)
@@ -235,6 +243,10 @@ public sealed partial class TournamentBattleLoginController
                 break;
             case TournamentServerPassMessageKey.SendMachineId:
                 TournamentMatchContext.StoreMachineId(message.Value.AsText());
+                break;
+            // The other machine greets from its check-in while this one starts the battle: the server says whether it is there.
+            case TournamentServerPassMessageKey.Login when _state.Is(TournamentBattleLoginState.Starting):
+                _standing?.Greeted();
                 break;
             case TournamentServerPassMessageKey.SendSupportDartboardCamera:
                 bool support = message.Body.Field("supportDartboardCamera").AsBool();

@@ -17,6 +17,7 @@ public sealed partial class TournamentBattleLoginController
     private TournamentCheckCreditsController _checkCreditsController = null!;
     private TournamentTopupCardController _topupCardController = null!;
     private int _playerCount;
+    private readonly StallWatch _startWatch = new();
 
     /// <summary>The order bull-off this login opened, while it runs.</summary>
     public ZVDartsGameProcess.ICork? OrderCork { get; private set; }
@@ -37,6 +38,8 @@ public sealed partial class TournamentBattleLoginController
     private void StartBattleSequence()
     {
         _playerCount = _homePlayerIdArray.Length + _awayPlayerIdArray.Length;
+        _standing?.Stop();
+        _standing = _isNetworkGame ? NewStanding() : null;
         Loading.SetLoadingBGShowing(true);
         Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA, _battleId);
     }
@@ -180,7 +183,7 @@ public sealed partial class TournamentBattleLoginController
         {
             PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
             if (_isNetworkGame)
-                SendStateToServer(TournamentServerSyncState.LoginDone);
+                ReportLoginDone();
             else
                 EnterCork();
             return;
@@ -188,7 +191,7 @@ public sealed partial class TournamentBattleLoginController
         if (TournamentLegEntry.BooksRecords)
             TournamentLegEntry.CreateMatch(_playerCount);
         else
-            SendStateToServer(TournamentServerSyncState.LoginDone);
+            ReportLoginDone();
     }
 
     private void HandleServerCallBackCreateTournamentMatch(PXSyncCallbackEventArgs reply)
@@ -200,12 +203,37 @@ public sealed partial class TournamentBattleLoginController
         }
         PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
         if (_isNetworkGame)
-            SendStateToServer(TournamentServerSyncState.LoginDone);
+            ReportLoginDone();
         else
             EnterCork();
     }
 
-    private void SendStateToServer(TournamentServerSyncState state) => Server?.Send_11_Add(_selfTeamId, _syncKey, state);
+    private void SendStateToServer(TournamentServerSyncState state)
+    {
+        Server?.Send_11_Add(_selfTeamId, _syncKey, state);
+        _standing?.Reported(state.Text());
+    }
+
+    /// <summary>
+    /// This machine has its match id and waits at the barrier for the other and for the game on: until the game on comes, it
+    /// says where it stands again every few seconds, which brings a fresh notice, and with it home's start of the game.
+    /// </summary>
+    private void ReportLoginDone()
+    {
+        SendStateToServer(TournamentServerSyncState.LoginDone);
+        _startWatch.Watch(() => _state.Is(TournamentBattleLoginState.Starting), () =>
+        {
+            ZVDebuger.Log($"{LogPrefix}No game on yet: this machine says again that it is in.");
+            SendStateToServer(TournamentServerSyncState.LoginDone);
+        });
+    }
+
+    /// <summary>The server would not start the game that home asked for: home says so, with its word; the next notice asks again.</summary>
+    private void StartGameRefused(string word)
+    {
+        Log.Error($"{LogPrefix}the server refused the start of the game: {word}");
+        Alert.SetAlertHintWords(null, string.Format(CultureInfo.InvariantCulture, "tournament.login.startRefused".ToLocalization(), word), (float)StallWatch.AskAgain, LeagueColors.Red);
+    }
 
     /// <summary>
     /// Both machines have their match id: the home machine starts the match on the game server, once the server has the other
@@ -214,7 +242,9 @@ public sealed partial class TournamentBattleLoginController
     /// </summary>
     private void HandleNotify(string[] fields)
     {
-        if (!_state.Is(TournamentBattleLoginState.Starting) || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId) || !notify.AreEqual)
+        if (!_state.Is(TournamentBattleLoginState.Starting) || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId))
+            return;
+        if (_standing?.OnNotice(notify) is true || !notify.AreEqual)
             return;
         if (!notify.BothAt(TournamentServerSyncState.LoginDone) || !_isHomeTeamClient)
             return;
@@ -251,6 +281,8 @@ public sealed partial class TournamentBattleLoginController
     {
         if (!_state.MoveTo(TournamentBattleLoginState.InBattle, "the battle begins"))
             return;
+        _startWatch.Stop();
+        _standing?.Stop();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
         Server?.Send_06_UnregisterLoginPlayers(_selfTeamId, _battleId);
         ZVEventManager.UnregisterEvent(this);
@@ -283,12 +315,71 @@ public sealed partial class TournamentBattleLoginController
             LeaveWithNetworkTimeOut();
     }
 
-    /// <summary>A refused or failed step of the start: the login is left with the network word, and nothing is charged.</summary>
+    /// <summary>
+    /// A refused or failed step of the start, and nothing is charged. A reply that went astray leaves the login with the network
+    /// word. A refusal says so with the server's code: at one machine the login is left; on two, this one opens its check-in
+    /// again and greets the other from there, which the other machine's start follows, so that both stand at the check-in.
+    /// </summary>
     private void FailStart(string step, string? error)
     {
         Log.Error($"{LogPrefix}{step} failed: {error}");
-        LeaveWithNetworkTimeOut();
+        if (!PXSyncCallbackEventArgs.IsResultCode(error))
+        {
+            LeaveWithNetworkTimeOut();
+            return;
+        }
+        string refused = string.Format(CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), error);
+        if (!_isNetworkGame)
+        {
+            LeftWithWord = refused;
+            LeaveBattleLogin();
+            return;
+        }
+        _startWatch.Stop();
+        _standing?.Stop();
+        _coinHint.HideAlertHint();
+        Loading.SetLoadingBGShowing(false);
+        ClosePayments();
+        ForgetAgreement();
+        _loginView.SetShowing(true);
+        TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.Login);
+        TryListenServerLogin();
+        Alert.SetAlertHintWords(null, refused, RefusedSeconds, LeagueColors.Red);
     }
+
+    private TournamentStanding? _standing;
+
+    /// <summary>
+    /// Where the battle stands while it starts on two machines: a greeting of the other machine from the check-in is checked
+    /// against the server, and the start follows it there when the server has it there, as when its start was refused.
+    /// </summary>
+    private TournamentStanding NewStanding() => new(
+        new TeamBarrierIds(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey),
+        new StandingScreen
+        {
+            Tell = text =>
+            {
+                _coinHint.HideAlertHint();
+                Alert.SetAlertHintWords(text, LeagueColors.White);
+            },
+            Hold = () =>
+            {
+                _startWatch.Stop();
+                _keysOpen = false;
+                Loading.SetLoadingBGShowing(false);
+                ClosePayments();
+            },
+            Leaving = () =>
+            {
+                _state.Reset(TournamentBattleLoginState.Left, "the other machine is back at the check-in");
+                ZVEventManager.UnregisterEvent(this);
+                _link.StopCountdowns();
+                Alert.HideAlertHint();
+                Hide();
+            },
+        },
+        TournamentServerSyncState.Listen)
+    { Unasked = StartSeen.Nothing };
 
     /// <summary>A payment under way is void once the other team or the link is gone; the credits inserted stay on the machine.</summary>
     private void ClosePayments()

@@ -197,6 +197,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     {
         Log.Info("[TournamentBattleLogin] Leaving the battle login");
         _state.Reset(TournamentBattleLoginState.Left, "back to the match list");
+        _startWatch.Stop();
         _coinHint.HideAlertHint();
         ClosePayments();
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(820, 480);
@@ -224,7 +225,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         LeaveBattleLogin();
     }
 
-    /// <summary>The word the login left with, for the screen it returns to; taken once.</summary>
+    /// <summary>The word id, or the finished text, that the login left with, for the screen it returns to; taken once.</summary>
     public string? TakeLeftWord()
     {
         string? word = LeftWithWord;

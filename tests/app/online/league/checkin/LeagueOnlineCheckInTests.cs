@@ -44,6 +44,38 @@ public sealed class LeagueOnlineCheckInTests
         Assert.Equal(Ready, Table.StateText(1));
     }
 
+    /// <summary>The league server refuses the home team's registration once: its check-in says so and asks again, and both check in.</summary>
+    [MachineFact]
+    public void ARefusedRegistrationSaysSoAndIsAskedAgainAndTheCheckInGoesOn()
+    {
+        var sandbox = LeagueLink.Connect();
+        sandbox.Get<LeagueServer>().RefuseRegistrations = 1;
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine: true);
+        Machine.Sees(string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.checkin.registerRefused".ToLocalization(), TeamServer.Refused));
+        away.Run(() => LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine: false));
+        Machine.WaitUntil(() => Table.IsQrCodeShowing && away.Get(() => Table.IsQrCodeShowing), 15);
+        LeagueDesk.Scan(ArrowsCard);
+        away.Run(() => LeagueDesk.Scan("3000000061"));
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.MatchCenter.IsShowing && away.Get(() => LeagueDesk.CheckIn.MatchCenter.IsShowing), 15);
+    }
+
+    /// <summary>The notices of both teams' check-ins are lost on the way: each team says again that it is in, and both open the match center.</summary>
+    [MachineFact]
+    public void LostNoticesOfTheCheckInsAreAskedForAgainAndBothOpenTheMatchCenter()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = OpenBoth(sandbox);
+        Machine.Wait(1);
+        // Each machine reports its own team in, and again each team that the web's list shows in: four notices, all lost.
+        sandbox.Get<LeagueServer>().DropNotices = 4;
+        LeagueDesk.Scan(ArrowsCard);
+        away.Run(() => LeagueDesk.Scan("3000000061"));
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.MatchCenter.IsShowing && away.Get(() => LeagueDesk.CheckIn.MatchCenter.IsShowing), 15);
+        Assert.Equal(0, sandbox.Get<LeagueServer>().DropNotices);
+    }
+
     [MachineFact]
     public void ACutLinkCountsDownFrom300AndTheCheckInStartsOverThenALinkThatNeverReturnsLeaves()
     {

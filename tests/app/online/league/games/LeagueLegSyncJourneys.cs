@@ -429,17 +429,20 @@ public sealed class LeagueLegSyncJourneys
         string fresh = Scores();
         Turn(away, 0, "T20", "T20", "T20");
         Turn(away, 1, "S5", "S5", "S5");
-        Machine.Press(Key.B);
-        Machine.Choose("Quit game", "Yes");
-        away.Run(() =>
-        {
-            Machine.WaitUntil(() => Machine.Shows(WORD_ID_GLOBAL_MATCH_OPPONENT_LEFT_MATCH.ToLocalization()), 2);
-            Machine.Board.Throw("T20");
-            Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is null, TeamLegSync.ReenteredDelay + 1);
-        });
-        Assert.Null(Stage.Root.Find<GlobalGameController>());
-        Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + away.Get(() => Machine.TimesLogged("OnServerReconnectFailed")));
+        QuitAtHomeAndSeeAwayLeave(away);
 
+        // Both let their link go with the leg; the battle taken up again links each machine anew, as its check-in does.
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
+        Assert.Null(away.Get(() => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>()));
+        static void LinkAgain(string team)
+        {
+            ZodoRovavGameCore.AddSystem<ZVLeagueServerClient>();
+            Machine.WaitUntil(() => LeagueLink.Client.IsConnected, 10);
+            LeagueLink.Client.Send_02_Register(team, Battle);
+        }
+        LinkAgain(Home);
+        away.Run(() => LinkAgain(Away));
+        Machine.Wait(1);
         Open(network: true, isHome: true);
         away.Run(() => Open(network: true, isHome: false));
         Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);

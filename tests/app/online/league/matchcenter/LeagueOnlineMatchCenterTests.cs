@@ -48,6 +48,33 @@ public sealed class LeagueOnlineMatchCenterTests
         Assert.Equal((PXGameState.MachineID, awayMachine), ((string?)ids["homeTeam"], (string?)ids["awayTeam"]));
     }
 
+    /// <summary>
+    /// The server refuses the clearing of a set's logins: the offer says so with the server's code, and the set offered again
+    /// reaches the other machine. Then it refuses the lock at one machine: that one says so and asks again, and both go on to
+    /// the set's login together.
+    /// </summary>
+    [MachineFact]
+    public void ASetWhoseStartTheServerRefusesSaysSoWithTheCodeAndCanBeOfferedAgain()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        string Refused(string code) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.matchcenter.setRefused".ToLocalization(), code);
+
+        sandbox.Api.Fail(PXSystemDefine.API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, "E50071", times: 1);
+        MatchCenterDesk.Click(0);
+        Machine.Sees(Refused("E50071"));
+        Assert.False(away.Get(() => Center.Invitation.IsShowing));
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+
+        sandbox.Api.Fail(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, "E50072", times: 1);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        string lockRefused = string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.matchcenter.lockRefused".ToLocalization(), "E50072");
+        Machine.WaitUntil(() => Machine.Shows(lockRefused) || away.Get(() => Machine.Shows(lockRefused)), 10);
+        Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 10);
+        Assert.True(Center.IsLockSet && away.Get(() => Center.IsLockSet));
+    }
+
     [MachineFact]
     public void AResumedSetWhoseLegHomePaidSkipsThePaymentAtHomeAndChecksTheBalanceOfTheAwayMachineThatNeverPaid()
     {
@@ -150,16 +177,36 @@ public sealed class LeagueOnlineMatchCenterTests
         Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
     }
 
-    [MachineFact]
-    public void ACutLinkCountsDownOnBothMachinesAndBothReloadThenALinkThatNeverReturnsEndsOnTheTimeOutScreen()
+    /// <summary>
+    /// A cut link comes back, and the notice that shows both match centers back is lost on the way: each says again that it is
+    /// back, and both load the battle again.
+    /// </summary>
+    /// <summary>Both match centers of the online battle open, and this machine's link is cut: its countdown shows.</summary>
+    private static (SandboxHost Sandbox, LeagueServer Server, OtherMachine Away, int Reloads) BothOpenThenCut()
     {
         var sandbox = LeagueLink.Connect();
         var server = sandbox.Get<LeagueServer>();
         var away = MatchCenterDesk.OpenOnline(sandbox);
         int reloads = sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE).Count;
-
         server.Cut(PXGameState.MachineID);
         Machine.WaitUntil(() => Center.AlertHint.Message.Length > 0, 12);
+        return (sandbox, server, away, reloads);
+    }
+
+    [MachineFact]
+    public void ALostNoticeThatBothAreBackAfterACutLinkIsAskedForAgainAndBothReload()
+    {
+        var (sandbox, server, away, reloads) = BothOpenThenCut();
+        server.DropNotices = 2;
+        Machine.WaitUntil(() => sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE).Count >= reloads + 2, 30);
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 10);
+        Assert.Equal(0, server.DropNotices);
+    }
+
+    [MachineFact]
+    public void ACutLinkCountsDownOnBothMachinesAndBothReloadThenALinkThatNeverReturnsEndsOnTheTimeOutScreen()
+    {
+        var (sandbox, server, away, reloads) = BothOpenThenCut();
         Assert.Equal(ZVLeagueLinkWatcher.CountdownText(isSelf: true, 300), Center.AlertHint.Message);
         Assert.True(away.Get(() => Center.IsOpponentCountingDown));
         Assert.StartsWith(ZVLeagueLinkWatcher.CountdownText(isSelf: false, 300)[..12], away.Get(() => Center.AlertHint.Message));

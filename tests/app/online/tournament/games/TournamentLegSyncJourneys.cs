@@ -430,6 +430,20 @@ public sealed class TournamentLegSyncJourneys
         Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
     }
 
+    /// <summary>
+    /// Home quits the leg from its options. Away hears of it at once, takes no dart and leaves the leg too; home lets its link
+    /// go, so that the server no longer has it in the battle.
+    /// </summary>
+    [MachineFact]
+    public void A_leg_quit_at_one_machine_is_left_at_both_and_the_quitting_machine_lets_its_link_go()
+    {
+        var (sandbox, away) = TwoMachines();
+        Turn(away, 0, "T20", "T20", "T20");
+        QuitAtHomeAndSeeAwayLeave(away);
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
+        Machine.WaitUntil(() => !sandbox.Get<TournamentServer>().IsOnline(Home), 5);
+    }
+
     internal static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);

@@ -137,25 +137,33 @@ public sealed class TournamentBattleLoginTests
         Assert.True(login.View.IsInvitationViewOpened);
     }
 
+    /// <summary>A step of the start that the server refuses leaves the login with its code; one whose reply went astray with the network word.</summary>
     [MachineTheory]
-    [InlineData("Tournament/getAllPlayersData")]
-    [InlineData("Tournament/getResumeMatchIsPaidBill")]
-    [InlineData("Tournament/getTournamentMatchId")]
-    [InlineData("Tournament/createTournamentMatch")]
-    public void ARefusedStepOfTheStartLeavesTheLoginWithTheNetworkWord(string path)
+    [InlineData("Tournament/getAllPlayersData", true)]
+    [InlineData("Tournament/getResumeMatchIsPaidBill", true)]
+    [InlineData("Tournament/getTournamentMatchId", true)]
+    [InlineData("Tournament/createTournamentMatch", true)]
+    [InlineData("Tournament/createTournamentMatch", false)]
+    public void AFailedStepOfTheStartLeavesTheLoginWithTheServersCodeOrTheNetworkWord(string path, bool refused)
     {
         // The leg is already paid for, so that every step is reached without coins.
         var sandbox = Machine.BootToScene(online: false);
         Machine.GoOnline();
         TournamentLink.KeepOnlyTheFreshBattle(sandbox, paid: true);
         var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
-        sandbox.Api.Fail(path, "E99999");
+        if (refused)
+            sandbox.Api.Fail(path, "E99999");
+        else
+            sandbox.Api.Garble(path, "<html>busy</html>");
         sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, PlayersOf(sandbox, TournamentFixture.FreshBattle));
         Machine.WaitUntil(() => login.BothCheckInDone, 5);
         Machine.Press(Key.Space);
         Machine.Press(Key.Space);
 
-        Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization()), 8);
+        string word = refused
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), "E99999")
+            : PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization();
+        Machine.WaitUntil(() => Machine.Shows(word), 8);
         Assert.Null(login.OrderCork);
         Assert.Equal(TournamentBattleLoginState.Left, login.State);
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
@@ -298,10 +306,7 @@ public sealed class TournamentBattleLoginTests
         Assert.True(login.View.Rows(ZVTournamentTeam.AWAY)[0].IsLoginDone);
         Assert.True(away.Get(() => AwayLogin().View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone));
 
-        Machine.Press(Key.Space);
-        Machine.Press(Key.Space);
-        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
-        away.Run(() => Machine.Press(Key.Space));
+        StartEarlyOnBoth(away);
         Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
     }
 
@@ -344,6 +349,48 @@ public sealed class TournamentBattleLoginTests
         Assert.Equal((1, 1), (Sent(TournamentServerCommand.ListenLoginPlayers), Sent(TournamentServerCommand.CancelListenLoginPlayers)));
     }
 
+    /// <summary>
+    /// The server refuses home's start of the game once: home says so with the server's word, both machines say again that they
+    /// are in, and the start asked again opens the bull-off on both.
+    /// </summary>
+    [MachineFact]
+    public void ARefusedStartOfTheGameSaysSoAndIsAskedAgainUntilBothMachinesReachTheBullOff()
+    {
+        var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
+        var server = sandbox.Get<TournamentServer>();
+        server.RefuseStartGames = 1;
+        server.Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+        StartEarlyOnBoth(away);
+
+        Machine.Sees(string.Format(System.Globalization.CultureInfo.InvariantCulture, "tournament.login.startRefused".ToLocalization(), TeamServer.Refused));
+        Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
+    }
+
+    /// <summary>
+    /// The server refuses home's match of the first leg: home says so with the server's code and opens its check-in again, and
+    /// the away machine, which heard home greet from there and asked the server, follows it back to the battle's login.
+    /// </summary>
+    [MachineFact]
+    public void ARefusedMatchAtHomeReopensItsCheckInWithTheCodeAndTheAwayMachineFollowsItThere()
+    {
+        var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
+        sandbox.Api.Fail("Tournament/createTournamentMatch", "E99998", times: 1);
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+        var followed = away.Get(() => TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN));
+        StartEarlyOnBoth(away);
+
+        Machine.Sees(string.Format(System.Globalization.CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), "E99998"));
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(TournamentLegSync.BackToLoginWord.ToLocalization())), 15);
+        Assert.False(away.Get(() => AwayLogin().HasEnteredBattle));
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().State) == TournamentBattleLoginState.Left, BattleStanding.FollowSeconds + 2);
+        Machine.Wait(1);
+        away.Run(followed);
+        Assert.True(login.State is TournamentBattleLoginState.CheckInOpen or TournamentBattleLoginState.AllIn or TournamentBattleLoginState.ListeningRequested);
+        Assert.False(login.HasEnteredBattle);
+    }
+
     [MachineFact]
     public void AtALegThatHomePaidTheAwayMachineStillWaitsForItsOwnCreditsBeforeTheBullOff()
     {
@@ -359,10 +406,7 @@ public sealed class TournamentBattleLoginTests
         var login = OpenLogin(sandbox, "Network Masters", "");
         sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
         Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
-        Machine.Press(Key.Space);
-        Machine.Press(Key.Space);
-        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
-        away.Run(() => Machine.Press(Key.Space));
+        StartEarlyOnBoth(away);
 
         // The server's flag is home's payment: home goes on, the away machine checks its own credits first.
         Machine.WaitUntil(() => away.Get(() => AwayLogin().OpenPayment is not null), 15);
@@ -427,6 +471,15 @@ public sealed class TournamentBattleLoginTests
         Box[] prompts = [.. new[] { "CardHand", "CardWarning" }.Select(name => Stage.Root.FindChild(name)!.Box)];
         foreach (var row in view.Rows(ZVTournamentTeam.HOME).Concat(view.Rows(ZVTournamentTeam.AWAY)))
             Assert.All(prompts, prompt => Assert.True(row.Node.Box.Intersect(prompt).IsEmpty, $"{row.Node.Name} {row.Node.Box} meets {prompt}"));
+    }
+
+    /// <summary>Everyone is in: home offers the early start, and the away machine accepts it.</summary>
+    private static void StartEarlyOnBoth(OtherMachine away)
+    {
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
+        away.Run(() => Machine.Press(Key.Space));
     }
 
     private static TournamentBattleLoginController AwayLogin() =>

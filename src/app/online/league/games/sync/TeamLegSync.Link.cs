@@ -329,8 +329,8 @@ public abstract partial class TeamLegSync
     }
 
     /// <summary>
-    /// The leg is abandoned from the option menu: nothing is recorded, the other machine is told at once and leaves it too, and
-    /// the stored darts are given up, since the leg cannot be picked up again.
+    /// The leg is abandoned from the option menu, or by the end of a rented hour: nothing is recorded, the other machine is told
+    /// at once and leaves it too, and the stored darts are given up, since the leg cannot be picked up again.
     /// </summary>
     public void Quit()
     {
@@ -372,6 +372,10 @@ public abstract partial class TeamLegSync
         ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.CloseRemoveDartsCheck();
         ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StopStreamingImage();
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
+
+        // The battle is over here: its link goes too, so that the server no longer counts this machine in it.
+        if (IsNetworkGame)
+            RemoveServer();
         PXGameManager.Instance?.OpenGameMenu();
     }
 

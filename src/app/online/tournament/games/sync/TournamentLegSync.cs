@@ -2,8 +2,8 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// Keeps a tournament leg whole and the same on both machines over the tournament server: the team leg's sync with the
-/// tournament's resume paths, its final-round and deciding bull-offs, its result screen and time-out, and the login message by
-/// which the other machine gives the leg up.
+/// tournament's resume paths, its final-round and deciding bull-offs, its result screen and time-out, the login message by which
+/// the other machine gives the leg up, and the word by which one machine quits it for both.
 /// </summary>
 public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
 {
@@ -92,6 +92,9 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
     /// <summary>The battle's login reports that it listens for check-ins as it opens, and nothing else reports it before the leg's end.</summary>
     protected override StartSeen StartSeenInLeg => StartSeen.AsItOpens;
 
+    protected override void TellQuit() =>
+        TournamentPassMessage.Send(Setup.SelfTeamId, Setup.OpponentTeamId, TournamentServerPassMessageKey.QuitGame);
+
     /// <summary>The opponent's messages that concern the leg as a whole; its darts, undos and corrections go to other pieces.</summary>
     private void OnPassMessage(string[] parts)
     {
@@ -107,6 +110,9 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
                 break;
             case TournamentServerPassMessageKey.GameOver:
                 OnGameOverMessage();
+                break;
+            case TournamentServerPassMessageKey.QuitGame:
+                OnOpponentQuit();
                 break;
         }
     }
