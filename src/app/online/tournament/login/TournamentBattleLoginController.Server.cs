@@ -24,6 +24,13 @@ public sealed partial class TournamentBattleLoginController
     /// </summary>
     private bool? _opponentOnline;
 
+    /// <summary>
+    /// Whether the other team's machine was online as this check-in closed. Only then does its greeting from the check-in, while
+    /// this login starts the battle, mean that it went back there. A machine that was away when the check-in closed greets as it
+    /// comes back to its own login, whose check-in finds everyone in and joins this start where it waits.
+    /// </summary>
+    private bool _closedWithOpponent;
+
     /// <summary>A login that goes with the scene lets go of the callback it still holds, as the match list does.</summary>
     protected override void OnDestroyed()
     {
@@ -131,6 +138,7 @@ public sealed partial class TournamentBattleLoginController
     {
         if (!_state.MoveTo(TournamentBattleLoginState.Starting, "the check-in is closed"))
             return;
+        _closedWithOpponent = _opponentOnline == true;
         _desk.SetCheckCardEvent(false);
         if (StartBattle is { } start)
         {
@@ -244,8 +252,9 @@ public sealed partial class TournamentBattleLoginController
             case TournamentServerPassMessageKey.SendMachineId:
                 TournamentMatchContext.StoreMachineId(message.Value.AsText());
                 break;
-            // The other machine greets from its check-in while this one starts the battle: the server says whether it is there.
-            case TournamentServerPassMessageKey.Login when _state.Is(TournamentBattleLoginState.Starting):
+            // The other machine, there as the check-in closed, greets from its check-in while this one starts the battle: the
+            // server says whether it went back there.
+            case TournamentServerPassMessageKey.Login when _state.Is(TournamentBattleLoginState.Starting) && _closedWithOpponent:
                 _standing?.Greeted();
                 break;
             case TournamentServerPassMessageKey.SendSupportDartboardCamera:
