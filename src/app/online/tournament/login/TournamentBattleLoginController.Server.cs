@@ -25,9 +25,9 @@ public sealed partial class TournamentBattleLoginController
     private bool? _opponentOnline;
 
     /// <summary>
-    /// Whether the other team's machine was online as this check-in closed. Only then does its greeting from the check-in, while
-    /// this login starts the battle, mean that it went back there. A machine that was away when the check-in closed greets as it
-    /// comes back to its own login, whose check-in finds everyone in and joins this start where it waits.
+    /// Whether the other team's machine was known to run as this check-in closed. Only then does its greeting from the check-in,
+    /// while this login starts the battle, mean that it went back there. A machine that was away when the check-in closed greets
+    /// as it comes back to its own login, whose check-in finds everyone in and joins this start where it waits.
     /// </summary>
     private bool _closedWithOpponent;
 
@@ -138,7 +138,7 @@ public sealed partial class TournamentBattleLoginController
     {
         if (!_state.MoveTo(TournamentBattleLoginState.Starting, "the check-in is closed"))
             return;
-        _closedWithOpponent = _opponentOnline == true;
+        _closedWithOpponent = _opponentRunning;
         _desk.SetCheckCardEvent(false);
         if (StartBattle is { } start)
         {
