@@ -217,6 +217,34 @@ public sealed class LeagueOnlineBattleLoginTests
         Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
     }
 
+    /// <summary>
+    /// Both machines' members are in and home's match of the leg is slow to come: the away machine, waiting for its game on,
+    /// offers the cancel key as a withdrawal, and the key opens its team's withdrawal from the set; back from it, the login
+    /// still waits.
+    /// </summary>
+    [MachineFact]
+    public void TheAwayMachineWaitingForItsGameOnOffersAWithdrawalThatItsCancelKeyOpens()
+    {
+        var sandbox = LeagueLink.Connect();
+        sandbox.Api.Hang("LeagueOnline/createLeagueMatch", times: 1);
+        var away = BothAtTheLogin(sandbox);
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        Machine.WaitUntil(() => Login.IsWaitingForGameOn && away.Get(() => Login.IsWaitingForGameOn), 10);
+        away.Run(() =>
+        {
+            Machine.Sees(PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON.ToLocalization());
+            Machine.Press(Key.B);
+            var view = Center.RetireOption.View;
+            Assert.True(Center.RetireOption.IsOptionShowing && view.AwayRetireButton.Node.Active && view.AwayRetireButton.Interactable);
+            Machine.Press(Key.B);
+            Machine.Step(3);
+            Assert.False(Center.RetireOption.IsOptionShowing);
+            Assert.True(Login.IsWaitingForGameOn);
+        });
+        Assert.True(Login.IsWaitingForGameOn);
+    }
+
     [MachineFact]
     public void ALoginHiddenWhileItWaitsForTheGameOnStartsNoBullOffWhenTheGameOnComesLate()
     {
