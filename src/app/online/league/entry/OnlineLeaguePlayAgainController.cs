@@ -43,7 +43,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         _link = new TeamBarrierLink(_linkWatcher, () => Client);
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
         _refusal = new NextLegRefusal(this, "league.playAgain.refused", "league.playAgain.otherRefused",
-            _alertHintView.SetAlertHintWords, CreateAgain, TellRefusal);
+            ShowRefusal, CreateAgain, TellRefusal);
     }
 
     /// <summary>The battle's match center, to which a finished set returns.</summary>
@@ -211,10 +211,12 @@ public sealed class OnlineLeaguePlayAgainController : Component
     /// The server would not make the next leg's match: the screen says so, with its code, and the select key asks again; the
     /// other machine is told and may ask too. The legs played stay as they are.
     /// </summary>
-    private void OfferCreateAgain(string code)
+    private void OfferCreateAgain(string code) => _refusal.Refused(code);
+
+    private void ShowRefusal(string text, SKColor color)
     {
         _loadingImage.SetLoadingBGShowing(false);
-        _refusal.Refused(code);
+        _alertHintView.SetAlertHintWords(text, color);
     }
 
     /// <summary>Tells the other machine of the refused next leg by its code, or, without one, asks it to try again.</summary>
@@ -224,16 +226,8 @@ public sealed class OnlineLeaguePlayAgainController : Component
 
     private void OnPassMessage(string[] fields)
     {
-        switch (LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId))
-        {
-            case { Key: LeagueServerPassMessageKey.NextLegRefused } refused when !LeagueGameEntry.BooksRecords && !_isEntering:
-                _loadingImage.SetLoadingBGShowing(false);
-                _refusal.OtherRefused(refused.Value?.AsText() ?? "");
-                break;
-            case { Key: LeagueServerPassMessageKey.NextLegAgain }:
-                _refusal.Again();
-                break;
-        }
+        if (LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: LeagueServerPassMessageKey.NextLegRefused or LeagueServerPassMessageKey.NextLegAgain } message)
+            _refusal.Heard(message.Key == LeagueServerPassMessageKey.NextLegRefused, message.Value, mayFollow: !LeagueGameEntry.BooksRecords && !_isEntering);
     }
 
     private void CreateAgain()

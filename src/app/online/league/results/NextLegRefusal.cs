@@ -62,6 +62,18 @@ public sealed class NextLegRefusal(
         Listen(AskOther);
     }
 
+    /// <summary>
+    /// A pass message of the refusal: the other machine's next leg was refused (taken only where <paramref name="mayFollow"/>,
+    /// by a machine that does not make the leg's match and is not in the leg yet), or the other machine asks this one again.
+    /// </summary>
+    public void Heard(bool refused, JToken? code, bool mayFollow)
+    {
+        if (!refused)
+            Again();
+        else if (mayFollow)
+            OtherRefused(code?.AsText() ?? "");
+    }
+
     private void AskOther()
     {
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, AskOther);

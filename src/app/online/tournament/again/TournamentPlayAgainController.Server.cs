@@ -77,16 +77,14 @@ public sealed partial class TournamentPlayAgainController
 
     private void OnPassMessage(string[] fields)
     {
-        switch (TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId))
-        {
-            case { Key: TournamentServerPassMessageKey.NextLegRefused } refused when !TournamentLegEntry.BooksRecords && !_isEntering:
-                _loadingImage.SetLoadingBGShowing(false);
-                _refusal.OtherRefused(refused.Value?.AsText() ?? "");
-                break;
-            case { Key: TournamentServerPassMessageKey.NextLegAgain }:
-                _refusal.Again();
-                break;
-        }
+        if (TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: TournamentServerPassMessageKey.NextLegRefused or TournamentServerPassMessageKey.NextLegAgain } message)
+            _refusal.Heard(message.Key == TournamentServerPassMessageKey.NextLegRefused, message.Value, mayFollow: !TournamentLegEntry.BooksRecords && !_isEntering);
+    }
+
+    private void ShowRefusal(string text, SKColor color)
+    {
+        _loadingImage.SetLoadingBGShowing(false);
+        _alertHintView.SetAlertHintWords(text, color);
     }
 
     private TeamBarrierIds Ids => new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey);

@@ -50,7 +50,7 @@ public sealed partial class TournamentPlayAgainController : Component
         _link = new TeamBarrierLink(_linkWatcher, () => Server);
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
         _refusal = new NextLegRefusal(this, "tournament.playAgain.refused", "tournament.playAgain.otherRefused",
-            _alertHintView.SetAlertHintWords, StartPlayAgain, TellRefusal);
+            ShowRefusal, StartPlayAgain, TellRefusal);
     }
 
     /// <summary>The division's menu, where a finished battle returns to.</summary>
@@ -194,10 +194,7 @@ public sealed partial class TournamentPlayAgainController : Component
                 if (!reply.HasError && TournamentLegEntry.MatchIdOf(reply) is { } made)
                     MatchMade(made);
                 else
-                {
-                    _loadingImage.SetLoadingBGShowing(false);
                     _refusal.Refused(_refusedCode);
-                }
                 break;
             case PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID when !reply.HasError && TournamentLegEntry.MatchIdOf(reply) is { } matchId:
                 PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
