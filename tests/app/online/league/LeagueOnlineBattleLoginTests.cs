@@ -81,6 +81,15 @@ public sealed class LeagueOnlineBattleLoginTests
         PlayTheLegAndSeeEachMachineChargedOnce(sandbox, away);
     }
 
+    /// <summary>Home offers the first set, away accepts, and both logins go past the payment.</summary>
+    private static void OfferTheFirstSetAndSeeBothPastThePayment(OtherMachine away)
+    {
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 10);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        Machine.WaitUntil(() => Login.IsPastPayment && away.Get(() => Login.IsPastPayment), 15);
+    }
+
     /// <summary>Both machines play for coins (the away one, booted after this, too), and each has the two credits of the set's 501.</summary>
     private static OtherMachine BothPlayingForTwoCredits(SandboxHost sandbox)
     {
@@ -183,10 +192,7 @@ public sealed class LeagueOnlineBattleLoginTests
         Assert.Equal(LeagueBattleLoginState.Hidden, away.Get(() => Login.State));
 
         // The set offered again is taken up by both, and its leg starts at both in the same match.
-        MatchCenterDesk.Click(0);
-        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 10);
-        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
-        Machine.WaitUntil(() => Login.IsPastPayment && away.Get(() => Login.IsPastPayment), 15);
+        OfferTheFirstSetAndSeeBothPastThePayment(away);
         LeagueDesk.Scan(LeagueFixture.Card(5, 1));
         away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
         Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 15);
@@ -203,10 +209,7 @@ public sealed class LeagueOnlineBattleLoginTests
         var sandbox = LeagueLink.Connect();
         var away = BothPlayingForTwoCredits(sandbox);
         sandbox.Api.Fail("LeagueOnline/createLeagueMatch", OnlineLeagueBattleLoginController.MatchExistsCode, times: 1);
-        MatchCenterDesk.Click(0);
-        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
-        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
-        Machine.WaitUntil(() => Login.IsPastPayment && away.Get(() => Login.IsPastPayment), 15);
+        OfferTheFirstSetAndSeeBothPastThePayment(away);
         LeagueDesk.Scan(LeagueFixture.Card(5, 1));
         away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
         string refused = string.Format(CultureInfo.InvariantCulture, "league.login.refused".ToLocalization(), OnlineLeagueBattleLoginController.MatchExistsCode);
@@ -214,10 +217,7 @@ public sealed class LeagueOnlineBattleLoginTests
         Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 15);
         Machine.Wait(1);
 
-        MatchCenterDesk.Click(0);
-        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 10);
-        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
-        Machine.WaitUntil(() => Login.IsPastPayment && away.Get(() => Login.IsPastPayment), 15);
+        OfferTheFirstSetAndSeeBothPastThePayment(away);
         PlayTheLegAndSeeEachMachineChargedOnce(sandbox, away);
     }
 

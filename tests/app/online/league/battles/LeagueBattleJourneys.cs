@@ -280,17 +280,7 @@ public sealed class LeagueBattleJourneys
     [MachineFact]
     public void A_machine_restarted_in_the_middle_of_a_later_leg_takes_the_battle_up_again_and_both_play_it_to_its_end()
     {
-        var sandbox = FrontEnd.Boot();
-        LeagueLink.Hold(sandbox);
-        var away = Machine.StartAnother();
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            LeagueLink.Hold(sandbox);
-        });
-        EnterTheOnlineBattle();
-        away.Run(EnterTheOnlineBattle);
-        int winner = CheckInAndThrowTheBullOff(away);
+        var (sandbox, away, winner) = BothFromTheMenuToTheMatchCenter();
 
         var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
         var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
@@ -357,17 +347,7 @@ public sealed class LeagueBattleJourneys
     [MachineFact]
     public void A_leg_result_whose_other_machine_stays_away_gives_way_to_the_league_menu_and_its_keys()
     {
-        var sandbox = FrontEnd.Boot();
-        LeagueLink.Hold(sandbox);
-        var away = Machine.StartAnother();
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            LeagueLink.Hold(sandbox);
-        });
-        EnterTheOnlineBattle();
-        away.Run(EnterTheOnlineBattle);
-        int winner = CheckInAndThrowTheBullOff(away);
+        var (sandbox, away, winner) = BothFromTheMenuToTheMatchCenter();
         var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
         var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
         OpenTheLeg(away, battle, 0, cards);
@@ -392,6 +372,25 @@ public sealed class LeagueBattleJourneys
         Machine.Wait(2);
         Machine.Press(Key.B);
         Machine.WaitUntil(() => Machine.Shows("league.menu.match".ToLocalization()) && !Machine.Shows("Match 3"), 10);
+    }
+
+    /// <summary>
+    /// Both machines boot, enter the online battle from the league's menu, check in and throw its bull-off; gives the bull-off's
+    /// winner, as a side, once both match centers are loaded.
+    /// </summary>
+    private static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothFromTheMenuToTheMatchCenter()
+    {
+        var sandbox = FrontEnd.Boot();
+        LeagueLink.Hold(sandbox);
+        var away = Machine.StartAnother();
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            LeagueLink.Hold(sandbox);
+        });
+        EnterTheOnlineBattle();
+        away.Run(EnterTheOnlineBattle);
+        return (sandbox, away, CheckInAndThrowTheBullOff(away));
     }
 
     private static void EnterTheOnlineBattle()

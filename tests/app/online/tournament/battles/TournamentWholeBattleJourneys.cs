@@ -130,14 +130,7 @@ public sealed class TournamentWholeBattleJourneys
     [InlineData("away wins the deciding bull-off", AwayTeam)]
     public void Two_machines_play_a_streak_battle_from_check_in_to_its_deciding_bull_off_and_agree_on_every_dart(string kind, string winner)
     {
-        var sandbox = FrontEnd.Boot(pay: "coin");
-        var away = Machine.StartAnother();
-        TournamentLink.Hold(sandbox);
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            TournamentLink.Hold(sandbox);
-        });
+        var (sandbox, away) = BootBothForCoins();
         if (kind == "sandbagging")
         {
             lock (sandbox.Api.Gate)
@@ -321,14 +314,7 @@ public sealed class TournamentWholeBattleJourneys
     [MachineFact]
     public void A_machine_restarted_in_the_order_bull_off_is_followed_to_a_login_that_shows_and_takes_its_keys()
     {
-        var sandbox = FrontEnd.Boot(pay: "coin");
-        var away = Machine.StartAnother();
-        TournamentLink.Hold(sandbox);
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            TournamentLink.Hold(sandbox);
-        });
+        var (sandbox, away) = BootBothForCoins();
         OpenNetworkLogin();
         away.Run(OpenNetworkLogin);
         string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
@@ -396,6 +382,20 @@ public sealed class TournamentWholeBattleJourneys
     {
         new PXCardScanEventArgs(card).SendEvent();
         Machine.Wait(1);
+    }
+
+    /// <summary>Both machines boot to the game menu, playing for coins, their tournament links held for the battle.</summary>
+    private static (SandboxHost Sandbox, OtherMachine Away) BootBothForCoins()
+    {
+        var sandbox = FrontEnd.Boot(pay: "coin");
+        var away = Machine.StartAnother();
+        TournamentLink.Hold(sandbox);
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            TournamentLink.Hold(sandbox);
+        });
+        return (sandbox, away);
     }
 
     private static void OpenNetworkLogin()
