@@ -8,7 +8,10 @@ namespace Zuvo.Sandbox;
 /// </summary>
 public sealed class HourlyCharging(SandboxHost sandbox) : StandIn(sandbox)
 {
-    private JObject Machine => Sandbox.Get<MachineApi>().Machine;
+    private JObject Machine => MachineId is { } id ? Sandbox.Get<MachineApi>().Own(id) : Sandbox.Get<MachineApi>().Machine;
+
+    /// <summary>The one machine that is rented from now on; every machine while null.</summary>
+    public string? MachineId { get; set; }
 
     public override void Start()
     {

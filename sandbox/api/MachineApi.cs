@@ -75,6 +75,11 @@ public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
         _ => 15,
     };
 
+    private readonly Dictionary<string, JObject> _ownFields = [];
+
+    /// <summary>Fields that only the machine of this id is given, over those of <see cref="Machine"/>.</summary>
+    public JObject Own(string machineId) => _ownFields.TryGetValue(machineId, out var own) ? own : _ownFields[machineId] = [];
+
     [Api("Machine/machineLogin", Anonymous = true)]
     private JObject Login(ApiCall call)
     {
@@ -115,6 +120,8 @@ public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
     private JObject StoreOf(string? machineId)
     {
         var machine = (JObject)Machine.DeepClone();
+        if (_ownFields.GetValueOrDefault(machineId ?? "") is { } own)
+            machine.Merge(own.DeepClone());
         int store = _idsByMac.Values.Distinct().ToList().IndexOf(machineId ?? "") + 1;
         if (store > 1)
             (machine["storeId"], machine["storeName"], machine["storeIndex"]) = ($"store-{store}", $"The Oche {store}", $"{store}");

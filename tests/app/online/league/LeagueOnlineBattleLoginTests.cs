@@ -64,19 +64,8 @@ public sealed class LeagueOnlineBattleLoginTests
     [MachineFact]
     public void ALinkLostAfterBothPaidOpensThePaymentAgainAndEachMachineIsChargedOnceForTheLeg()
     {
-        // The away machine, booted after this, plays for coins too; a 501 costs two credits.
         var sandbox = LeagueLink.Connect();
-        sandbox.Get<Payments>().Charge("coin");
-        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().GetMachineInfo();
-        Machine.WaitUntil(() => !PXGameTools.IsFreePlay(), 5);
-        var away = MatchCenterDesk.OpenOnline(sandbox);
-        static void TwoCreditsForTheSet()
-        {
-            PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, JArray.Parse("""[{"gameId":38,"maxRounds":15,"price":2}]"""));
-            ZVCoinAcceptor.AddCoin(2);
-        }
-        TwoCreditsForTheSet();
-        away.Run(TwoCreditsForTheSet);
+        var away = BothPlayingForTwoCredits(sandbox);
         MatchCenterDesk.Click(0);
         Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
         away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
@@ -89,8 +78,42 @@ public sealed class LeagueOnlineBattleLoginTests
         server.Cut(PXGameState.MachineID);
         Machine.WaitUntil(() => !BothPaid(), 10);
         Machine.WaitUntil(() => BothPaid() && Login.Node.ActiveInHierarchy && away.Get(() => Login.Node.ActiveInHierarchy), 30);
-        Assert.Equal((2f, 2f), (ZVCoinAcceptor.Balance, away.Get(() => ZVCoinAcceptor.Balance)));
+        PlayTheLegAndSeeEachMachineChargedOnce(sandbox, away);
+    }
 
+    /// <summary>Home offers the first set, away accepts, and both logins go past the payment.</summary>
+    private static void OfferTheFirstSetAndSeeBothPastThePayment(OtherMachine away)
+    {
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 10);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        Machine.WaitUntil(() => Login.IsPastPayment && away.Get(() => Login.IsPastPayment), 15);
+    }
+
+    /// <summary>Both machines play for coins (the away one, booted after this, too), and each has the two credits of the set's 501.</summary>
+    private static OtherMachine BothPlayingForTwoCredits(SandboxHost sandbox)
+    {
+        sandbox.Get<Payments>().Charge("coin");
+        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().GetMachineInfo();
+        Machine.WaitUntil(() => !PXGameTools.IsFreePlay(), 5);
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        static void TwoCreditsForTheSet()
+        {
+            PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, JArray.Parse("""[{"gameId":38,"maxRounds":15,"price":2}]"""));
+            ZVCoinAcceptor.AddCoin(2);
+        }
+        TwoCreditsForTheSet();
+        away.Run(TwoCreditsForTheSet);
+        return away;
+    }
+
+    /// <summary>
+    /// Both logins past the payment with the two credits still in each purse: the members log in, the leg's first darts take the
+    /// credits at each machine, and the server hears of each machine's charge once.
+    /// </summary>
+    private static void PlayTheLegAndSeeEachMachineChargedOnce(SandboxHost sandbox, OtherMachine away)
+    {
+        Assert.Equal((2f, 2f), (ZVCoinAcceptor.Balance, away.Get(() => ZVCoinAcceptor.Balance)));
         LeagueDesk.Scan(LeagueFixture.Card(5, 1));
         away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
         static bool LegOpen() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true };
@@ -169,14 +192,33 @@ public sealed class LeagueOnlineBattleLoginTests
         Assert.Equal(LeagueBattleLoginState.Hidden, away.Get(() => Login.State));
 
         // The set offered again is taken up by both, and its leg starts at both in the same match.
-        MatchCenterDesk.Click(0);
-        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 10);
-        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
-        Machine.WaitUntil(() => Login.IsPastPayment && away.Get(() => Login.IsPastPayment), 15);
+        OfferTheFirstSetAndSeeBothPastThePayment(away);
         LeagueDesk.Scan(LeagueFixture.Card(5, 1));
         away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
         Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 15);
         Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+    }
+
+    /// <summary>
+    /// Both machines paid with coins for a leg whose match the server refuses: back at the sets, the set is offered again and
+    /// its payment stands, so the leg played then takes each machine's credits once and the server hears of two charges.
+    /// </summary>
+    [MachineFact]
+    public void ALegRefusedAfterBothPaidWithCoinsIsChargedOnceAtEachMachineWhenTheSetOfferedAgainIsPlayed()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = BothPlayingForTwoCredits(sandbox);
+        sandbox.Api.Fail("LeagueOnline/createLeagueMatch", OnlineLeagueBattleLoginController.MatchExistsCode, times: 1);
+        OfferTheFirstSetAndSeeBothPastThePayment(away);
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        string refused = string.Format(CultureInfo.InvariantCulture, "league.login.refused".ToLocalization(), OnlineLeagueBattleLoginController.MatchExistsCode);
+        Machine.WaitUntil(() => Machine.Shows(refused), 30);
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 15);
+        Machine.Wait(1);
+
+        OfferTheFirstSetAndSeeBothPastThePayment(away);
+        PlayTheLegAndSeeEachMachineChargedOnce(sandbox, away);
     }
 
     /// <summary>
@@ -215,6 +257,34 @@ public sealed class LeagueOnlineBattleLoginTests
         Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 20);
         Assert.Equal(0, sandbox.Get<LeagueServer>().DropGameOns);
         Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+    }
+
+    /// <summary>
+    /// Both machines' members are in and home's match of the leg is slow to come: the away machine, waiting for its game on,
+    /// offers the cancel key as a withdrawal, and the key opens its team's withdrawal from the set; back from it, the login
+    /// still waits.
+    /// </summary>
+    [MachineFact]
+    public void TheAwayMachineWaitingForItsGameOnOffersAWithdrawalThatItsCancelKeyOpens()
+    {
+        var sandbox = LeagueLink.Connect();
+        sandbox.Api.Hang("LeagueOnline/createLeagueMatch", times: 1);
+        var away = BothAtTheLogin(sandbox);
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        Machine.WaitUntil(() => Login.IsWaitingForGameOn && away.Get(() => Login.IsWaitingForGameOn), 10);
+        away.Run(() =>
+        {
+            Machine.Sees(PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON.ToLocalization());
+            Machine.Press(Key.B);
+            var view = Center.RetireOption.View;
+            Assert.True(Center.RetireOption.IsOptionShowing && view.AwayRetireButton.Node.Active && view.AwayRetireButton.Interactable);
+            Machine.Press(Key.B);
+            Machine.Step(3);
+            Assert.False(Center.RetireOption.IsOptionShowing);
+            Assert.True(Login.IsWaitingForGameOn);
+        });
+        Assert.True(Login.IsWaitingForGameOn);
     }
 
     [MachineFact]

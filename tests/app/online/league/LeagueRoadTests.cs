@@ -147,11 +147,14 @@ public sealed class LeagueRoadTests
     }
 
     /// <summary>
-    /// The server refuses the next leg's match once: home says so with the code and the key that asks again, away still waits at
-    /// the barrier, and the select key starts the leg on both.
+    /// The server refuses the next leg's match once: home says so with the code and the key that asks again, away says that
+    /// home's leg was refused, with the same code, and its own select key has home ask again. Whichever machine's key is
+    /// pressed, the leg starts on both in the same match.
     /// </summary>
-    [MachineFact]
-    public void PlayAgainWhoseNextMatchTheServerRefusesSaysSoAndTheSelectKeyStartsTheLegOnBoth()
+    [MachineTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PlayAgainWhoseNextMatchTheServerRefusesSaysSoAtBothAndEitherSelectKeyStartsTheLegOnBoth(bool homePresses)
     {
         var sandbox = LeagueLink.Connect();
         sandbox.Api.Fail(PXSystemDefine.API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, "E50061", times: 1);
@@ -160,11 +163,15 @@ public sealed class LeagueRoadTests
         OnlineNextLeg(isHome: true);
         away.Run(() => OnlineNextLeg(isHome: false));
         string refused = string.Format(CultureInfo.InvariantCulture, "league.playAgain.refused".ToLocalization(), "E50061");
-        Machine.Sees(refused);
+        string otherRefused = string.Format(CultureInfo.InvariantCulture, "league.playAgain.otherRefused".ToLocalization(), "E50061");
+        Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherRefused)), 10);
         Assert.Null(away.Get(() => Stage.Root.Find<GlobalGameController>()));
         Assert.True(away.Get(() => Stage.Root.Find<OnlineLeaguePlayAgainController>()!.SelfPaymentDone));
 
-        Machine.Press(Key.Space);
+        if (homePresses)
+            Machine.Press(Key.Space);
+        else
+            away.Run(() => Machine.Press(Key.Space));
         Machine.WaitUntil(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null
             && away.Get(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null), 10);
         Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));

@@ -45,7 +45,7 @@ public sealed class BattleStandingTable
         /// <summary>The other machine goes and never comes back, while this machine's link holds.</summary>
         OtherStaysAway,
 
-        /// <summary>A call that only this machine makes is refused by the server: here, its offer of the set.</summary>
+        /// <summary>A call that only this machine makes is refused by the server: its offer of the set, or play again's next leg.</summary>
         OwnCallRefused,
 
         /// <summary>A call that only the other machine makes is refused by the server: there, its offer of the set.</summary>
@@ -69,6 +69,9 @@ public sealed class BattleStandingTable
 
         /// <summary>The machine whose call was refused says so with the server's code; both stay, and nothing else is told.</summary>
         RefusalSaidWhereMadeAndBothStay,
+
+        /// <summary>Both machines say that the call was refused, with the server's code, and stay where the select key asks again.</summary>
+        RefusalSaidAtBothAndBothStay,
     }
 
     /// <summary>
@@ -100,6 +103,9 @@ public sealed class BattleStandingTable
         // waits at a barrier whose notices are lost asks again, and neither it nor the other gives up or leaves.
         rows.Add(Screen.LeagueMatchCenter, Happening.OwnCallRefused, Outcome.RefusalSaidWhereMadeAndBothStay);
         rows.Add(Screen.LeagueMatchCenter, Happening.OtherCallRefused, Outcome.RefusalSaidWhereMadeAndBothStay);
+        // Play again's next leg is made by home alone once both have paid: its refusal is the other machine's business too.
+        rows.Add(Screen.LeaguePlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothStay);
+        rows.Add(Screen.TournamentPlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothStay);
         foreach (var screen in new[] { Screen.LeagueResult, Screen.LeaguePlayAgain, Screen.TournamentResult, Screen.TournamentPlayAgain })
             rows.Add(screen, Happening.NoticesLost, Outcome.BothStay);
         return rows;
@@ -122,6 +128,13 @@ public sealed class BattleStandingTable
             bool here = happening == Happening.OwnCallRefused;
             Machine.WaitUntil(() => here ? Machine.Shows(refused) : away.Get(() => Machine.Shows(refused)), 5);
             Assert.False(here ? away.Get(() => Machine.Shows(refused)) : Machine.Shows(refused), "The machine that made no call was told of its refusal.");
+        }
+        else if (outcome == Outcome.RefusalSaidAtBothAndBothStay)
+        {
+            var (hereWord, thereWord) = ground.RefusedWords!.Value;
+            string here = string.Format(System.Globalization.CultureInfo.InvariantCulture, hereWord.ToLocalization(), RefusalCode);
+            string there = string.Format(System.Globalization.CultureInfo.InvariantCulture, thereWord.ToLocalization(), RefusalCode);
+            Machine.WaitUntil(() => Machine.Shows(here) && away.Get(() => Machine.Shows(there)), 10);
         }
 
         string backWord = (ground.Server == BattleServer.League ? LeagueLegSync.BackToCheckInWord : TournamentLegSync.BackToLoginWord).ToLocalization();
@@ -175,6 +188,10 @@ public sealed class BattleStandingTable
                 break;
             case Happening.OwnLinkCut:
                 Cut(sandbox, server, PXGameState.MachineID);
+                break;
+            case Happening.OwnCallRefused when ground.RefuseNextLeg is { } refuse:
+                ArgumentNullException.ThrowIfNull(sandbox);
+                refuse(sandbox, away);
                 break;
             case Happening.OwnCallRefused:
                 RefuseTheSetOffer(sandbox);
@@ -281,6 +298,12 @@ public sealed class BattleStandingTable
         /// <summary>How long the home machine is watched once it has left for the start, for anything it left behind.</summary>
         public double Afterwards { get; init; } = 1;
 
+        /// <summary>At play again: the server refuses home's next leg once, and the away machine pays for it too.</summary>
+        public Action<SandboxHost, OtherMachine>? RefuseNextLeg { get; init; }
+
+        /// <summary>The words of a refused next leg, at the machine that asked and at the other.</summary>
+        public (string Here, string There)? RefusedWords { get; init; }
+
         public static Ground Of(Screen screen) => screen switch
         {
             Screen.LeagueOrderBullOff => new(BattleServer.League, LeagueCorkBoard.HomeTeam, LeagueCorkBoard.AwayTeam, LeagueCorkBoard.Battle,
@@ -310,6 +333,12 @@ public sealed class BattleStandingTable
                 OpenLeaguePlayAgain, () => Stage.Root.Find<OnlineLeaguePlayAgainController>() is not null)
             {
                 AwayIsOn = () => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>() is { IsConnected: true },
+                RefuseNextLeg = (sandbox, away) =>
+                {
+                    sandbox.Api.Fail(API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, RefusalCode, times: 1);
+                    away.Run(() => LeagueRoadTests.OnlineNextLeg(isHome: false));
+                },
+                RefusedWords = ("league.playAgain.refused", "league.playAgain.otherRefused"),
             },
             Screen.TournamentResult => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle,
                 () => BothAt(() => TournamentLink.Connect(), sandbox => TournamentLink.Connect(sandbox), OpenTournamentResult),
@@ -318,7 +347,23 @@ public sealed class BattleStandingTable
                 OpenTournamentPlayAgain, () => Stage.Root.Find<TournamentPlayAgainController>() is not null)
             {
                 // Its result may go on to play again, where home waits: the way there keeps it in the battle.
-                AwayIsOn = () => IsOnTournamentResult() || _playAgainHeard > 0,
+                AwayIsOn = () => IsOnTournamentResult() || _playAgainHeard > 0 || Stage.Root.Find<TournamentPlayAgainController>() is { Node.Active: true },
+                RefuseNextLeg = (sandbox, away) =>
+                {
+                    sandbox.Api.Fail(API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, RefusalCode, times: 1);
+                    away.Run(() =>
+                    {
+                        Stage.Root.Find<TournamentGameResultController>()!.Node.Destroy();
+                        var again = TournamentPlayAgainController.AddTo(Stage.Root);
+                        again.Show();
+                        for (int coin = 0; coin < 8 && !again.SelfPaymentDone; coin++)
+                        {
+                            Machine.Press(Key.J);
+                            Machine.Wait(0.5);
+                        }
+                    });
+                },
+                RefusedWords = ("tournament.playAgain.refused", "tournament.playAgain.otherRefused"),
             },
             _ => throw new ArgumentOutOfRangeException(nameof(screen)),
         };

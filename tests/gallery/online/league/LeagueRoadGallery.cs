@@ -37,7 +37,10 @@ public static class LeagueRoadGallery
         Gallery.Take("league/game-result", settleSeconds: 1);
     }
 
-    /// <summary>Play again at the home machine when the server would not start the next leg: the code, and the key that asks again.</summary>
+    /// <summary>
+    /// Play again when the server would not start the next leg: at the home machine the code and the key that asks again, at
+    /// the other machine the same code and the key that has home ask again.
+    /// </summary>
     [Gallery]
     public static void LeaguePlayAgainRefused()
     {
@@ -46,7 +49,10 @@ public static class LeagueRoadGallery
         LeagueRoadLeg.Played();
         var playAgain = OnlineLeaguePlayAgainController.AddTo(Stage.Root);
         playAgain.Node.Active = true;
-        playAgain.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.playAgain.refused".ToLocalization(), "E50061"), LeagueColors.Red);
-        Gallery.Take("league/play-again-refused", settleSeconds: 1);
+        foreach (var (word, name) in new[] { ("league.playAgain.refused", "play-again-refused"), ("league.playAgain.otherRefused", "play-again-refused-there") })
+        {
+            playAgain.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, word.ToLocalization(), "E50061"), LeagueColors.Red);
+            Gallery.Take($"league/{name}", settleSeconds: 1);
+        }
     }
 }

@@ -24,6 +24,25 @@ public static class TournamentResultGallery
         Gallery.Take("tournament/result-x01", settleSeconds: 1);
     }
 
+    /// <summary>
+    /// Play again when the server would not start the next leg: at the home machine the code and the key that asks again, at
+    /// the other machine the same code and the key that has home ask again.
+    /// </summary>
+    [Gallery]
+    public static void TournamentPlayAgainRefused()
+    {
+        Machine.BootToScene();
+        TournamentRoadLeg.Write([[79, 79, 79]], currentLeg: 1);
+        TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, 0, -1]);
+        var playAgain = TournamentPlayAgainController.AddTo(Stage.Root);
+        playAgain.Node.Active = true;
+        foreach (var (word, name) in new[] { ("tournament.playAgain.refused", "play-again-refused"), ("tournament.playAgain.otherRefused", "play-again-refused-there") })
+        {
+            playAgain.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, word.ToLocalization(), "E90004"), LeagueColors.Red);
+            Gallery.Take($"tournament/{name}", settleSeconds: 1);
+        }
+    }
+
     [Gallery]
     public static void TournamentMatchFormat()
     {

@@ -28,4 +28,10 @@ public enum LeagueServerPassMessageKey
 
     /// <summary>The sender quit the leg from its option menu; the other machine leaves the leg too.</summary>
     QuitGame = 23,
+
+    /// <summary>"value": the server's code. The home machine's next leg of play again was refused; the other machine says so.</summary>
+    NextLegRefused = 24,
+
+    /// <summary>The other machine asks the home machine to make the refused next leg again.</summary>
+    NextLegAgain = 25,
 }

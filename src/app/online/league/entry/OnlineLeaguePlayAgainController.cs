@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Zuvo.Core.EPXProperty;
 
 namespace Zuvo.Online;
@@ -20,6 +19,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
     private readonly ZVLeagueLinkWatcher _linkWatcher;
     private readonly TeamBarrierLink _link;
     private readonly TeamPlayAgainBarrier _barrier;
+    private readonly NextLegRefusal _refusal;
 
     private bool _isNetworkGame, _isHomeTeamClient;
     private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
@@ -42,6 +42,8 @@ public sealed class OnlineLeaguePlayAgainController : Component
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Client?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Client);
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
+        _refusal = new NextLegRefusal(this, "league.playAgain.refused", "league.playAgain.otherRefused",
+            ShowRefusal, CreateAgain, TellRefusal);
     }
 
     /// <summary>The battle's match center, to which a finished set returns.</summary>
@@ -71,6 +73,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         Node.Active = true;
         _isEntering = _isCreateMatch = _lookingUpOwnMatch = false;
         _barrier.Reset();
+        _refusal.Reset();
         _leave = ZVLeagueLinkWatcher.Once(Leave);
         ReadBattle();
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_IS_SET_FINISHED, false))
@@ -98,6 +101,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         _linkWatcher.StopCountdowns();
         _link.Stop();
         _barrier.Stop();
+        _refusal.Reset();
     }
 
     private void ReadBattle()
@@ -204,21 +208,30 @@ public sealed class OnlineLeaguePlayAgainController : Component
     }
 
     /// <summary>
-    /// The server would not make the next leg's match: the screen says so, with its code, and the select key asks again. The
-    /// legs played stay as they are, and the other machine waits at the barrier meanwhile.
+    /// The server would not make the next leg's match: the screen says so, with its code, and the select key asks again; the
+    /// other machine is told and may ask too. The legs played stay as they are.
     /// </summary>
-    private void OfferCreateAgain(string code)
+    private void OfferCreateAgain(string code) => _refusal.Refused(code);
+
+    private void ShowRefusal(string text, SKColor color)
     {
-        ZVDebuger.LogWarning($"League play again: the next leg's match was refused: {code}");
         _loadingImage.SetLoadingBGShowing(false);
-        _alertHintView.SetAlertHintWords(string.Format(CultureInfo.InvariantCulture, "league.playAgain.refused".ToLocalization(), code), LeagueColors.Red);
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, CreateAgain);
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, CreateAgain, this);
+        _alertHintView.SetAlertHintWords(text, color);
+    }
+
+    /// <summary>Tells the other machine of the refused next leg by its code, or, without one, asks it to try again.</summary>
+    private void TellRefusal(string? code) => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, code is null
+        ? LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegAgain)
+        : LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegRefused, (LeaguePassMessage.ValueField, code)));
+
+    private void OnPassMessage(string[] fields)
+    {
+        if (LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: LeagueServerPassMessageKey.NextLegRefused or LeagueServerPassMessageKey.NextLegAgain } message)
+            _refusal.Heard(message.Key == LeagueServerPassMessageKey.NextLegRefused, message.Value, mayFollow: !LeagueGameEntry.BooksRecords && !_isEntering);
     }
 
     private void CreateAgain()
     {
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, CreateAgain);
         _alertHintView.HideAlertHint();
         _loadingImage.SetLoadingBGShowing(true);
         StartTask(GetCreateLeagueMatch(), nameof(GetCreateLeagueMatch));
@@ -273,6 +286,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         Leave = () => _leave(),
         Notified = HandleNotify,
         GameOn = Enter,
+        Passed = OnPassMessage,
         Back = () =>
         {
             _loadingImage.SetLoadingBGShowing(false);
@@ -287,8 +301,12 @@ public sealed class OnlineLeaguePlayAgainController : Component
         if (!_barrier.LetsOn(notify))
         {
             // The other machine says again that it has paid: the game on of the match made here did not reach it.
-            if (_barrier.AsksAgain(notify) && _isNetworkGame && _isCreateMatch && PXGameData.GetData(JSON_FIELD_MATCH_ID, "") is { Length: > 0 } made)
+            if (!_barrier.AsksAgain(notify))
+                return;
+            if (_isNetworkGame && _isCreateMatch && PXGameData.GetData(JSON_FIELD_MATCH_ID, "") is { Length: > 0 } made)
                 Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, made);
+            else
+                _refusal.SayAgain();
             return;
         }
         if (TeamPlayAgainBarrier.BothPaid(notify))

@@ -128,20 +128,27 @@ public sealed partial class OnlineLeagueGameResultController
         }
     }
 
-    /// <summary>The league is lost: everything of the battle's link goes, and the league's menu shows its time-out screen.</summary>
+    /// <summary>
+    /// The league is lost: everything of the battle's link goes, and the league's menu shows its time-out screen. The result goes
+    /// with the battle, so that it does not stay over that menu and take its keys.
+    /// </summary>
     private void GiveUp()
     {
         if (_isLeaving)
             return;
         _isLeaving = true;
+        ZVEventManager.UnregisterEvent(this);
+        UnregisterKeys();
         StopCameras();
         _alertHintView.HideAlertHint();
         ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
         _loadingImage.SetLoadingBGShowing(false);
+        bool opponentStayedAway = _linkWatcher.OpponentStayedAway;
         if (PXGameManager.Instance is { } manager)
-            manager.StartNextEvent(() => new ZVLeagueTimeOutArgs(_linkWatcher.OpponentStayedAway).SendEvent());
+            manager.StartNextEvent(() => new ZVLeagueTimeOutArgs(opponentStayedAway).SendEvent());
         else
-            new ZVLeagueTimeOutArgs(_linkWatcher.OpponentStayedAway).SendEvent();
+            new ZVLeagueTimeOutArgs(opponentStayedAway).SendEvent();
+        Node.Destroy();
     }
 
     private static void StopCameras()

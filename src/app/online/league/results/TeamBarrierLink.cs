@@ -23,6 +23,9 @@ public sealed record TeamBarrierHooks
     /// <summary>The server has started the leg's match, by its id.</summary>
     public Action<string>? GameOn { get; init; }
 
+    /// <summary>A pass message of the other machine that is not its greeting from the battle's start.</summary>
+    public Action<string[]>? Passed { get; init; }
+
     /// <summary>Sent when the link is back, between registering the team and asking for the other's status.</summary>
     public Action? Rejoining { get; init; }
 
@@ -119,7 +122,11 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
     private TeamCommandRouter Commands => _commands ??= new TeamCommandRouter("Team battle barrier")
         .OnEveryAnswer(answered => client()?.StopTimeoutCoroutine(answered))
         .On(GameOn, fields => fields.Length == 3 && fields[1] == TeamServerClient.GameOnText, fields => Active?.GameOn?.Invoke(fields[2]))
-        .On(PassMessage, fields => Active?.Standing.OnPassMessage(fields))
+        .On(PassMessage, fields =>
+        {
+            if (Active is { } hooks && !hooks.Standing.OnPassMessage(fields))
+                hooks.Passed?.Invoke(fields);
+        })
         .On(Notify, OnNotify)
         .On(TeamStatusNotify, CommandFields.Exactly(3), fields =>
         {

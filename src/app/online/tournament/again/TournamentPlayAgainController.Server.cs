@@ -26,6 +26,7 @@ public sealed partial class TournamentPlayAgainController
             PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, matchId);
             EnterMatch();
         },
+        Passed = OnPassMessage,
         Back = () =>
         {
             _loadingImage.SetLoadingBGShowing(false);
@@ -40,8 +41,12 @@ public sealed partial class TournamentPlayAgainController
         if (!_barrier.LetsOn(notify))
         {
             // The other machine says again that it has paid: the game on of the match made here did not reach it.
-            if (_barrier.AsksAgain(notify) && _isMatchMade)
+            if (!_barrier.AsksAgain(notify))
+                return;
+            if (_isMatchMade)
                 Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
+            else
+                _refusal.SayAgain();
             return;
         }
         if (TeamPlayAgainBarrier.BothPaid(notify))
@@ -59,6 +64,27 @@ public sealed partial class TournamentPlayAgainController
             Close();
             new ZVTournamentTimeOutArgs(_linkWatcher.OpponentStayedAway).SendEvent();
         });
+    }
+
+    /// <summary>Tells the other machine of the refused next leg by its code, or, without one, asks it to try again.</summary>
+    private void TellRefusal(string? code)
+    {
+        if (code is null)
+            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegAgain);
+        else
+            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegRefused, (TournamentPassMessage.ValueField, code));
+    }
+
+    private void OnPassMessage(string[] fields)
+    {
+        if (TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: TournamentServerPassMessageKey.NextLegRefused or TournamentServerPassMessageKey.NextLegAgain } message)
+            _refusal.Heard(message.Key == TournamentServerPassMessageKey.NextLegRefused, message.Value, mayFollow: !TournamentLegEntry.BooksRecords && !_isEntering);
+    }
+
+    private void ShowRefusal(string text, SKColor color)
+    {
+        _loadingImage.SetLoadingBGShowing(false);
+        _alertHintView.SetAlertHintWords(text, color);
     }
 
     private TeamBarrierIds Ids => new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey);

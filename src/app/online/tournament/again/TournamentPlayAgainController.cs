@@ -25,6 +25,7 @@ public sealed partial class TournamentPlayAgainController : Component
     private readonly ZVLeagueLinkWatcher _linkWatcher;
     private readonly TeamBarrierLink _link;
     private readonly TeamPlayAgainBarrier _barrier;
+    private readonly NextLegRefusal _refusal;
 
     private string _battleId = "", _setId = "";
     private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
@@ -32,6 +33,10 @@ public sealed partial class TournamentPlayAgainController : Component
     private int _teamPlayer = 1, _setLegType = 1, _currentSet, _setCount, _currentLeg;
     private bool _isSetFinish, _isHomeTeamClient, _isNetworkGame;
     private bool _isEntering, _isCreating, _isMatchMade;
+
+    /// <summary>The create call was refused, and this machine looks for a match of the leg made before.</summary>
+    private bool _lookingUpOwnMatch;
+    private string _refusedCode = "";
     private Action _leave = () => { };
 
     private TournamentPlayAgainController(Node root)
@@ -44,6 +49,8 @@ public sealed partial class TournamentPlayAgainController : Component
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Server?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Server);
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
+        _refusal = new NextLegRefusal(this, "tournament.playAgain.refused", "tournament.playAgain.otherRefused",
+            ShowRefusal, StartPlayAgain, TellRefusal);
     }
 
     /// <summary>The division's menu, where a finished battle returns to.</summary>
@@ -69,8 +76,9 @@ public sealed partial class TournamentPlayAgainController : Component
     private void InitData()
     {
         Node.Active = true;
-        _isEntering = _isCreating = _isMatchMade = false;
+        _isEntering = _isCreating = _isMatchMade = _lookingUpOwnMatch = false;
         _barrier.Reset();
+        _refusal.Reset();
         _leave = ZVLeagueLinkWatcher.Once(OnServerReconnectFailed);
         ReadBattle();
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_BATTLE_FINISHED, false))
@@ -105,6 +113,7 @@ public sealed partial class TournamentPlayAgainController : Component
         _linkWatcher.StopCountdowns();
         _link.Stop();
         _barrier.Stop();
+        _refusal.Reset();
     }
 
     private void ReadBattle()
@@ -160,6 +169,7 @@ public sealed partial class TournamentPlayAgainController : Component
     /// <summary>Both have paid, or this is one machine: the match is made where this machine books the battle.</summary>
     private void StartPlayAgain()
     {
+        _refusal.Reset();
         _loadingImage.SetLoadingBGShowing(true);
         _alertHintView.HideAlertHint();
         if (TournamentLegEntry.BooksRecords)
@@ -179,6 +189,13 @@ public sealed partial class TournamentPlayAgainController : Component
             case PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH:
                 HandleServerCallBackCreateTournamentMatch(reply);
                 break;
+            case PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID when _lookingUpOwnMatch:
+                _lookingUpOwnMatch = false;
+                if (!reply.HasError && TournamentLegEntry.MatchIdOf(reply) is { } made)
+                    MatchMade(made);
+                else
+                    _refusal.Refused(_refusedCode);
+                break;
             case PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID when !reply.HasError && TournamentLegEntry.MatchIdOf(reply) is { } matchId:
                 PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
                 EnterMatch();
@@ -187,27 +204,36 @@ public sealed partial class TournamentPlayAgainController : Component
     }
 
     /// <summary>
-    /// A network failure tries again after a pause, never at once and without end in the same frame; any other refusal ends the
-    /// battle's flow through the time-out.
+    /// A call lost on its way tries again after a pause, never at once and without end in the same frame. A refusal may mean
+    /// that the leg's match was made before and its answer lost: the match is looked up and played in; without one the screen
+    /// says that the server refused, with its code, and the select key asks again, here or at the other machine.
     /// </summary>
     private void HandleServerCallBackCreateTournamentMatch(PXSyncCallbackEventArgs reply)
     {
         if (!_isCreating)
             return;
-        if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
+        if (reply.HasError && !reply.IsRefused)
         {
             Log.Info($"{LogPrefix}createTournamentMatch: {reply.Error}; again in {CreateRetrySeconds} s");
             Tasks.Kill(nameof(CreateTournamentMatch));
             StartTask(RetryCreate(), nameof(CreateTournamentMatch));
             return;
         }
-        if (reply.HasError || TournamentLegEntry.MatchIdOf(reply) is not { } matchId)
+        _isCreating = false;
+        if (TournamentLegEntry.MatchIdOf(reply) is not { } matchId)
         {
-            _isCreating = false;
-            _leave();
+            Log.Error($"{LogPrefix}createTournamentMatch refused: {reply.Error}");
+            _refusedCode = reply.Error ?? "";
+            _lookingUpOwnMatch = true;
+            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, _setId, _currentLeg + 1);
             return;
         }
-        _isCreating = false;
+        MatchMade(matchId);
+    }
+
+    /// <summary>The next leg's match is made: on two machines the server starts it at both, at one machine it opens here.</summary>
+    private void MatchMade(string matchId)
+    {
         _isMatchMade = true;
         PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
         if (_isNetworkGame)

@@ -280,17 +280,7 @@ public sealed class LeagueBattleJourneys
     [MachineFact]
     public void A_machine_restarted_in_the_middle_of_a_later_leg_takes_the_battle_up_again_and_both_play_it_to_its_end()
     {
-        var sandbox = FrontEnd.Boot();
-        LeagueLink.Hold(sandbox);
-        var away = Machine.StartAnother();
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            LeagueLink.Hold(sandbox);
-        });
-        EnterTheOnlineBattle();
-        away.Run(EnterTheOnlineBattle);
-        int winner = CheckInAndThrowTheBullOff(away);
+        var (sandbox, away, winner) = BothFromTheMenuToTheMatchCenter();
 
         var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
         var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
@@ -349,6 +339,60 @@ public sealed class LeagueBattleJourneys
     }
 
     /// <summary>From the game menu by the keys, as the players go: the league, its division, its match list and the battle.</summary>
+    /// <summary>
+    /// Both machines enter the online battle from the league's menu and play its first leg to the result, where the away
+    /// machine goes for good. Once its time is up the home machine leaves the battle for the league's menu, saying that the
+    /// opponent stayed away: no result stays over that menu, and its keys lead into the match list and back out.
+    /// </summary>
+    [MachineFact]
+    public void A_leg_result_whose_other_machine_stays_away_gives_way_to_the_league_menu_and_its_keys()
+    {
+        var (sandbox, away, winner) = BothFromTheMenuToTheMatchCenter();
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+        OpenTheLeg(away, battle, 0, cards);
+        WinForFirstSide(battle.Sets[0].Rule.GameTypes[0], side => side == 0 == (winner == 0) ? null : away);
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.Press(Key.Space));
+        var result = Await(Find<OnlineLeagueGameResultController>, 20);
+        Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+
+        // The away machine goes for good; the home machine counts it down and leaves for the league's menu, saying why.
+        away.Run(() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>());
+        Machine.WaitUntil(() => Machine.Shows("league.opponentGone".ToLocalization()), ZVLeagueLinkWatcher.TryReconnectTimeout + 10);
+        Assert.Null(Find<OnlineLeagueGameResultController>());
+        Machine.Sees("league.menu.match".ToLocalization());
+        Machine.DoesNotSee("league.timeOut".ToLocalization());
+
+        // Select opens the battles of the division, and back leads to its menu again.
+        Machine.Wait(OnlineLeagueTimeOutController.NoticeSeconds);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Machine.Shows("Match 3") && Screen<OnlineLeagueMatchListController>() is { CanConfirm: true }, 10);
+        Machine.Wait(2);
+        Machine.Press(Key.B);
+        Machine.WaitUntil(() => Machine.Shows("league.menu.match".ToLocalization()) && !Machine.Shows("Match 3"), 10);
+    }
+
+    /// <summary>
+    /// Both machines boot, enter the online battle from the league's menu, check in and throw its bull-off; gives the bull-off's
+    /// winner, as a side, once both match centers are loaded.
+    /// </summary>
+    private static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothFromTheMenuToTheMatchCenter()
+    {
+        var sandbox = FrontEnd.Boot();
+        LeagueLink.Hold(sandbox);
+        var away = Machine.StartAnother();
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            LeagueLink.Hold(sandbox);
+        });
+        EnterTheOnlineBattle();
+        away.Run(EnterTheOnlineBattle);
+        return (sandbox, away, CheckInAndThrowTheBullOff(away));
+    }
+
     private static void EnterTheOnlineBattle()
     {
         Machine.Board.Connect();

@@ -130,14 +130,7 @@ public sealed class TournamentWholeBattleJourneys
     [InlineData("away wins the deciding bull-off", AwayTeam)]
     public void Two_machines_play_a_streak_battle_from_check_in_to_its_deciding_bull_off_and_agree_on_every_dart(string kind, string winner)
     {
-        var sandbox = FrontEnd.Boot(pay: "coin");
-        var away = Machine.StartAnother();
-        TournamentLink.Hold(sandbox);
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            TournamentLink.Hold(sandbox);
-        });
+        var (sandbox, away) = BootBothForCoins();
         if (kind == "sandbagging")
         {
             lock (sandbox.Api.Gate)
@@ -313,6 +306,72 @@ public sealed class TournamentWholeBattleJourneys
         Assert.Equal(winner == HomeTeam ? ("win", "lose") : kind == "sandbagging" ? ("sandbagging", "win") : ("lose", "win"), (row.Mark(0), row.Mark(1)));
     }
 
+    /// <summary>
+    /// Both machines come through the division's menus, the battle's login and its payment to the order bull-off, where the
+    /// away machine loses its power and is back at the battle's login. The home machine follows it there: the login it lands on
+    /// is in sight, with nothing over it, and takes its keys, so that both check in again and the battle starts again.
+    /// </summary>
+    [MachineFact]
+    public void A_machine_restarted_in_the_order_bull_off_is_followed_to_a_login_that_shows_and_takes_its_keys()
+    {
+        var (sandbox, away) = BootBothForCoins();
+        OpenNetworkLogin();
+        away.Run(OpenNetworkLogin);
+        string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
+        Scan(homeCard);
+        away.Run(() => Scan(awayCard));
+        Machine.WaitUntil(() => Login().BothCheckInDone && away.Get(() => Login().BothCheckInDone), 15);
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => Login().View.IsInvitationViewOpened), 10);
+        away.Run(() => Machine.Press(Key.Space));
+
+        // Each pays and goes on until both stand in the order bull-off.
+        bool[] homeWins = [true];
+        for (int step = 0; !(TournamentBattleHands.Where() == "bull-off" && away.Get(TournamentBattleHands.Where) == "bull-off"); step++)
+        {
+            Assert.True(step < 200, $"No bull-off: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
+            if (TournamentBattleHands.Where() != "bull-off")
+                TournamentBattleHands.Step(homeWins, homeCard);
+            if (away.Get(TournamentBattleHands.Where) != "bull-off")
+                away.Run(() => TournamentBattleHands.Step(homeWins, awayCard));
+        }
+        Machine.Wait(2);
+
+        var followed = TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN);
+        away = Machine.Restart(away);
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            TournamentLink.Hold(sandbox);
+            OpenNetworkLogin();
+        });
+        Machine.WaitUntil(() => Stage.Root.Find<TournamentOnlineCorkController>() is null
+            && Stage.Root.FindAll<TournamentBattleLoginController>().Any(login => login.Node.ActiveInHierarchy && login.View.QrCode is not null), 30,
+            "the home machine to follow to the battle's login");
+        followed();
+        Machine.Wait(2);
+
+        // The login stands alone in sight, and its back key leads to the division's menu list, whose match list opens it again.
+        Assert.DoesNotContain(Stage.Root.FindAll<TournamentDivisionController>(), page => page.Node.ActiveInHierarchy);
+        Machine.Sees("Players", "Kenji Mori", "Sofia Lind");
+        Machine.Press(Key.B);
+        Machine.Sees("tournament.menu.match".ToLocalization());
+        Machine.Choose("tournament.menu.match".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>()?.View.QrCode is not null, 15);
+
+        // Both check in again there and the battle's early start is asked for and accepted.
+        Scan(homeCard);
+        away.Run(() => Scan(awayCard));
+        Machine.WaitUntil(() => Login().BothCheckInDone && away.Get(() => Login().BothCheckInDone), 15);
+        Machine.Press(Key.Space);
+        if (!Login().View.IsInvitationViewOpened)
+            Machine.Press(Key.Space);
+        Assert.True(Login().View.IsInvitationViewOpened);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => Login().View.IsInvitationViewOpened), 10);
+    }
+
     private const string HomeTeam = "t-team-7", AwayTeam = "t-team-8";
 
     /// <summary>The battle's first leg has met the other machine at its opening and takes darts, none thrown yet.</summary>
@@ -323,6 +382,20 @@ public sealed class TournamentWholeBattleJourneys
     {
         new PXCardScanEventArgs(card).SendEvent();
         Machine.Wait(1);
+    }
+
+    /// <summary>Both machines boot to the game menu, playing for coins, their tournament links held for the battle.</summary>
+    private static (SandboxHost Sandbox, OtherMachine Away) BootBothForCoins()
+    {
+        var sandbox = FrontEnd.Boot(pay: "coin");
+        var away = Machine.StartAnother();
+        TournamentLink.Hold(sandbox);
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            TournamentLink.Hold(sandbox);
+        });
+        return (sandbox, away);
     }
 
     private static void OpenNetworkLogin()

@@ -444,9 +444,41 @@ public sealed class TournamentLegSyncJourneys
         Machine.WaitUntil(() => !sandbox.Get<TournamentServer>().IsOnline(Home), 5);
     }
 
-    internal static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
+    /// <summary>
+    /// The home machine is rented by the hour, and its hour runs out in the middle of the leg. Once the grace after it is over
+    /// the leg is quit as from the options: away hears of it, takes no dart and leaves too, and home lets its link go.
+    /// </summary>
+    [MachineFact]
+    public void A_rented_hour_that_runs_out_in_a_leg_leaves_it_at_both_machines_and_home_lets_its_link_go()
+    {
+        var (sandbox, away) = TwoMachines(rentedHour: TimeSpan.FromSeconds(40));
+        Turn(away, 0, "T20", "T20", "T20");
+        Machine.WaitUntil(() => Machine.Shows("Time is up"), 60);
+        Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is null, 200);
+        away.Run(() =>
+        {
+            Machine.Sees(WORD_ID_GLOBAL_MATCH_OPPONENT_LEFT_MATCH.ToLocalization());
+            Machine.Board.Throw("T20");
+            Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is null, TeamLegSync.ReenteredDelay + 1);
+            Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed"));
+        });
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
+        Machine.WaitUntil(() => !sandbox.Get<TournamentServer>().IsOnline(Home), 5);
+    }
+
+    /// <summary>Both machines at the leg; with <paramref name="rentedHour"/> the home machine alone is booked for that long first.</summary>
+    internal static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false, TimeSpan? rentedHour = null)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
+        if (rentedHour is { } hour)
+        {
+            var hourly = sandbox.Get<HourlyCharging>();
+            hourly.MachineId = PXGameState.MachineID;
+            hourly.Book(hour);
+            // The machine's regular look at its information, which a machine booted to a bare scene does not make by itself.
+            ZodoRovavGameCore.RequireSystem<ZVMachineManager>().GetMachineInfo();
+            Machine.WaitUntil(() => ChargeByHourController.Instance?.IsRunningCMD == true, 40);
+        }
         ZVCoinAcceptor.AddCoin(10);
         away.Run(() => ZVCoinAcceptor.AddCoin(10));
         TournamentLink.Client.Send_14_SetTeamStatusReceiver(Home, Away);

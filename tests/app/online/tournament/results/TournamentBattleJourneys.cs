@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.App.Tests;
 
 /// <summary>
@@ -167,6 +169,83 @@ public sealed class TournamentBattleJourneys
         Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null, 5);
         lock (sandbox.Api.Gate)
             Assert.Single(sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds);
+    }
+
+    /// <summary>
+    /// Both machines have paid for the next leg and the server refuses home's match of it once: home says so with the code and
+    /// the key that asks again, away says that home's leg was refused, with the same code, and its own select key has home ask
+    /// again. Whichever machine's key is pressed, the leg starts on both in the same match; nothing times out.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PlayAgainWhoseNextMatchTheServerRefusesSaysSoAtBothAndEitherSelectKeyStartsTheLegOnBoth(bool homePresses)
+    {
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle);
+        sandbox.Api.Fail(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, "E90004", times: 1);
+        int timeOuts = 0;
+        var counter = new object();
+        ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_TIME_OUT, () => timeOuts++, counter);
+        OnlinePlayAgain(isHome: true);
+        away.Run(() => OnlinePlayAgain(isHome: false));
+
+        string refused = string.Format(CultureInfo.InvariantCulture, "tournament.playAgain.refused".ToLocalization(), "E90004");
+        string otherRefused = string.Format(CultureInfo.InvariantCulture, "tournament.playAgain.otherRefused".ToLocalization(), "E90004");
+        Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherRefused)), 10);
+        if (homePresses)
+            Machine.Press(Key.Space);
+        else
+            away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null
+            && away.Get(() => Stage.Root.Find<ZVTournamentCricketController>() is not null), 15);
+        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+        lock (sandbox.Api.Gate)
+            Assert.Single(sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds);
+        Assert.Equal(0, timeOuts);
+        ZVEventManager.UnregisterEvent(counter);
+    }
+
+    /// <summary>
+    /// The next leg's match was made before, its answer lost, and the server refuses to make it again: home finds it and both
+    /// play it, with no word of a refusal.
+    /// </summary>
+    [MachineFact]
+    public void PlayAgainWhoseRefusedMatchWasMadeBeforePlaysThatMatchOnBoth()
+    {
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle);
+        lock (sandbox.Api.Gate)
+            sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds[("set-f-1", 2)] = "t-match-kept";
+        sandbox.Api.Fail(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, "E90004", times: 1);
+        OnlinePlayAgain(isHome: true);
+        away.Run(() => OnlinePlayAgain(isHome: false));
+        Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null
+            && away.Get(() => Stage.Root.Find<ZVTournamentCricketController>() is not null), 15);
+        Assert.Equal(("t-match-kept", "t-match-kept"),
+            (PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""))));
+    }
+
+    /// <summary>A leg of the fresh battle just played on this machine of two, and play again opened and paid for.</summary>
+    private static void OnlinePlayAgain(bool isHome)
+    {
+        TournamentRoadLeg.Write([[76, 91], [92, 76], [76]]);
+        TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, -1]);
+        var (self, other) = isHome ? (TournamentRoadLeg.Home, TournamentRoadLeg.Away) : (TournamentRoadLeg.Away, TournamentRoadLeg.Home);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, TournamentFixture.FreshBattle);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID_ARRAY, new[] { "set-f-1", "set-f-2", "set-f-3" });
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, true);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, isHome);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SELF_TEAM_ID, self);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, other);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, TournamentRoadLeg.Battle);
+        TournamentLink.Client.Send_14_SetTeamStatusReceiver(self, other);
+        var playAgain = TournamentPlayAgainController.AddTo(Stage.Root);
+        playAgain.Show();
+        for (int coin = 0; coin < 8 && !playAgain.SelfPaymentDone; coin++)
+        {
+            Machine.Press(Key.J);
+            Machine.Wait(0.5);
+        }
+        Assert.True(playAgain.SelfPaymentDone);
     }
 
     [MachineFact]
