@@ -459,7 +459,8 @@ public sealed class TournamentBattleLoginTests
         Machine.Wait(3);
         Assert.Null(login.OrderCork);
         Assert.False(login.HasEnteredBattle);
-        Assert.Equal(1, Machine.TimesLogged("the match waits for it"));
+        // The login says again every few seconds that it is done, and each notice that answers it finds the match still waiting.
+        Assert.True(Machine.TimesLogged("the match waits for it") >= 1);
     }
 
     [MachineFact]
