@@ -191,4 +191,17 @@ public static class TeamBattle
             Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + Machine.TimesLogged("did not come back"));
         };
     }
+
+    /// <summary>Both machines play the same match of the leg, as the game data of each names it.</summary>
+    public static void AssertSameMatch(OtherMachine away) =>
+        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+
+    /// <summary>Presses a key at this machine or at the other one.</summary>
+    public static void PressAt(OtherMachine away, bool here, Key key)
+    {
+        if (here)
+            Machine.Press(key);
+        else
+            away.Run(() => Machine.Press(key));
+    }
 }

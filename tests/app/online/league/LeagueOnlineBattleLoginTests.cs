@@ -114,8 +114,7 @@ public sealed class LeagueOnlineBattleLoginTests
     private static void PlayTheLegAndSeeEachMachineChargedOnce(SandboxHost sandbox, OtherMachine away)
     {
         Assert.Equal((2f, 2f), (ZVCoinAcceptor.Balance, away.Get(() => ZVCoinAcceptor.Balance)));
-        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
-        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        BothMembersIn(away);
         static bool LegOpen() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true };
         Machine.WaitUntil(() => LegOpen() && away.Get(LegOpen), 40);
         Machine.Wait(5);
@@ -180,8 +179,7 @@ public sealed class LeagueOnlineBattleLoginTests
         var sandbox = LeagueLink.Connect();
         sandbox.Api.Fail("LeagueOnline/createLeagueMatch", OnlineLeagueBattleLoginController.MatchExistsCode, times: 1);
         var away = BothAtTheLogin(sandbox);
-        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
-        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        BothMembersIn(away);
 
         string refused = string.Format(CultureInfo.InvariantCulture, "league.login.refused".ToLocalization(), OnlineLeagueBattleLoginController.MatchExistsCode);
         string otherBack = "league.login.otherBack".ToLocalization();
@@ -193,10 +191,8 @@ public sealed class LeagueOnlineBattleLoginTests
 
         // The set offered again is taken up by both, and its leg starts at both in the same match.
         OfferTheFirstSetAndSeeBothPastThePayment(away);
-        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
-        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
-        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 15);
-        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+        BothMembersInAndHandedOver(away, seconds: 15);
+        TeamBattle.AssertSameMatch(away);
     }
 
     /// <summary>
@@ -210,8 +206,7 @@ public sealed class LeagueOnlineBattleLoginTests
         var away = BothPlayingForTwoCredits(sandbox);
         sandbox.Api.Fail("LeagueOnline/createLeagueMatch", OnlineLeagueBattleLoginController.MatchExistsCode, times: 1);
         OfferTheFirstSetAndSeeBothPastThePayment(away);
-        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
-        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        BothMembersIn(away);
         string refused = string.Format(CultureInfo.InvariantCulture, "league.login.refused".ToLocalization(), OnlineLeagueBattleLoginController.MatchExistsCode);
         Machine.WaitUntil(() => Machine.Shows(refused), 30);
         Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 15);
@@ -235,11 +230,9 @@ public sealed class LeagueOnlineBattleLoginTests
 
         // Both logins say that everyone is in: the two notices that follow are lost.
         sandbox.Get<LeagueServer>().DropNotices = 2;
-        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
-        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
-        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 15);
+        BothMembersInAndHandedOver(away, seconds: 15);
         Assert.Equal(0, sandbox.Get<LeagueServer>().DropNotices);
-        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+        TeamBattle.AssertSameMatch(away);
     }
 
     /// <summary>
@@ -252,11 +245,9 @@ public sealed class LeagueOnlineBattleLoginTests
         var sandbox = LeagueLink.Connect();
         var away = BothAtTheLogin(sandbox);
         sandbox.Get<LeagueServer>().DropGameOns = 1;
-        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
-        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
-        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 20);
+        BothMembersInAndHandedOver(away, seconds: 20);
         Assert.Equal(0, sandbox.Get<LeagueServer>().DropGameOns);
-        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+        TeamBattle.AssertSameMatch(away);
     }
 
     /// <summary>
@@ -270,8 +261,7 @@ public sealed class LeagueOnlineBattleLoginTests
         var sandbox = LeagueLink.Connect();
         sandbox.Api.Hang("LeagueOnline/createLeagueMatch", times: 1);
         var away = BothAtTheLogin(sandbox);
-        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
-        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        BothMembersIn(away);
         Machine.WaitUntil(() => Login.IsWaitingForGameOn && away.Get(() => Login.IsWaitingForGameOn), 10);
         away.Run(() =>
         {
@@ -295,8 +285,7 @@ public sealed class LeagueOnlineBattleLoginTests
         // The home machine's match is refused once, so that both logins are left waiting for a game on.
         sandbox.Api.Fail("LeagueOnline/createLeagueMatch", "E80001", times: 1);
         var away = BothAtTheLogin(sandbox);
-        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
-        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        BothMembersIn(away);
         Machine.WaitUntil(() => Login.IsWaitingForGameOn && away.Get(() => Login.IsWaitingForGameOn), 10);
 
         // The home login goes, as when the match center loses the league server or the set is withdrawn; then the game on
@@ -308,5 +297,19 @@ public sealed class LeagueOnlineBattleLoginTests
         Machine.Step(3);
         Assert.Equal((LeagueBattleLoginState.Hidden, 0), (Login.State, Login.CorkParent.Children.Count));
         Assert.Equal(LeagueBattleLoginState.HandedOver, away.Get(() => Login.State));
+    }
+
+    /// <summary>A member's card at each machine: home's at this one, away's at the other.</summary>
+    private static void BothMembersIn(OtherMachine away)
+    {
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+    }
+
+    /// <summary>Both members in, and both logins hand the battle over to the same leg.</summary>
+    private static void BothMembersInAndHandedOver(OtherMachine away, double seconds)
+    {
+        BothMembersIn(away);
+        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), seconds);
     }
 }

@@ -75,9 +75,7 @@ public sealed class LeagueRoadTests
     [MachineFact]
     public void OnTwoMachinesTheFirstToPressWaitsAndBothLeaveWhenTheSecondPresses()
     {
-        var sandbox = LeagueLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => LeagueLink.Connect(sandbox));
+        var (sandbox, away) = BothLinked();
         var home = OpenOnline(isHome: true);
         away.Run(() => OpenOnline(isHome: false));
         Machine.WaitUntil(() => home.TakesKeys && away.Get(() => Result.TakesKeys), 5);
@@ -127,16 +125,13 @@ public sealed class LeagueRoadTests
     [MachineFact]
     public void PlayAgainOnTwoMachinesMeetsAtTheBarrierAndTheHomeMachinesMatchStartsTheNextLegOnBoth()
     {
-        var sandbox = LeagueLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => LeagueLink.Connect(sandbox));
+        var (sandbox, away) = BothLinked();
         OnlineNextLeg(isHome: true);
         Machine.Wait(1);
         Assert.True(Stage.Root.Find<OnlineLeaguePlayAgainController>()!.SelfPaymentDone);
         Assert.Null(Stage.Root.Find<GlobalGameController>());
         away.Run(() => OnlineNextLeg(isHome: false));
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null
-            && away.Get(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null), 10);
+        BothInTheLeg(away, seconds: 10);
 
         string matchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
         Assert.Equal(matchId, away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
@@ -168,13 +163,9 @@ public sealed class LeagueRoadTests
         Assert.Null(away.Get(() => Stage.Root.Find<GlobalGameController>()));
         Assert.True(away.Get(() => Stage.Root.Find<OnlineLeaguePlayAgainController>()!.SelfPaymentDone));
 
-        if (homePresses)
-            Machine.Press(Key.Space);
-        else
-            away.Run(() => Machine.Press(Key.Space));
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null
-            && away.Get(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null), 10);
-        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+        TeamBattle.PressAt(away, here: homePresses, Key.Space);
+        BothInTheLeg(away, seconds: 10);
+        TeamBattle.AssertSameMatch(away);
     }
 
     /// <summary>
@@ -184,16 +175,13 @@ public sealed class LeagueRoadTests
     [MachineFact]
     public void PlayAgainWhoseNoticeOfBothPaidIsLostAsksAgainAndBothEnterTheSameLeg()
     {
-        var sandbox = LeagueLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => LeagueLink.Connect(sandbox));
+        var (sandbox, away) = BothLinked();
         OnlineNextLeg(isHome: true);
         Machine.Wait(1);
         sandbox.Get<LeagueServer>().DropNotices = 1;
         away.Run(() => OnlineNextLeg(isHome: false));
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null
-            && away.Get(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null), 20);
-        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+        BothInTheLeg(away, seconds: 20);
+        TeamBattle.AssertSameMatch(away);
         Assert.Equal(0, sandbox.Get<LeagueServer>().DropNotices);
     }
 
@@ -258,4 +246,18 @@ public sealed class LeagueRoadTests
         ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_PLAY_AGAIN, () => _playAgainHeard++, Stage.Root);
         return Open();
     }
+
+    /// <summary>This machine and a second one, both linked to the league server of one sandbox.</summary>
+    private static (SandboxHost Sandbox, OtherMachine Away) BothLinked()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        return (sandbox, away);
+    }
+
+    /// <summary>Both machines have opened the league leg.</summary>
+    private static void BothInTheLeg(OtherMachine away, double seconds) =>
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null
+            && away.Get(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null), seconds);
 }

@@ -192,13 +192,10 @@ public sealed class TournamentBattleJourneys
         string refused = string.Format(CultureInfo.InvariantCulture, "tournament.playAgain.refused".ToLocalization(), "E90004");
         string otherRefused = string.Format(CultureInfo.InvariantCulture, "tournament.playAgain.otherRefused".ToLocalization(), "E90004");
         Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherRefused)), 10);
-        if (homePresses)
-            Machine.Press(Key.Space);
-        else
-            away.Run(() => Machine.Press(Key.Space));
+        TeamBattle.PressAt(away, here: homePresses, Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null
             && away.Get(() => Stage.Root.Find<ZVTournamentCricketController>() is not null), 15);
-        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+        TeamBattle.AssertSameMatch(away);
         lock (sandbox.Api.Gate)
             Assert.Single(sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds);
         Assert.Equal(0, timeOuts);
