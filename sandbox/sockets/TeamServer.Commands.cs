@@ -31,7 +31,7 @@ public abstract partial class TeamServer
     /// </summary>
     public int RefuseCommands { get; set; }
 
-    /// <summary>How many commands <see cref="RefuseCommands"/> has turned away so far.</summary>
+    /// <summary>How many commands <see cref="RefuseCommands"/> and the refusals of <see cref="Refuse"/> have turned away so far.</summary>
     public int TurnedAway { get; private set; }
 
     /// <summary>Sends on every pass message held back so far.</summary>
@@ -64,6 +64,13 @@ public abstract partial class TeamServer
             if (!_connections.TryGetValue(peer, out var connection))
                 return;
             _received.Add(text);
+            if (TakeRefusal(command, parts) is { } refusal)
+            {
+                TurnedAway++;
+                if (!refusal.Hang)
+                    Tell(peer, $"00|{command}|{Refused}");
+                return;
+            }
             string result = Handle(peer, connection, command, parts);
             Tell(peer, $"00|{command}|{result}");
         }

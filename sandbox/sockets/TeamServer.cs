@@ -5,7 +5,7 @@ namespace Zuvo.Sandbox;
 /// team they name, and each battle keeps the last state of each team under each sync key, for the barriers. It answers every
 /// command with "00|n|SUCCEED" (or the refusal that a competition's own rules give), tells watchers when a team's machine comes
 /// or goes, and pings every second of the sandbox's clock. Typed commands, after the competition's word: "vanish", "return",
-/// "silent", "ping" and "teams".
+/// "silent", "ping", "teams", and "refuse", "hang" and "accept" of a command.
 /// </summary>
 /// <param name="word">The first word of the server's typed commands, and its name in the log.</param>
 /// <param name="relayed">Commands that go on as they came to the team in their third part.</param>
@@ -141,7 +141,7 @@ public abstract partial class TeamServer(SandboxHost sandbox, int[] ports, strin
                 }
                 break;
             default:
-                return false;
+                return RefusalCommand(what);
         }
         return true;
     }

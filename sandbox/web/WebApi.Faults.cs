@@ -55,17 +55,63 @@ public sealed partial class WebApi
         Sandbox.Site.Return();
     }
 
+    /// <summary>Lets every call of a path through again, or every call of every path; the server stays where it is.</summary>
+    public void Accept(string? path = null)
+    {
+        lock (Gate)
+            _faults.RemoveAll(fault => path is null || fault.Path == Known(path));
+    }
+
+    /// <summary>
+    /// "api hang", "api vanish" and "api return" for the whole server; "api refuse NAME CODE [N]" answers the next N calls of a
+    /// path with a result code, or every call until "api accept [NAME]"; "api hang NAME [N]" leaves them without an answer. A
+    /// name is a path of the API table or its last part, which may stand for the same call of several families.
+    /// </summary>
     public override bool Command(string line)
     {
-        Action? command = line switch
+        switch (line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            "api hang" => () => Hang(),
-            "api vanish" => Vanish,
-            "api return" => Return,
-            _ => null,
-        };
-        command?.Invoke();
-        return command is not null;
+            case ["api", "hang"]:
+                Hang();
+                return true;
+            case ["api", "vanish"]:
+                Vanish();
+                return true;
+            case ["api", "return"]:
+                Return();
+                return true;
+            case ["api", "accept"]:
+                Accept();
+                return true;
+            case ["api", "accept", var name]:
+                ForEachPath(name, path => Accept(path));
+                return true;
+            case ["api", "refuse", var name, var code, .. var rest] when Times(rest) is { } times:
+                ForEachPath(name, path => Fail(path, code, times));
+                return true;
+            case ["api", "hang", var name, .. var rest] when Times(rest) is { } times:
+                ForEachPath(name, path => Hang(path, times));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>How many calls a typed fault takes: the count given, or all of them.</summary>
+    private static int? Times(string[] rest) => rest switch
+    {
+        [] => Always,
+        [var count] when int.TryParse(count, out int times) && times > 0 => times,
+        _ => null,
+    };
+
+    private static void ForEachPath(string name, Action<string> act)
+    {
+        var paths = ApiRow.All.Select(row => row.Api).Where(path => path == name || path.EndsWith($"/{name}", StringComparison.Ordinal))
+            .Distinct().ToList();
+        if (paths.Count == 0)
+            Console.Error.WriteLine($"The API table has no call named \"{name}\".");
+        paths.ForEach(act);
     }
 
     // The server hears of a caller's time-out a little later, and a manual clock would meanwhile run past the next call.
