@@ -15,9 +15,26 @@ public static class MachineLogs
         [PXSystemDefine.API_I_AM_ALIVE] = DateTime.MinValue,
     };
 
-    /// <summary>Reports a failed call to the server and to the "Server" log; login and keep-alive at most once an hour.</summary>
-    public static void ReportServerError(string apiName, string message)
+    /// <summary>Calls whose errors are reported once for each kind, and the kinds reported of each.</summary>
+    private static readonly Dictionary<string, HashSet<string>> ReportedKinds = [];
+
+    /// <summary>
+    /// From now on a call's errors are reported once for each kind (the server's code) until <see cref="ForgetReported"/>: a
+    /// battle asks a refused call again and again, and the log needs to hear of the refusal, not of every ask.
+    /// </summary>
+    public static void ReportOncePerKind(string apiName) => ReportedKinds.TryAdd(apiName, []);
+
+    /// <summary>The call went through: a later error of any kind is reported again.</summary>
+    public static void ForgetReported(string apiName) => ReportedKinds.Remove(apiName);
+
+    /// <summary>
+    /// Reports a failed call to the server and to the "Server" log; login and keep-alive at most once an hour, and a call held
+    /// to one report a kind only once for each <paramref name="kind"/>.
+    /// </summary>
+    public static void ReportServerError(string apiName, string message, string? kind = null)
     {
+        if (kind is not null && ReportedKinds.TryGetValue(apiName, out var reportedKinds) && !reportedKinds.Add(kind))
+            return;
         if (LimitFrequentCommunicationItem.TryGetValue(apiName, out var reported))
         {
             if (Time.UtcNow - reported < TimeSpan.FromHours(1))

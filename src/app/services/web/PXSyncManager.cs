@@ -270,7 +270,7 @@ public sealed class PXSyncManager : IGameSystemMono
         {
             ParseError(code, request);
             if (request.api != PXSystemDefine.API_INSERT_REAL_INCOME_COIN || code == Rejected)
-                PXGameTools.CreateServerErrorLog(request.api, $"[ Error : {code}, API: {request.api}, Args: {GetSendData(request)}");
+                MachineLogs.ReportServerError(request.api, $"[ Error : {code}, API: {request.api}, Args: {GetSendData(request)}", kind: code);
         }
         if (IsDone(request, json))
             _messageQueue.Remove(request);

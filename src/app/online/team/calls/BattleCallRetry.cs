@@ -1,0 +1,176 @@
+using System.Globalization;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// The one rule of a battle's server call that the server refuses: the call is asked again after 3 s, then after twice as long
+/// each time up to 30 s, and after <see cref="Bound"/> refusals in a row it waits for a key instead. Its error goes to the
+/// server's error log once for each code, however often it is asked. From the first refusal this machine says what the
+/// server would not do, with its code, and tells the other machine, which says so too; once it waits, the select key of
+/// either machine asks again. Where the battle may be left (the back key) is the screen's; the words say so, and the screen
+/// keeps that key working while a refusal stands.
+/// </summary>
+public sealed class BattleCallRetry
+{
+    /// <summary>The first wait before a refused call is asked again: a battle's barrier is asked again no sooner.</summary>
+    public const double FirstSeconds = 3;
+
+    /// <summary>The longest wait between two asks.</summary>
+    public const double LongestSeconds = 30;
+
+    /// <summary>Refusals in a row after which the call waits for a key: the sixth comes some 75 s after the first.</summary>
+    public const int Bound = 6;
+
+    /// <summary>What every word of a refusal begins with, so that a notice from the other machine names only one of them.</summary>
+    public const string WordPrefix = "battle.refused.";
+
+    private readonly object _owner;
+    private readonly Action<string> _show;
+    private readonly Action _hide;
+    private readonly Action<BattleRefusalNotice> _tell;
+    private readonly Action _askOther;
+    private TaskHandle _task = TaskHandle.Ended;
+    private BattleCall? _call;
+    private Action? _again;
+    private BattleRefusalNotice? _heard;
+    private bool _waiting;
+
+    /// <param name="owner">The screen, under which the select key is taken while a refusal waits.</param>
+    /// <param name="show">Shows a text of a refusal until it is replaced or hidden.</param>
+    /// <param name="hide">Hides that text.</param>
+    /// <param name="tell">Sends the other machine a notice of this machine's refusal.</param>
+    /// <param name="askOther">Asks the other machine to ask its refused call again.</param>
+    public BattleCallRetry(object owner, Action<string> show, Action hide, Action<BattleRefusalNotice> tell, Action askOther) =>
+        (_owner, _show, _hide, _tell, _askOther) = (owner, show, hide, tell, askOther);
+
+    /// <summary>The server's code of this machine's refusal that stands; null while none does.</summary>
+    public string? Code { get; private set; }
+
+    /// <summary>Refusals in a row of the call that stands.</summary>
+    public int Refusals { get; private set; }
+
+    public bool IsRefused => Code is not null;
+
+    /// <summary>The refused call is past its bound and waits for a key.</summary>
+    public bool IsWaiting => _waiting;
+
+    /// <summary>The other machine's refusal that it told of and that stands.</summary>
+    public BattleRefusalNotice? Heard => _heard;
+
+    /// <summary>Seconds before the ask that follows this many refusals: 3, 6, 12, 24, then 30.</summary>
+    public static double Delay(int refusals) => Math.Min(LongestSeconds, FirstSeconds * Math.Pow(2, Math.Max(0, refusals - 1)));
+
+    /// <summary>
+    /// The server refused <paramref name="call"/> with <paramref name="code"/>: said here and told there, its error logged once
+    /// for the code, and <paramref name="again"/> run after the next wait, or, past the bound, on a select key.
+    /// </summary>
+    public void Refused(BattleCall call, string code, Action again)
+    {
+        if (_call is { } other && other.Name != call.Name)
+            MachineLogs.ForgetReported(other.Name);
+        (_call, _again, Code) = (call, again, code);
+        Refusals++;
+        MachineLogs.ReportOncePerKind(call.Name);
+        MachineLogs.ReportServerError(call.Name, $"[ Error : {code}, API: {call.Name}, refusal {Refusals} of the battle ]", code);
+        _task.Kill();
+        Release();
+        if (Refusals < Bound)
+        {
+            double seconds = Delay(Refusals);
+            ZVDebuger.LogWarning($"Battle: the server refused {call.Name} ({code}), refusal {Refusals}; it is asked again in {seconds} s.");
+            _task = Tasks.After(seconds, AskNow);
+        }
+        else
+        {
+            _waiting = true;
+            ZVDebuger.LogWarning($"Battle: the server refused {call.Name} ({code}) {Refusals} times in a row; it waits for a key.");
+            ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, AskNow, _owner);
+        }
+        _show(Words(call.Reason, code, IsWaiting, atOther: false));
+        _tell(new BattleRefusalNotice(code, call.Reason, IsWaiting));
+    }
+
+    /// <summary>The call went through: its refusal is over here and at the other machine, and a later refusal is logged anew.</summary>
+    public void Answered()
+    {
+        if (_call is not { } call)
+            return;
+        MachineLogs.ForgetReported(call.Name);
+        bool told = IsRefused;
+        Reset();
+        _hide();
+        if (told)
+            _tell(new BattleRefusalNotice("", call.Reason, Waiting: false));
+    }
+
+    /// <summary>The screen moves on or goes: no ask is left to come, no key taken, nothing said or told.</summary>
+    public void Stop()
+    {
+        if (_call is { } call)
+            MachineLogs.ForgetReported(call.Name);
+        Reset();
+        _heard = null;
+    }
+
+    /// <summary>
+    /// The other machine told of its refusal: this one says it too, and once that machine waits, the select key here asks it
+    /// again. A notice of a call that went through takes the words away.
+    /// </summary>
+    public void Hear(BattleRefusalNotice notice)
+    {
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, AskOther);
+        if (notice.IsAnswered)
+        {
+            if (_heard is not null && !IsRefused)
+                _hide();
+            _heard = null;
+            return;
+        }
+        _heard = notice;
+        if (IsRefused)
+            return;
+        if (notice.Waiting)
+            ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, AskOther, _owner);
+        _show(Words(notice.Reason, notice.Code, notice.Waiting, atOther: true));
+    }
+
+    /// <summary>
+    /// The refused call is asked now: its wait ran out, the select key was pressed, or the other machine asked. Past the bound
+    /// one ask is made, and a refusal of it waits again.
+    /// </summary>
+    public void AskNow()
+    {
+        if (_again is not { } again)
+            return;
+        _task.Kill();
+        Release();
+        _waiting = false;
+        again();
+    }
+
+    /// <summary>What a refusal says: the reason with the code, and what comes next, here or at the other machine.</summary>
+    public static string Words(string reason, string code, bool waiting, bool atOther)
+    {
+        string what = string.Format(CultureInfo.InvariantCulture, (reason + (atOther ? ".other" : "")).ToLocalization(), code);
+        string next = (WordPrefix + (waiting ? "waiting" : atOther ? "askedThere" : "asked")).ToLocalization();
+        return $"{what} {next}";
+    }
+
+    private void AskOther()
+    {
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, AskOther);
+        if (_heard is { } heard)
+            _show(Words(heard.Reason, heard.Code, waiting: false, atOther: true));
+        _askOther();
+    }
+
+    private void Release() => ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, AskNow);
+
+    private void Reset()
+    {
+        _task.Kill();
+        Release();
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, AskOther);
+        (_call, _again, Code, Refusals, _waiting) = (null, null, null, 0, false);
+    }
+}
