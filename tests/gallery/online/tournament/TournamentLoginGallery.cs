@@ -16,15 +16,14 @@ public static class TournamentLoginGallery
         Gallery.Take("tournament/check-in-one");
     }
 
-    /// <summary>The check-in opened again after the server refused the battle's start, and the notice of a refused game start.</summary>
+    /// <summary>The login while the server refuses the leg's match and waits for a key, and while the other machine's start is refused.</summary>
     [Gallery]
     public static void CheckInAfterARefusedStart()
     {
         var login = OpenCheckIn(Machine.BootToScene(), () => { });
-        string Word(string id, string code) => string.Format(System.Globalization.CultureInfo.InvariantCulture, id.ToLocalization(), code);
-        login.Alert.SetAlertHintWords(null, Word("tournament.login.refused", "E99998"), 6, LeagueColors.Red);
+        login.Alert.SetAlertHintWords(BattleCallRetry.Words("battle.refused.leg", "E99998", waiting: true, atOther: false), LeagueColors.Red);
         Gallery.Take("tournament/check-in-refused");
-        login.Alert.SetAlertHintWords(null, Word("tournament.login.startRefused", "REFUSED"), 3, LeagueColors.Red);
+        login.Alert.SetAlertHintWords(BattleCallRetry.Words("battle.refused.game", "REFUSED", waiting: false, atOther: true), LeagueColors.Red);
         Gallery.Take("tournament/check-in-start-refused");
     }
 

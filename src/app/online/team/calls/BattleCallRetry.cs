@@ -43,6 +43,9 @@ public sealed class BattleCallRetry
     public BattleCallRetry(object owner, Action<string> show, Action hide, Action<BattleRefusalNotice> tell, Action askOther) =>
         (_owner, _show, _hide, _tell, _askOther) = (owner, show, hide, tell, askOther);
 
+    /// <summary>Shows or hides the select key's hint as the key comes to ask again or stops doing so.</summary>
+    public Action<bool>? SelectHint { get; init; }
+
     /// <summary>The server's code of this machine's refusal that stands; null while none does.</summary>
     public string? Code { get; private set; }
 
@@ -108,8 +111,11 @@ public sealed class BattleCallRetry
     {
         if (_call is { } call)
             MachineLogs.ForgetReported(call.Name);
+        bool shown = IsRefused || _heard is not null;
         Reset();
         _heard = null;
+        if (shown)
+            _hide();
     }
 
     /// <summary>
@@ -121,6 +127,7 @@ public sealed class BattleCallRetry
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, AskOther);
         if (notice.IsAnswered)
         {
+            SelectHint?.Invoke(IsWaiting);
             if (_heard is not null && !IsRefused)
                 _hide();
             _heard = null;
@@ -131,6 +138,7 @@ public sealed class BattleCallRetry
             return;
         if (notice.Waiting)
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, AskOther, _owner);
+        SelectHint?.Invoke(notice.Waiting);
         _show(Words(notice.Reason, notice.Code, notice.Waiting, atOther: true));
     }
 
@@ -159,12 +167,17 @@ public sealed class BattleCallRetry
     private void AskOther()
     {
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, AskOther);
+        SelectHint?.Invoke(false);
         if (_heard is { } heard)
             _show(Words(heard.Reason, heard.Code, waiting: false, atOther: true));
         _askOther();
     }
 
-    private void Release() => ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, AskNow);
+    private void Release()
+    {
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, AskNow);
+        SelectHint?.Invoke(false);
+    }
 
     private void Reset()
     {

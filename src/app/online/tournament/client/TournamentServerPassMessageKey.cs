@@ -41,4 +41,10 @@ public enum TournamentServerPassMessageKey
 
     /// <summary>The other machine asks the home machine to make the refused next leg again.</summary>
     NextLegAgain = 19,
+
+    /// <summary>The sender's battle call was refused, or went through after a refusal: "value", "refused" and "waiting" say so.</summary>
+    CallRefused = 20,
+
+    /// <summary>The other machine asks the sender of a refusal that waits to ask its call again.</summary>
+    CallAgain = 21,
 }

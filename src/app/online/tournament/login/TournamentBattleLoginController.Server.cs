@@ -44,18 +44,21 @@ public sealed partial class TournamentBattleLoginController
         if (!_state.MoveTo(TournamentBattleLoginState.ListeningRequested, "the server is asked to listen"))
             return;
         _canBack = true;
+        Refusal.Stop();
 
         // The server's list of check-ins comes before its answer, and may find some or all of the players in already.
         ResetAllLoginState();
         Loading.SetLoadingBGShowing(true);
-        Server?.Send_03_ListenLoginPlayers(_selfTeamId, _battleId, _isNetworkGame, PlayerListJson(), () =>
-        {
-            if (!StillAwaits(TournamentBattleLoginState.ListeningRequested))
-                return;
-            LeaveWithNetworkTimeOut();
-            Log.Error("[TournamentBattleLogin] Send_03_ListenLoginPlayers");
-        });
+        SendListen();
     }
+
+    private void SendListen() => Server?.Send_03_ListenLoginPlayers(_selfTeamId, _battleId, _isNetworkGame, PlayerListJson(), () =>
+    {
+        if (!StillAwaits(TournamentBattleLoginState.ListeningRequested))
+            return;
+        LeaveWithNetworkTimeOut();
+        Log.Error("[TournamentBattleLogin] Send_03_ListenLoginPlayers");
+    });
 
     /// <summary>
     /// Whether this login still waits for the answer whose time ran out. A login that has moved on, or gone with its scene, leaves
@@ -69,9 +72,6 @@ public sealed partial class TournamentBattleLoginController
             .Concat(_awayPlayerIdArray.Select(id => new JObject { ["playerId"] = id, ["teamId"] = _awayTeamId })))
             .ToString(Newtonsoft.Json.Formatting.None);
 
-    /// <summary>How long the notice of a refused start stays.</summary>
-    private const float RefusedSeconds = 6;
-
     private TeamCommandRouter<TournamentServerCommand>? _commands;
 
     /// <summary>The tournament server's commands at the login: the answers, the check-ins, the other team and its early start.</summary>
@@ -82,14 +82,19 @@ public sealed partial class TournamentBattleLoginController
         .OnAnswer(TournamentServerCommand.CancelListenLoginPlayers, fields =>
         {
             if (fields[2] == TeamServerClient.Succeed)
+            {
+                Refusal.Answered();
                 OnCheckInClosed();
-            else
-                LeaveWithNetworkTimeOut();
+            }
+            else if (_state.Is(TournamentBattleLoginState.CancelSent))
+                Refusal.Refused(BattleCall.CheckIn((int)TournamentServerCommand.CancelListenLoginPlayers), fields[2], SendCancel);
         })
         .OnAnswer(TournamentServerCommand.StartGame, fields =>
         {
             if (fields[2] != TeamServerClient.Succeed)
                 StartGameRefused(fields[2]);
+            else
+                Refusal.Answered();
         })
         .On(TournamentServerCommand.LoginDoneList, CommandFields.AtLeast(3), HandleLoginDoneList)
         .On(TournamentServerCommand.PassMessage, CommandFields.Any, HandlePassMessage)
@@ -110,9 +115,11 @@ public sealed partial class TournamentBattleLoginController
     {
         if (fields[2] != TeamServerClient.Succeed)
         {
-            LeaveWithNetworkTimeOut();
+            if (_state.Is(TournamentBattleLoginState.ListeningRequested))
+                Refusal.Refused(BattleCall.CheckIn((int)TournamentServerCommand.ListenLoginPlayers), fields[2], SendListen);
             return;
         }
+        Refusal.Answered();
         if (_state.Is(TournamentBattleLoginState.ListeningRequested))
             _state.MoveTo(TournamentBattleLoginState.CheckInOpen, "the server listens");
         bool open = _state.Is(TournamentBattleLoginState.CheckInOpen);
@@ -178,12 +185,14 @@ public sealed partial class TournamentBattleLoginController
     private void SendCancelListen()
     {
         if (_state.MoveTo(TournamentBattleLoginState.CancelSent, "the battle starts"))
-            Server?.Send_04_CancelListenLoginPlayers(_selfTeamId, _battleId, () =>
-            {
-                if (StillAwaits(TournamentBattleLoginState.CancelSent))
-                    LeaveWithNetworkTimeOut();
-            });
+            SendCancel();
     }
+
+    private void SendCancel() => Server?.Send_04_CancelListenLoginPlayers(_selfTeamId, _battleId, () =>
+    {
+        if (StillAwaits(TournamentBattleLoginState.CancelSent))
+            LeaveWithNetworkTimeOut();
+    });
 
     private void HandleConnectStatusChanged(string[] fields)
     {
@@ -245,6 +254,9 @@ public sealed partial class TournamentBattleLoginController
         }
         switch (message.Key)
         {
+            case TournamentServerPassMessageKey.CallRefused or TournamentServerPassMessageKey.CallAgain:
+                HearRefusal(message);
+                break;
             case TournamentServerPassMessageKey.RequestMachineId:
                 TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.SendMachineId,
                     (TournamentPassMessage.ValueField, PXGameState.MachineID));

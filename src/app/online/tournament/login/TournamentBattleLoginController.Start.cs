@@ -72,9 +72,10 @@ public sealed partial class TournamentBattleLoginController
     {
         if (reply.HasError)
         {
-            FailStart("getAllPlayersData", reply.Error);
+            FailStart(PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA, reply.Error);
             return;
         }
+        Refusal.Answered();
         var players = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).Field("players").AsArray().OfType<JObject>().ToArray();
         if (players.Length != _playerCount)
         {
@@ -87,8 +88,11 @@ public sealed partial class TournamentBattleLoginController
         string[] setIds = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID_ARRAY) ?? [];
         int set = TournamentLegEntry.CurrentSet;
         PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID, set >= 0 && set < setIds.Length ? setIds[set] : "");
-        Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL, _battleId, set, TournamentLegEntry.CurrentLeg);
+        AskPaidBill();
     }
+
+    private void AskPaidBill() =>
+        Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL, _battleId, TournamentLegEntry.CurrentSet, TournamentLegEntry.CurrentLeg);
 
     /// <summary>Completes each player's record with its team, names and handicap, and stores the list and the team arrays.</summary>
     private void HandlePlayerInfo(JObject[] players)
@@ -123,9 +127,10 @@ public sealed partial class TournamentBattleLoginController
         Log.Info($"{LogPrefix}HandleServerCallbackGetIsPaidBill Error Code:{reply.HasError}");
         if (reply.HasError)
         {
-            FailStart("getResumeMatchIsPaidBill", reply.Error);
+            FailStart(PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL, reply.Error);
             return;
         }
+        Refusal.Answered();
         bool isPaid = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).Field("isPaidBill").AsBool();
         PXGameData.SetData(PaidBillKey, isPaid);
 
@@ -172,7 +177,7 @@ public sealed partial class TournamentBattleLoginController
         {
             TournamentLegEntry.LogMatchId("ReceivedMatchIdErrLog", string.Format(CultureInfo.InvariantCulture,
                 "machineId:{0},myArgs.Error={1},localTime={2}", PXGameState.MachineID, reply.Error, TournamentLegEntry.LocalTimeText));
-            FailStart("getTournamentMatchId", reply.Error);
+            FailStart(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, reply.Error);
             return;
         }
         string? matchId = TournamentLegEntry.MatchIdOf(reply);
@@ -181,6 +186,7 @@ public sealed partial class TournamentBattleLoginController
             matchId is null ? "null" : Json.Write(matchId), TournamentLegEntry.LocalTimeText));
         if (matchId is not null)
         {
+            Refusal.Answered();
             PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
             if (_isNetworkGame)
                 ReportLoginDone();
@@ -198,9 +204,10 @@ public sealed partial class TournamentBattleLoginController
     {
         if (reply.HasError || TournamentLegEntry.MatchIdOf(reply) is not { } matchId)
         {
-            FailStart("createTournamentMatch", reply.Error);
+            FailStart(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, reply.Error);
             return;
         }
+        Refusal.Answered();
         PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
         if (_isNetworkGame)
             ReportLoginDone();
@@ -228,11 +235,15 @@ public sealed partial class TournamentBattleLoginController
         });
     }
 
-    /// <summary>The server would not start the game that home asked for: home says so, with its word; the next notice asks again.</summary>
+    /// <summary>
+    /// The server would not start the game that home asked for: both machines say so, with the server's word, and the start is
+    /// asked again under the battle's rule; the notices that come meanwhile ask nothing.
+    /// </summary>
     private void StartGameRefused(string word)
     {
         Log.Error($"{LogPrefix}the server refused the start of the game: {word}");
-        Alert.SetAlertHintWords(null, string.Format(CultureInfo.InvariantCulture, "tournament.login.startRefused".ToLocalization(), word), (float)StallWatch.AskAgain, LeagueColors.Red);
+        if (_state.Is(TournamentBattleLoginState.Starting))
+            Refusal.Refused(BattleCall.StartGame("Tournament Server"), word, SendStartGame);
     }
 
     /// <summary>
@@ -262,7 +273,16 @@ public sealed partial class TournamentBattleLoginController
             Log.Info("[TournamentBattleLogin] Both logins are done, but the other team's machine is not online: the match waits for it.");
             return;
         }
-        Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(JSON_FIELD_MATCH_ID, ""));
+        // A refused start is asked again by the rule alone, not by every notice that comes meanwhile.
+        if (Refusal.IsRefused)
+            return;
+        SendStartGame();
+    }
+
+    private void SendStartGame()
+    {
+        if (_bothLoggedIn && _isHomeTeamClient && _opponentRunning && _state.Is(TournamentBattleLoginState.Starting))
+            Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(JSON_FIELD_MATCH_ID, ""));
     }
 
     private void HandleGameOn(string[] fields)
@@ -283,6 +303,7 @@ public sealed partial class TournamentBattleLoginController
             return;
         _startWatch.Stop();
         _standing?.Stop();
+        Refusal.Stop();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
         Server?.Send_06_UnregisterLoginPlayers(_selfTeamId, _battleId);
         ZVEventManager.UnregisterEvent(this);
@@ -317,34 +338,26 @@ public sealed partial class TournamentBattleLoginController
 
     /// <summary>
     /// A refused or failed step of the start, and nothing is charged. A reply that went astray leaves the login with the network
-    /// word. A refusal says so with the server's code: at one machine the login is left; on two, this one opens its check-in
-    /// again and greets the other from there, which the other machine's start follows, so that both stand at the check-in.
+    /// word. A refusal says so with the server's code: at one machine the login is left; on two, the login shows again and the
+    /// step is asked again under the battle's rule, while both machines say why and the back key leads to the match list.
     /// </summary>
-    private void FailStart(string step, string? error)
+    private void FailStart(string path, string? error)
     {
-        Log.Error($"{LogPrefix}{step} failed: {error}");
+        Log.Error($"{LogPrefix}{path} failed: {error}");
         if (!PXSyncCallbackEventArgs.IsResultCode(error))
         {
             LeaveWithNetworkTimeOut();
             return;
         }
-        string refused = string.Format(CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), error);
         if (!_isNetworkGame)
         {
-            LeftWithWord = refused;
+            LeftWithWord = string.Format(CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), error);
             LeaveBattleLogin();
             return;
         }
-        _startWatch.Stop();
-        _standing?.Stop();
-        _coinHint.HideAlertHint();
-        Loading.SetLoadingBGShowing(false);
         ClosePayments();
-        ForgetAgreement();
         _loginView.SetShowing(true);
-        TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.Login);
-        TryListenServerLogin();
-        Alert.SetAlertHintWords(null, refused, RefusedSeconds, LeagueColors.Red);
+        RefusedStart(path, error!);
     }
 
     private TournamentStanding? _standing;
@@ -364,6 +377,7 @@ public sealed partial class TournamentBattleLoginController
             },
             Hold = () =>
             {
+                Refusal.Stop();
                 _startWatch.Stop();
                 _keysOpen = false;
                 Loading.SetLoadingBGShowing(false);

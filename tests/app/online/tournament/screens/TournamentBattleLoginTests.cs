@@ -3,7 +3,7 @@ namespace Zuvo.App.Tests;
 public sealed class TournamentBattleLoginTests
 {
     /// <summary>Machines that have been through their start-up each stand at a store of their own, both at the battle's login.</summary>
-    private static (SandboxHost Sandbox, OtherMachine Away, TournamentBattleLoginController Login) OpenTheNetworkBattleOnTwoMachines()
+    internal static (SandboxHost Sandbox, OtherMachine Away, TournamentBattleLoginController Login) OpenTheNetworkBattleOnTwoMachines()
     {
         var sandbox = FrontEnd.Boot();
         var away = Machine.StartAnother();
@@ -16,7 +16,7 @@ public sealed class TournamentBattleLoginTests
     }
 
     /// <summary>Opens a division's battles as a player would; a division of one battle goes straight on to its check-in.</summary>
-    internal static TournamentBattleLoginController OpenLogin(SandboxHost sandbox, string tournament, string division, bool fromMainMenu = false)
+    internal static TournamentBattleLoginController OpenLogin(SandboxHost sandbox, string tournament, string division, bool fromMainMenu = false, bool checkInOpens = true)
     {
         // The tournament's menus stand alone, as when the official games list has handed over to them.
         foreach (var screen in PXGameManager.Instance?.SceneRoot.Children.ToList() ?? [])
@@ -42,7 +42,8 @@ public sealed class TournamentBattleLoginTests
             Machine.Choose(division);
         Machine.Choose("tournament.menu.match".ToLocalization());
         var login = overview.MenuList.MatchList.BattleLogin;
-        Machine.WaitUntil(() => login.View.QrCode is not null, 15);
+        if (checkInOpens)
+            Machine.WaitUntil(() => login.View.QrCode is not null, 15);
         return login;
     }
 
@@ -350,11 +351,11 @@ public sealed class TournamentBattleLoginTests
     }
 
     /// <summary>
-    /// The server refuses home's start of the game once: home says so with the server's word, both machines say again that they
-    /// are in, and the start asked again opens the bull-off on both.
+    /// The server refuses home's start of the game once: both machines say so with the server's word, the start is asked again,
+    /// and it opens the bull-off on both.
     /// </summary>
     [MachineFact]
-    public void ARefusedStartOfTheGameSaysSoAndIsAskedAgainUntilBothMachinesReachTheBullOff()
+    public void ARefusedStartOfTheGameSaysSoAtBothAndIsAskedAgainUntilBothMachinesReachTheBullOff()
     {
         var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
         var server = sandbox.Get<TournamentServer>();
@@ -363,32 +364,31 @@ public sealed class TournamentBattleLoginTests
         Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
         StartEarlyOnBoth(away);
 
-        Machine.Sees(string.Format(System.Globalization.CultureInfo.InvariantCulture, "tournament.login.startRefused".ToLocalization(), TeamServer.Refused));
+        Machine.WaitUntil(() => Machine.Shows(BattleCallRetry.Words("battle.refused.game", TeamServer.Refused, waiting: false, atOther: false)), 15);
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(BattleCallRetry.Words("battle.refused.game", TeamServer.Refused, waiting: false, atOther: true))), 3);
         Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
     }
 
     /// <summary>
-    /// The server refuses home's match of the first leg: home says so with the server's code and opens its check-in again, and
-    /// the away machine, which heard home greet from there and asked the server, follows it back to the battle's login.
+    /// The server refuses home's match of the first leg once: home says so with the server's code, and the away machine, told
+    /// over the server, says that it was refused there. Home looks the match up and makes it again, and both machines reach the
+    /// bull-off of the same match, neither having gone back to the check-in.
     /// </summary>
     [MachineFact]
-    public void ARefusedMatchAtHomeReopensItsCheckInWithTheCodeAndTheAwayMachineFollowsItThere()
+    public void ARefusedMatchAtHomeIsToldAtBothAndAskedAgainUntilBothReachTheBullOffOfOneMatch()
     {
         var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
         sandbox.Api.Fail("Tournament/createTournamentMatch", "E99998", times: 1);
         sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
         Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
-        var followed = away.Get(() => TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN));
         StartEarlyOnBoth(away);
 
-        Machine.Sees(string.Format(System.Globalization.CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), "E99998"));
-        Machine.WaitUntil(() => away.Get(() => Machine.Shows(TournamentLegSync.BackToLoginWord.ToLocalization())), 15);
-        Assert.False(away.Get(() => AwayLogin().HasEnteredBattle));
-        Machine.WaitUntil(() => away.Get(() => AwayLogin().State) == TournamentBattleLoginState.Left, BattleStanding.FollowSeconds + 2);
-        Machine.Wait(1);
-        away.Run(followed);
-        Assert.True(login.State is TournamentBattleLoginState.CheckInOpen or TournamentBattleLoginState.AllIn or TournamentBattleLoginState.ListeningRequested);
-        Assert.False(login.HasEnteredBattle);
+        Machine.WaitUntil(() => Machine.Shows(BattleCallRetry.Words("battle.refused.leg", "E99998", waiting: false, atOther: false)), 15);
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(BattleCallRetry.Words("battle.refused.leg", "E99998", waiting: false, atOther: true))), 3);
+        Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
+        TeamBattle.AssertSameMatch(away);
+        Assert.Single(sandbox.Api.Filed("Tournament/createTournamentMatch"));
+        Assert.Equal(1, sandbox.Get<TournamentServer>().Received.Count(line => line.StartsWith($"03|{login.Teams.Self}|", StringComparison.Ordinal)));
     }
 
     [MachineFact]
@@ -475,7 +475,7 @@ public sealed class TournamentBattleLoginTests
     }
 
     /// <summary>Everyone is in: home offers the early start, and the away machine accepts it.</summary>
-    private static void StartEarlyOnBoth(OtherMachine away)
+    internal static void StartEarlyOnBoth(OtherMachine away)
     {
         Machine.Press(Key.Space);
         Machine.Press(Key.Space);
@@ -483,6 +483,6 @@ public sealed class TournamentBattleLoginTests
         away.Run(() => Machine.Press(Key.Space));
     }
 
-    private static TournamentBattleLoginController AwayLogin() =>
+    internal static TournamentBattleLoginController AwayLogin() =>
         Stage.Root.FindAll<TournamentBattleLoginController>(includeInactive: true).Single();
 }

@@ -1,0 +1,69 @@
+namespace Zuvo.Online;
+
+// The server's refusals at the login: the check-in listening (03, 04), the steps of the start (the players, the paid flag, the
+// leg's match) and home's start of the game (07). Each is asked again under the battle's one rule; both machines say why, and
+// the back key leads to the match list at either while a refusal stands.
+public sealed partial class TournamentBattleLoginController
+{
+    private BattleCallRetry? _refusalRule;
+
+    private BattleCallRetry Refusal => _refusalRule ??= new BattleCallRetry(this,
+        show: text =>
+        {
+            _coinHint.HideAlertHint();
+            Loading.SetLoadingBGShowing(false);
+            Alert.SetAlertHintWords(text, LeagueColors.Red);
+            OpenBackWhileRefused();
+        },
+        hide: Alert.HideAlertHint,
+        tell: notice => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallRefused, notice.Members),
+        askOther: () => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallAgain))
+    {
+        SelectHint = shown => SelectHint.Node.Active = shown,
+    };
+
+    /// <summary>The server's code of this login's refusal that stands, or of the other machine's that it told of; null for none.</summary>
+    public string? StandingRefusal => Refusal.Code ?? Refusal.Heard?.Code;
+
+    /// <summary>
+    /// While the server refuses, at this machine or at the other, the battle can be left: the back key is open even where the
+    /// countdown's last seconds had locked it.
+    /// </summary>
+    private void OpenBackWhileRefused()
+    {
+        _canBack = true;
+        _keysOpen = true;
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+    }
+
+    /// <summary>The other machine's word of its refusal, or its ask to try a refusal of this one again.</summary>
+    private void HearRefusal(TournamentPassMessage message)
+    {
+        if (message.Key == TournamentServerPassMessageKey.CallAgain)
+        {
+            if (Refusal.IsWaiting)
+                Refusal.AskNow();
+        }
+        else if (BattleRefusalNotice.Read(message.Body) is { } notice && _state.Current is not (TournamentBattleLoginState.InBattle or TournamentBattleLoginState.Left))
+            Refusal.Hear(notice);
+    }
+
+    /// <summary>The server refused a step of the start on two machines: the step is asked again, looked up anew for the match.</summary>
+    private void RefusedStart(string path, string code)
+    {
+        Action again = path switch
+        {
+            PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA => () => Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA, _battleId),
+            PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL => AskPaidBill,
+
+            // A refused match may have been made with its answer lost: it is looked up before it is made again.
+            _ => TournamentLegEntry.AskMatchId,
+        };
+        Refusal.Refused(BattleCall.TournamentStart(path), code, () =>
+        {
+            if (_state.Is(TournamentBattleLoginState.Starting))
+                again();
+        });
+    }
+}
