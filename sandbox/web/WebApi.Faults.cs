@@ -24,9 +24,9 @@ public sealed partial class WebApi
     /// <summary>Gets each finished reply, and sends something in its place or gives null to let it pass.</summary>
     public Func<ApiCall, JObject, HttpContext, Task?>? Tamper { get; set; }
 
-    /// <summary>Answers with a result code.</summary>
-    public void Fail(string? path, string errorCode, int times = Always) =>
-        AddFault(path, times, (call, context) => Reply(call, context, Error(errorCode)));
+    /// <summary>Answers with a result code; with <paramref name="when"/>, only the calls that it picks.</summary>
+    public void Fail(string? path, string errorCode, int times = Always, Func<ApiCall, bool>? when = null) =>
+        AddFault(path, times, (call, context) => Reply(call, context, Error(errorCode)), when);
 
     /// <summary>Answers below the level of the API, with any body and status.</summary>
     public void Garble(string? path, string body, int status = StatusCodes.Status200OK, int times = Always) =>
@@ -63,9 +63,10 @@ public sealed partial class WebApi
     }
 
     /// <summary>
-    /// "api hang", "api vanish" and "api return" for the whole server; "api refuse NAME CODE [N]" answers the next N calls of a
-    /// path with a result code, or every call until "api accept [NAME]"; "api hang NAME [N]" leaves them without an answer. A
-    /// name is a path of the API table or its last part, which may stand for the same call of several families.
+    /// "api hang", "api vanish" and "api return" for the whole server; "api refuse NAME CODE [N] [FIELD=VALUE]" answers the next N
+    /// calls of a path (those whose field has that value) with a result code, or every call until "api accept [NAME]"; "api hang
+    /// NAME [N]" leaves them without an answer. A name is a path of the API table or its last part, which may stand for the same
+    /// call of several families.
     /// </summary>
     public override bool Command(string line)
     {
@@ -86,8 +87,8 @@ public sealed partial class WebApi
             case ["api", "accept", var name]:
                 ForEachPath(name, path => Accept(path));
                 return true;
-            case ["api", "refuse", var name, var code, .. var rest] when Times(rest) is { } times:
-                ForEachPath(name, path => Fail(path, code, times));
+            case ["api", "refuse", var name, var code, .. var rest] when Picked(rest, out var left) is var when && Times(left) is { } times:
+                ForEachPath(name, path => Fail(path, code, times, when));
                 return true;
             case ["api", "hang", var name, .. var rest] when Times(rest) is { } times:
                 ForEachPath(name, path => Hang(path, times));
@@ -104,6 +105,16 @@ public sealed partial class WebApi
         [var count] when int.TryParse(count, out int times) && times > 0 => times,
         _ => null,
     };
+
+    /// <summary>A last word "FIELD=VALUE" picks the calls whose field has the value; the words before it are left.</summary>
+    private static Func<ApiCall, bool>? Picked(string[] words, out string[] left)
+    {
+        left = words;
+        if (words is not [.., var last] || last.Split('=', 2) is not [var field, var value])
+            return null;
+        left = words[..^1];
+        return call => call.Fields.GetValueOrDefault(field) == value;
+    }
 
     private static void ForEachPath(string name, Action<string> act)
     {
@@ -127,20 +138,20 @@ public sealed partial class WebApi
         }
     }
 
-    private void AddFault(string? path, int times, Func<ApiCall, HttpContext, Task> answer)
+    private void AddFault(string? path, int times, Func<ApiCall, HttpContext, Task> answer, Func<ApiCall, bool>? when = null)
     {
         lock (Gate)
-            _faults.Add(new Fault(path is null ? null : Known(path), answer) { Left = times });
+            _faults.Add(new Fault(path is null ? null : Known(path), answer, when) { Left = times });
     }
 
-    private Func<ApiCall, HttpContext, Task>? TakeFault(string path)
+    private Func<ApiCall, HttpContext, Task>? TakeFault(ApiCall call)
     {
-        var fault = _faults.Find(fault => fault.Left > 0 && (fault.Path ?? path) == path);
+        var fault = _faults.Find(fault => fault.Left > 0 && (fault.Path ?? call.Path) == call.Path && (fault.When?.Invoke(call) ?? true));
         fault?.Left -= 1;
         return fault?.Answer;
     }
 
-    private sealed record Fault(string? Path, Func<ApiCall, HttpContext, Task> Answer)
+    private sealed record Fault(string? Path, Func<ApiCall, HttpContext, Task> Answer, Func<ApiCall, bool>? When)
     {
         public int Left { get; set; }
     }

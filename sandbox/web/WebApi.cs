@@ -96,7 +96,7 @@ public sealed partial class WebApi(SandboxHost sandbox) : StandIn(sandbox)
             var call = new ApiCall(row.Api, fields, _sessions.GetValueOrDefault(context.Request.Cookies[CookieName] ?? ""));
             _calls.Add(call);
             answering = Front?.Invoke(call, context)
-                ?? (TakeFault(row.Api) is { } fault ? fault(call, context) : Reply(call, context, Answer(row, call, context)));
+                ?? (TakeFault(call) is { } fault ? fault(call, context) : Reply(call, context, Answer(row, call, context)));
         }
         await answering;
     }

@@ -218,17 +218,26 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
     {
         if (reply.HasError)
         {
-            // Both machines agreed on the set, and the other may have locked and paid already: a refusal is shown and the lock
-            // asked for again, so that both go on together once the server takes it.
-            if (reply.IsRefused)
-                center.ShowSetRefused("league.matchcenter.lockRefused", reply.Error!);
-            AskAgain(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, reply);
+            // Both machines agreed on the set, and the other may have locked and paid already: a refusal is told at both and the
+            // lock asked for again under the battle's rule, so that both go on together once the server takes it.
+            if (!reply.IsRefused)
+            {
+                AskAgain(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, reply);
+                return;
+            }
+            object?[] args = [.. reply.MessageData.args.Values];
+            center.Refusal.Refused(BattleCall.LeagueLock, reply.Error!, () =>
+            {
+                if (!center.Flow.IsLeaving && !battle.IsLockSet)
+                    Sync.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, args);
+            });
             return;
         }
         if (reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA] is not JObject data
             || battle.SetIndexToPlay < 0 || battle.SetIndexToPlay >= battle.Sets.Length)
             return;
         battle.IsLockSet = true;
+        center.Refusal.Answered();
         ZVDebuger.Log($"League set locked: {data}");
         string[] home = Ids(data["homeTeamPlayer"]);
         string[] away = Ids(data["awayTeamPlayer"]);
@@ -274,6 +283,9 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
                 break;
             case LeagueServerPassMessageKey.CheckIn:
                 center.Link.Standing.Greeted();
+                break;
+            case LeagueServerPassMessageKey.CallRefused or LeagueServerPassMessageKey.CallAgain:
+                center.HearRefusal(message);
                 break;
             default:
                 center.Withdrawal.HandleWithdrawMessage(message.Key);

@@ -146,6 +146,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     /// <summary>Loads the battle again, as it is on the server: at every opening and after a withdrawal.</summary>
     public void UpdateMatchCenter()
     {
+        Refusal.Stop();
         _flow.LeaveBattleLogin("the battle loads again");
         _agreement.ForgetMembers();
         _battle.IsLockSet = false;
@@ -291,6 +292,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     internal void StopEverything()
     {
         _retireOptionController.CloseRetireOption();
+        _refusalRule?.Stop();
         _alertHintView.HideAlertHint();
         _invitation.StopInvitationClock();
         Tasks.Kill(LeagueSetAgreement.LineupPollTask);

@@ -7,8 +7,8 @@ namespace Zuvo.Online;
 /// each time up to 30 s, and after <see cref="Bound"/> refusals in a row it waits for a key instead. Its error goes to the
 /// server's error log once for each code, however often it is asked. From the first refusal this machine says what the
 /// server would not do, with its code, and tells the other machine, which says so too; once it waits, the select key of
-/// either machine asks again. Where the battle may be left (the back key) is the screen's; the words say so, and the screen
-/// keeps that key working while a refusal stands.
+/// either machine asks again. Where the battle may be left (the back key) is the screen's: it keeps that key, and its hint,
+/// working while a refusal stands.
 /// </summary>
 public sealed class BattleCallRetry
 {

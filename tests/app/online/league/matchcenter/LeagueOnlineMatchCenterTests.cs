@@ -69,8 +69,10 @@ public sealed class LeagueOnlineMatchCenterTests
 
         sandbox.Api.Fail(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, "E50072", times: 1);
         away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
-        string lockRefused = string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.matchcenter.lockRefused".ToLocalization(), "E50072");
-        Machine.WaitUntil(() => Machine.Shows(lockRefused) || away.Get(() => Machine.Shows(lockRefused)), 10);
+        string lockRefused = BattleCallRetry.Words("battle.refused.lock", "E50072", waiting: false, atOther: false);
+        string lockRefusedThere = BattleCallRetry.Words("battle.refused.lock", "E50072", waiting: false, atOther: true);
+        Machine.WaitUntil(() => (Machine.Shows(lockRefused) && away.Get(() => Machine.Shows(lockRefusedThere)))
+            || (away.Get(() => Machine.Shows(lockRefused)) && Machine.Shows(lockRefusedThere)), 10);
         Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 10);
         Assert.True(Center.IsLockSet && away.Get(() => Center.IsLockSet));
     }

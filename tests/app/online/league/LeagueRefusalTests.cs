@@ -1,0 +1,57 @@
+namespace Zuvo.App.Tests;
+
+/// <summary>
+/// The server keeps refusing a call of an online league battle's set on two machines: the call is asked again ever more slowly
+/// and then waits for a key, its error is logged once, both machines say why, and a key leads on at each.
+/// </summary>
+public sealed class LeagueRefusalTests
+{
+    private static OnlineLeagueMatchCenterController Center => MatchCenterDesk.Center;
+
+    private static string Words(string reason, string code, bool waiting, bool atOther) => BattleCallRetry.Words(reason, code, waiting, atOther);
+
+    private static int Uploads(SandboxHost sandbox, string call) =>
+        sandbox.Api.CallsTo("Machine/createServerErrorLog").Count(upload => upload.Fields.GetValueOrDefault("message", "").Contains(call, StringComparison.Ordinal));
+
+    private static string Withdraw => PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON.ToLocalization();
+
+    /// <summary>
+    /// The server keeps refusing the away machine's lock of the set both agreed on, while home's lock went through. The lock is
+    /// asked six times in 75 s and logged once; away says that the server would not lock the set, home that it would not at
+    /// the other machine, first that it is asked again, then that select asks again, and both offer the withdrawal on the back
+    /// key. Home's select has the away machine ask once more; once the server takes it, both go on to the set's login.
+    /// </summary>
+    [MachineFact]
+    public void A_lasting_refusal_of_the_away_machines_lock_is_bounded_told_at_both_and_asked_again_from_home()
+    {
+        var sandbox = LeagueLink.Connect();
+        const string Path = "LeagueOnline/lockLeagueSet";
+        Assert.True(sandbox.Command("api refuse lockLeagueSet E50072 isHomeTeamClient=False"));
+        int Calls() => sandbox.Api.CallsTo(Path).Count(call => call["isHomeTeamClient"] == "False");
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(Words("battle.refused.lock", "E50072", waiting: false, atOther: false))), 10);
+        Machine.WaitUntil(() => Machine.Shows(Words("battle.refused.lock", "E50072", waiting: false, atOther: true)), 3);
+        Assert.True(away.Get(() => Machine.Shows(Withdraw)));
+        Machine.Wait(120);
+        Assert.Equal(BattleCallRetry.Bound, Calls());
+        Assert.Equal(1, Uploads(sandbox, Path));
+        Assert.True(away.Get(() => Machine.Shows(Words("battle.refused.lock", "E50072", waiting: true, atOther: false))));
+        Assert.True(Machine.Shows(Words("battle.refused.lock", "E50072", waiting: true, atOther: true)));
+        Assert.True(Machine.Shows(Withdraw));
+        Assert.True(away.Get(() => Machine.Shows(Withdraw)));
+        Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_HINT_SELECT.ToLocalization()));
+
+        Assert.True(sandbox.Command("api accept lockLeagueSet"));
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 15);
+        Assert.Equal(BattleCallRetry.Bound + 1, Calls());
+        Assert.True(Center.IsLockSet && away.Get(() => Center.IsLockSet));
+        Machine.Wait(1);
+        Assert.False(Machine.Shows(Words("battle.refused.lock", "E50072", waiting: true, atOther: true)));
+        Assert.False(away.Get(() => Machine.Shows(Words("battle.refused.lock", "E50072", waiting: true, atOther: false))));
+    }
+}
