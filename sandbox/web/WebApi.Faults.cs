@@ -64,7 +64,7 @@ public sealed partial class WebApi
 
     /// <summary>
     /// "api hang", "api vanish" and "api return" for the whole server; "api refuse NAME CODE [N] [FIELD=VALUE]" answers the next N
-    /// calls of a path (those whose field has that value) with a result code, or every call until "api accept [NAME]"; "api hang
+    /// calls of a path (those whose field has that value, or of one machine with "machine=ID") with a result code, or every call until "api accept [NAME]"; "api hang
     /// NAME [N]" leaves them without an answer. A name is a path of the API table or its last part, which may stand for the same
     /// call of several families.
     /// </summary>
@@ -106,14 +106,17 @@ public sealed partial class WebApi
         _ => null,
     };
 
-    /// <summary>A last word "FIELD=VALUE" picks the calls whose field has the value; the words before it are left.</summary>
+    /// <summary>
+    /// A last word "FIELD=VALUE" picks the calls whose field has the value, and "machine=ID" those of one machine's login; the
+    /// words before it are left.
+    /// </summary>
     private static Func<ApiCall, bool>? Picked(string[] words, out string[] left)
     {
         left = words;
         if (words is not [.., var last] || last.Split('=', 2) is not [var field, var value])
             return null;
         left = words[..^1];
-        return call => call.Fields.GetValueOrDefault(field) == value;
+        return field == "machine" ? call => call.Session?.MachineId == value : call => call.Fields.GetValueOrDefault(field) == value;
     }
 
     private static void ForEachPath(string name, Action<string> act)

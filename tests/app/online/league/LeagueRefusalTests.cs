@@ -54,4 +54,45 @@ public sealed class LeagueRefusalTests
         Assert.False(Machine.Shows(Words("battle.refused.lock", "E50072", waiting: true, atOther: true)));
         Assert.False(away.Get(() => Machine.Shows(Words("battle.refused.lock", "E50072", waiting: true, atOther: false))));
     }
+
+    /// <summary>
+    /// Both machines paid for the set's first leg, and the server keeps refusing the away machine's look-up of the leg's match.
+    /// Neither goes back to the sets: the look-up is asked six times and logged once, away says that the server would not start
+    /// this leg, home that it would not at the other machine, and both offer the withdrawal on the back key. Home's select has
+    /// the away machine ask once more; once the server answers, both members log in and the leg starts at both in one match.
+    /// </summary>
+    [MachineFact]
+    public void A_lasting_refusal_of_the_away_machines_look_up_of_the_legs_match_is_bounded_and_told_at_both_logins()
+    {
+        var sandbox = LeagueLink.Connect();
+        const string Path = "LeagueOnline/getLeagueMatchId";
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        string awayId = away.Get(() => PXGameState.MachineID);
+        Assert.True(sandbox.Command($"api refuse getLeagueMatchId E50031 machine={awayId}"));
+        int Calls() => sandbox.Api.CallsTo(Path).Count(call => call.Session?.MachineId == awayId);
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(Words("battle.refused.leg", "E50031", waiting: false, atOther: false))), 20);
+        Machine.WaitUntil(() => Machine.Shows(Words("battle.refused.leg", "E50031", waiting: false, atOther: true)), 3);
+        Machine.Wait(120);
+        Assert.Equal(BattleCallRetry.Bound, Calls());
+        Assert.Equal(1, Uploads(sandbox, Path));
+        Assert.True(away.Get(() => Machine.Shows(Words("battle.refused.leg", "E50031", waiting: true, atOther: false))));
+        Assert.True(Machine.Shows(Words("battle.refused.leg", "E50031", waiting: true, atOther: true)));
+        Assert.True(Machine.Shows(Withdraw) && away.Get(() => Machine.Shows(Withdraw)));
+        Assert.True(Center.InBattleLogin && away.Get(() => Center.InBattleLogin));
+
+        Assert.True(sandbox.Command("api accept getLeagueMatchId"));
+        Machine.Press(Key.Space);
+        Machine.Wait(2);
+        Assert.Equal(BattleCallRetry.Bound + 1, Calls());
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 20);
+        TeamBattle.AssertSameMatch(away);
+    }
+
+    private static OnlineLeagueBattleLoginController Login => (OnlineLeagueBattleLoginController)Center.BattleLogin!;
 }

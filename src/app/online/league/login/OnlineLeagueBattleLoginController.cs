@@ -88,6 +88,9 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The server refused the leg's match: the screen behind takes over, with the notice to show.</summary>
     public Action<string>? Refused { get; set; }
 
+    /// <summary>The battle's rule for a refused call, kept by the screen behind, under which a refused look-up is asked again.</summary>
+    public BattleCallRetry? CallRefusals { get; set; }
+
     /// <summary>The panel in which the login waits on the other machine; the match center lends its own.</summary>
     public OnlineLeagueAlertHintView? WaitingAlert { get; set; }
 
@@ -327,7 +330,17 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         if (!IsLookingUp)
             return;
         string api = reply.MessageData.api;
-        if (api == MatchIdPath && reply.IsRefused)
+        if (api == MatchIdPath && reply.IsRefused && _isNetworkGame && CallRefusals is { } rule)
+        {
+            // Both machines are at the leg's login: the look-up is asked again, both saying why, rather than one machine going
+            // back to the sets alone.
+            rule.Refused(BattleCall.LeagueMatchId, reply.Error!, () =>
+            {
+                if (IsLookingUp)
+                    Sync.SendImmediately(MatchIdPath, _setId, _currentLeg + 1);
+            });
+        }
+        else if (api == MatchIdPath && reply.IsRefused)
             Refuse(reply.Error!);
         else if (api == MatchIdPath && reply.HasError)
         {
@@ -341,6 +354,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         }
         else if (api == MatchIdPath)
         {
+            CallRefusals?.Answered();
             string matchId = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
             if (matchId.Length > 0)
             {

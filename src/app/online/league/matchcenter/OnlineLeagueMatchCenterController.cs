@@ -371,6 +371,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             controller.UpdateMatchCenter();
             controller._alertHintView.SetAlertHintWords(null, notice, RefusalSeconds, LeagueColors.Red);
         };
+        login.CallRefusals = controller.Refusal;
         controller.BattleLogin = login;
         root.Add(controller);
     }
