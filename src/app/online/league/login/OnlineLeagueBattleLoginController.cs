@@ -91,6 +91,16 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The battle's rule for a refused call, kept by the screen behind, under which a refused look-up is asked again.</summary>
     public BattleCallRetry? CallRefusals { get; set; }
 
+    /// <summary>A refusal here or at the other machine is being told, in the panel where the login says that it waits.</summary>
+    private bool IsRefusalTold => CallRefusals is { IsRefused: true } or { Heard: not null };
+
+    /// <summary>Says that the login waits for the other machine, unless a refusal is being told in its place.</summary>
+    private void ShowWaiting()
+    {
+        if (!IsRefusalTold)
+            WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+    }
+
     /// <summary>The panel in which the login waits on the other machine; the match center lends its own.</summary>
     public OnlineLeagueAlertHintView? WaitingAlert { get; set; }
 
@@ -267,7 +277,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         PXGameHelperInterface.Instance?.SetNFCScanner(false);
         Report(LeagueServerSyncState.PreLoginDone);
         WaitAt(LeagueServerSyncState.PreLoginDone, () => IsWaitingForGameOn);
-        WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+        ShowWaiting();
     }
 
     protected override void OnDisabled()
@@ -430,14 +440,15 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         if (_bothPaymentDone)
             StartPreLogin();
         else
-            WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+            ShowWaiting();
     }
 
     private void StartPreLogin()
     {
         if (!_state.MoveTo(LeagueBattleLoginState.PreLogin, "both teams have paid"))
             return;
-        WaitingAlert?.HideAlertHint();
+        if (!IsRefusalTold)
+            WaitingAlert?.HideAlertHint();
         int members = PlayerIds.Count(id => !ZVLeagueTools.IsGuestLogin(id));
         if (members == 0)
         {
