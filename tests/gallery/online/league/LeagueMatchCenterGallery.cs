@@ -16,7 +16,10 @@ public static class LeagueMatchCenterGallery
         Gallery.Take("league/matchcenter-payment");
     }
 
-    /// <summary>The notices in the title row when the server refused a set's start, or the other machine went back to the sets.</summary>
+    /// <summary>
+    /// The notices in the title row when the server refused a set's start, when the other machine went back to the sets, and when
+    /// the server refused the other machine's lock until it waits for a key.
+    /// </summary>
     [Gallery]
     public static void RefusedSet()
     {
@@ -27,7 +30,9 @@ public static class LeagueMatchCenterGallery
         Gallery.Take("league/matchcenter-set-refused");
         center.AlertHint.SetAlertHintWords(null, "league.login.otherBack".ToLocalization(), 6, LeagueColors.Red);
         Machine.Wait(0.5);
-        Gallery.Take("league/matchcenter-other-back");
+        Gallery.Take("league/matchcenter-other-back");        center.AlertHint.SetAlertHintWords(BattleCallRetry.Words("battle.refused.lock", "E50072", waiting: true, atOther: true), LeagueColors.Red);
+        Machine.Wait(0.5);
+        Gallery.Take("league/matchcenter-lock-refused-there");
     }
 
     [Gallery]
