@@ -30,7 +30,8 @@ public static class LeagueMatchCenterGallery
         Gallery.Take("league/matchcenter-set-refused");
         center.AlertHint.SetAlertHintWords(null, "league.login.otherBack".ToLocalization(), 6, LeagueColors.Red);
         Machine.Wait(0.5);
-        Gallery.Take("league/matchcenter-other-back");        center.AlertHint.SetAlertHintWords(BattleCallRetry.Words("battle.refused.lock", "E50072", waiting: true, atOther: true), LeagueColors.Red);
+        Gallery.Take("league/matchcenter-other-back");
+        center.AlertHint.SetAlertHintWords(BattleCallRetry.Words("battle.refused.lock", "E50072", waiting: true, atOther: true), LeagueColors.Red);
         Machine.Wait(0.5);
         Gallery.Take("league/matchcenter-lock-refused-there");
     }

@@ -42,8 +42,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Client?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Client);
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
-        _refusal = new NextLegRefusal(this, "league.playAgain.refused", "league.playAgain.otherRefused",
-            ShowRefusal, CreateAgain, TellRefusal);
+        _refusal = new NextLegRefusal(this, () => CreatePath, ShowRefusal, _alertHintView.HideAlertHint, CreateAgain, TellRefusal);
     }
 
     /// <summary>The battle's match center, to which a finished set returns.</summary>
@@ -208,8 +207,8 @@ public sealed class OnlineLeaguePlayAgainController : Component
     }
 
     /// <summary>
-    /// The server would not make the next leg's match: the screen says so, with its code, and the select key asks again; the
-    /// other machine is told and may ask too. The legs played stay as they are.
+    /// The server would not make the next leg's match: the screen says so, with its code, and it is asked again; the other
+    /// machine is told and may ask too once the asking waits for a key. The legs played stay as they are.
     /// </summary>
     private void OfferCreateAgain(string code) => _refusal.Refused(code);
 
@@ -219,15 +218,15 @@ public sealed class OnlineLeaguePlayAgainController : Component
         _alertHintView.SetAlertHintWords(text, color);
     }
 
-    /// <summary>Tells the other machine of the refused next leg by its code, or, without one, asks it to try again.</summary>
-    private void TellRefusal(string? code) => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, code is null
+    /// <summary>Tells the other machine of the refused next leg, or, without a refusal, asks it to try again.</summary>
+    private void TellRefusal(BattleRefusalNotice? notice) => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, notice is null
         ? LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegAgain)
-        : LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegRefused, (LeaguePassMessage.ValueField, code)));
+        : LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegRefused, notice.Members));
 
     private void OnPassMessage(string[] fields)
     {
         if (LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: LeagueServerPassMessageKey.NextLegRefused or LeagueServerPassMessageKey.NextLegAgain } message)
-            _refusal.Heard(message.Key == LeagueServerPassMessageKey.NextLegRefused, message.Value, mayFollow: !LeagueGameEntry.BooksRecords && !_isEntering);
+            _refusal.Heard(message.Key == LeagueServerPassMessageKey.NextLegRefused, message.Body, mayFollow: !LeagueGameEntry.BooksRecords && !_isEntering);
     }
 
     private void CreateAgain()

@@ -66,19 +66,19 @@ public sealed partial class TournamentPlayAgainController
         });
     }
 
-    /// <summary>Tells the other machine of the refused next leg by its code, or, without one, asks it to try again.</summary>
-    private void TellRefusal(string? code)
+    /// <summary>Tells the other machine of the refused next leg, or, without a refusal, asks it to try again.</summary>
+    private void TellRefusal(BattleRefusalNotice? notice)
     {
-        if (code is null)
+        if (notice is null)
             TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegAgain);
         else
-            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegRefused, (TournamentPassMessage.ValueField, code));
+            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegRefused, notice.Members);
     }
 
     private void OnPassMessage(string[] fields)
     {
         if (TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: TournamentServerPassMessageKey.NextLegRefused or TournamentServerPassMessageKey.NextLegAgain } message)
-            _refusal.Heard(message.Key == TournamentServerPassMessageKey.NextLegRefused, message.Value, mayFollow: !TournamentLegEntry.BooksRecords && !_isEntering);
+            _refusal.Heard(message.Key == TournamentServerPassMessageKey.NextLegRefused, message.Body, mayFollow: !TournamentLegEntry.BooksRecords && !_isEntering);
     }
 
     private void ShowRefusal(string text, SKColor color)

@@ -49,8 +49,7 @@ public sealed partial class TournamentPlayAgainController : Component
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Server?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Server);
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
-        _refusal = new NextLegRefusal(this, "tournament.playAgain.refused", "tournament.playAgain.otherRefused",
-            ShowRefusal, StartPlayAgain, TellRefusal);
+        _refusal = new NextLegRefusal(this, () => PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, ShowRefusal, _alertHintView.HideAlertHint, CreateAgain, TellRefusal);
     }
 
     /// <summary>The division's menu, where a finished battle returns to.</summary>
@@ -172,6 +171,14 @@ public sealed partial class TournamentPlayAgainController : Component
         _refusal.Reset();
         _loadingImage.SetLoadingBGShowing(true);
         _alertHintView.HideAlertHint();
+        if (TournamentLegEntry.BooksRecords)
+            CreateTournamentMatch();
+    }
+
+    /// <summary>The refused next leg is asked for again, the refusal standing until the server answers.</summary>
+    private void CreateAgain()
+    {
+        _loadingImage.SetLoadingBGShowing(true);
         if (TournamentLegEntry.BooksRecords)
             CreateTournamentMatch();
     }
