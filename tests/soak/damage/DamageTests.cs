@@ -25,8 +25,8 @@ public sealed class DamageTests
     });
 
     /// <summary>
-    /// The long run's damaged pictures at one of its seeds, cut short: the last pictures before the proof were whole and shown,
-    /// so the sound one only repeats what is on show.
+    /// The long run's damaged pictures at one of its seeds, as "scripts/soak damage-pictures 12541 100 0" runs them: the last
+    /// pictures before the proof were whole and shown, so the sound one only repeats what is on show.
     /// </summary>
     [Fact]
     public Task APictureThatRepeatsTheOneOnShowStillSaysTheVideoIsComing() => Isolated.RunAsync(() =>
