@@ -31,10 +31,17 @@ public sealed class GlobalMatchCorkJourneys
         Machine.Wait(1);
         Assert.Equal(0, Cork.Cork.DartsThrown);
 
+        // Select has nothing to confirm before a dart, and neither machine offers it; once the first thrower's dart is in, his
+        // machine does, and the other machine only waits.
+        string confirm = PXSystemDefine.WORD_ID_HINT_CONFIRM.ToLocalization();
+        bool[] Offered() => [Machine.Shows(confirm), away.Get(() => Machine.Shows(confirm))];
+        Assert.Equal([false, false], Offered());
+
         // The first thrower's dart lands wide; the other side's lands close and wins.
         Throw(away, first, -20, -30);
         Assert.Equal(-20, away.Get(() => Cork.Cork.DartOf(first)!.x), 4);
         Assert.Equal(-20, Cork.Cork.DartOf(first)!.x, 4);
+        Assert.Equal([first == 0, first == 1], Offered());
         Confirm(away, first);
         Throw(away, 1 - first, 5, 5);
         Machine.Wait(5);
