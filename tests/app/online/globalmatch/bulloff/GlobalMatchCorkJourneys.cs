@@ -43,7 +43,13 @@ public sealed class GlobalMatchCorkJourneys
         Assert.Equal(-20, Cork.Cork.DartOf(first)!.x, 4);
         Assert.Equal([first == 0, first == 1], Offered());
         Confirm(away, first);
+
+        // The first thrower's machine, which now waits, opens its options; the other side's deciding dart closes them.
+        Press(away, first, Key.B);
+        static bool OptionsOpen() => Cork.View.Option.IsShowing;
+        Assert.True(first == 0 ? OptionsOpen() : away.Get(OptionsOpen));
         Throw(away, 1 - first, 5, 5);
+        Assert.False(first == 0 ? OptionsOpen() : away.Get(OptionsOpen));
         Machine.Wait(5);
         Assert.Equal((true, 1 - first), (Cork.Cork.IsDecided, Cork.Cork.Winner));
         Assert.Equal((true, 1 - first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
