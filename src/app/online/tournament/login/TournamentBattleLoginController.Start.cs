@@ -19,6 +19,9 @@ public sealed partial class TournamentBattleLoginController
     private int _playerCount;
     private readonly StallWatch _startWatch = new();
 
+    /// <summary>The leg's match: looked up once the leg is paid, and made where this machine books the battle.</summary>
+    private readonly TournamentLegMatch _match = new();
+
     /// <summary>The order bull-off this login opened, while it runs.</summary>
     public ZVDartsGameProcess.ICork? OrderCork { get; private set; }
 
@@ -56,12 +59,6 @@ public sealed partial class TournamentBattleLoginController
                 return true;
             case PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL:
                 HandleServerCallbackGetIsPaidBill(reply);
-                return true;
-            case PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID:
-                HandleServerCallBackGetTournamentMatchId(reply);
-                return true;
-            case PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH:
-                HandleServerCallBackCreateTournamentMatch(reply);
                 return true;
             default:
                 return false;
@@ -160,48 +157,34 @@ public sealed partial class TournamentBattleLoginController
         if (_isNetworkGame)
             _coinHint.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
-        TournamentLegEntry.AskMatchId();
+        _match.Open();
+        _match.LookUp(OnLegMatchFound, code => FailStart("getTournamentMatchId", code), error => FailStart("getTournamentMatchId", error));
         TournamentLegEntry.LogMatchId("SendMatchIdLog", string.Format(CultureInfo.InvariantCulture,
             "machineId:{0},setId={1},currentLeg={2},localTime={3}", PXGameState.MachineID, TournamentLegEntry.SetId, TournamentLegEntry.CurrentLeg, TournamentLegEntry.LocalTimeText));
     }
 
-    private void HandleServerCallBackGetTournamentMatchId(PXSyncCallbackEventArgs reply)
+    /// <summary>
+    /// The leg's match as the look-up found it: on two machines this one says that it is in, at one the battle begins. A leg
+    /// without one has it made where this machine books the battle; the other machine waits for home's game on.
+    /// </summary>
+    private void OnLegMatchFound(string? matchId)
     {
-        ZVDebuger.Log($"{LogPrefix}HandleServerCallBackGetTournamentMatchId Error Code:{reply.Error}");
-        if (reply.HasError)
-        {
-            TournamentLegEntry.LogMatchId("ReceivedMatchIdErrLog", string.Format(CultureInfo.InvariantCulture,
-                "machineId:{0},myArgs.Error={1},localTime={2}", PXGameState.MachineID, reply.Error, TournamentLegEntry.LocalTimeText));
-            FailStart("getTournamentMatchId", reply.Error);
-            return;
-        }
-        string? matchId = TournamentLegEntry.MatchIdOf(reply);
         TournamentLegEntry.LogMatchId("ReceivedMatchIdLog", string.Format(CultureInfo.InvariantCulture,
-            "machineId:{0},myArgs={1},matchId={2},localTime={3}", PXGameState.MachineID, reply.ResponseData.ToString(Newtonsoft.Json.Formatting.None),
-            matchId is null ? "null" : Json.Write(matchId), TournamentLegEntry.LocalTimeText));
-        if (matchId is not null)
-        {
-            PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
-            if (_isNetworkGame)
-                ReportLoginDone();
-            else
-                EnterCork();
+            "machineId:{0},matchId={1},localTime={2}", PXGameState.MachineID, matchId is null ? "null" : Json.Write(matchId), TournamentLegEntry.LocalTimeText));
+        if (!_state.Is(TournamentBattleLoginState.Starting))
             return;
-        }
-        if (TournamentLegEntry.BooksRecords)
-            TournamentLegEntry.CreateMatch(_playerCount);
-        else
+        if (matchId is null && TournamentLegEntry.BooksRecords)
+            _match.Create((_, _) => MatchKnown(), code => FailStart("createTournamentMatch", code), lost: error => FailStart("createTournamentMatch", error));
+        else if (matchId is null || _isNetworkGame)
             ReportLoginDone();
+        else
+            EnterCork();
     }
 
-    private void HandleServerCallBackCreateTournamentMatch(PXSyncCallbackEventArgs reply)
+    private void MatchKnown()
     {
-        if (reply.HasError || TournamentLegEntry.MatchIdOf(reply) is not { } matchId)
-        {
-            FailStart("createTournamentMatch", reply.Error);
+        if (!_state.Is(TournamentBattleLoginState.Starting))
             return;
-        }
-        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
         if (_isNetworkGame)
             ReportLoginDone();
         else
@@ -262,14 +245,15 @@ public sealed partial class TournamentBattleLoginController
             Log.Info("[TournamentBattleLogin] Both logins are done, but the other team's machine is not online: the match waits for it.");
             return;
         }
-        Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(JSON_FIELD_MATCH_ID, ""));
+        if (_match.Id is { } matchId)
+            Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId);
     }
 
     private void HandleGameOn(string[] fields)
     {
         if (!_state.Is(TournamentBattleLoginState.Starting) || fields[1] != ZVLeagueServerClient.GameOnText)
             return;
-        PXGameData.SetData(JSON_FIELD_MATCH_ID, fields[2]);
+        _match.Adopt(fields[2]);
         EnterCork();
     }
 
@@ -283,6 +267,7 @@ public sealed partial class TournamentBattleLoginController
             return;
         _startWatch.Stop();
         _standing?.Stop();
+        _match.Stop();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
         Server?.Send_06_UnregisterLoginPlayers(_selfTeamId, _battleId);
         ZVEventManager.UnregisterEvent(this);
@@ -337,6 +322,7 @@ public sealed partial class TournamentBattleLoginController
         }
         _startWatch.Stop();
         _standing?.Stop();
+        _match.Stop();
         _coinHint.HideAlertHint();
         Loading.SetLoadingBGShowing(false);
         ClosePayments();
@@ -365,6 +351,7 @@ public sealed partial class TournamentBattleLoginController
             Hold = () =>
             {
                 _startWatch.Stop();
+                _match.Stop();
                 _keysOpen = false;
                 Loading.SetLoadingBGShowing(false);
                 ClosePayments();

@@ -198,6 +198,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         Log.Info("[TournamentBattleLogin] Leaving the battle login");
         _state.Reset(TournamentBattleLoginState.Left, "back to the match list");
         _startWatch.Stop();
+        _match.Stop();
         _coinHint.HideAlertHint();
         ClosePayments();
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(820, 480);
