@@ -177,14 +177,15 @@ public abstract class TeamLegMatch
         Stop();
         if (made is not null)
         {
-            // The look-up that follows a refused creation: a match made before is the leg's, and without one the refusal stands.
+            // The look-up that follows a refused creation: a match made before is the leg's, and without one the creation's
+            // refusal stands, whatever the look-up met.
             if (id is not null)
             {
                 ZVDebuger.Log($"{Title}: the leg's match {id} was made before; the leg is played in it.");
                 made(id, []);
             }
             else
-                refused?.Invoke(reply.HasError ? reply.Error ?? code : code);
+                refused?.Invoke(code);
             return;
         }
         if (reply.IsRefused)
