@@ -69,8 +69,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
         // The league's own title, as over its payment: the game last chosen from the menu has nothing to do with the battle.
         Heading = new GameTitle("league.title");
-        _refusal = new NextLegRefusal(this, "league.login.resumeRefused", "league.login.resumeOtherRefused",
-            (text, color) => WaitingAlert?.SetAlertHintWords(text, color), StartLegMatch, TellRefusal);
+        _refusal = new NextLegRefusal(this, "league.login.resumeRefused", "league.login.resumeOtherRefused", ShowRefusal, StartLegMatch, TellRefusal);
     }
 
     /// <summary>
@@ -401,6 +400,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// </summary>
     private void StartLegMatch()
     {
+        SelectAsksAgain(false);
         WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
         if (_match.Id is { } known)
         {
@@ -414,6 +414,24 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
             else
                 Refuse(code);
         });
+    }
+
+    /// <summary>
+    /// A refusal's words, in red, and the select key's hint beside them while select asks again; the wait that follows an ask
+    /// takes the hint away, since the key does nothing then.
+    /// </summary>
+    private void ShowRefusal(string text, SKColor color)
+    {
+        WaitingAlert?.SetAlertHintWords(text, color);
+        SelectAsksAgain(color == LeagueColors.Red);
+    }
+
+    private void SelectAsksAgain(bool asks)
+    {
+        if (TeamInfo?.Invoke() is not { } panel)
+            return;
+        panel.SetSelectButtonLabel((asks ? "H00343" : PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START).ToLocalization());
+        panel.SetSelectButtonShowing(asks);
     }
 
     private void TellRefusal(string? code) => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, code is null
@@ -462,6 +480,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     private void Refuse(string code)
     {
         _refusal.Reset();
+        SelectAsksAgain(false);
         WaitingAlert?.HideAlertHint();
         _state.Reset(LeagueBattleLoginState.Hidden, $"the server refused the leg's match: {code}");
         Hide();

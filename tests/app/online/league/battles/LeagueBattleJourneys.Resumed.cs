@@ -94,6 +94,9 @@ public sealed partial class LeagueBattleJourneys
         Machine.Wait(20);
         Assert.True(Machine.Shows(here) && away.Get(() => Machine.Shows(there)));
         Assert.Equal(asked, sandbox.Api.CallsTo("LeagueOnline/createLeagueMatch").Count);
+        string tryAgain = "H00343".ToLocalization();
+        Machine.Sees(tryAgain);
+        away.Run(() => Machine.Sees(tryAgain));
 
         away.Run(() => Machine.Press(Key.Space));
         static bool LegOpen() => Find<GlobalGameController>() is { HasLeg: true };
