@@ -257,11 +257,12 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     protected override void OnDisabled()
     {
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnResetReply);
-        if (IsLookingUp)
-            _match.Stop();
         _barrierWatch.Stop();
         if (IsLookingUp)
+        {
+            _match.Stop();
             _state.Reset(LeagueBattleLoginState.Hidden, "the login went before its match was found");
+        }
         StopReconnect();
         base.OnDisabled();
     }
