@@ -114,7 +114,7 @@ public abstract class TeamLegMatch
         AskCreate();
     }
 
-    /// <summary>The id that the server announced for this leg (its game on): the leg is played in it.</summary>
+    /// <summary>The leg's match id, as found, made or announced with the server's game on: the leg is played in it.</summary>
     public void Adopt(string matchId)
     {
         if (matchId.Length == 0)
