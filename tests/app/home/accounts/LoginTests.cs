@@ -47,6 +47,16 @@ public sealed class LoginTests
     }
 
     [MachineFact]
+    public void AnAddressThatHasNoAccountIsToldSoAndNotAWrongPassword()
+    {
+        Open();
+        Enter("nobody@example.com", "bullseye");
+        Machine.Sees("No account has this e-mail address.");
+        Machine.DoesNotSee("The password is wrong.");
+        Assert.Equal((0, false), (_wentOn, HomePlayer.IsLoggedIn));
+    }
+
+    [MachineFact]
     public void ATokenSignsInAndWaitsAndALaterTokenLoginDoesNotReachTheClosedPage()
     {
         AccountPages.Remember(Demo);
