@@ -47,6 +47,30 @@ public sealed class LoginTests
     }
 
     [MachineFact]
+    public void EachArrowThatMovesOnTheWelcomeTheLanguageListAndTheLoginSoundsAsAMove()
+    {
+        var language = AccountPages.OpenLanguage();
+        MovesWithASound(Key.Down);
+        Stage.Root.Find<ZuvoHomeDropdownList>()!.OpenDropdownList();
+        MovesWithASound(Key.Down);
+        Machine.Press(Key.Escape);
+        language.Close();
+
+        Open();
+        MovesWithASound(Key.Down);
+        MovesWithASound(Key.Down);
+
+        static void MovesWithASound(Key arrow)
+        {
+            var before = Focus.Current;
+            Machine.Heard.Clear();
+            Machine.Press(arrow);
+            Assert.NotEqual(before, Focus.Current);
+            Assert.Equal(["menu_move"], Machine.Heard);
+        }
+    }
+
+    [MachineFact]
     public void AnAddressThatHasNoAccountIsToldSoAndNotAWrongPassword()
     {
         Open();

@@ -88,6 +88,7 @@ public static class DropdownListBuilder
             top = above;
         var dialog = top.AddDialog(caption, contentHeight: 640, width: 1000);
         dialog.Node.Active = false;
+        dialog.Node.Add<MoveSound>();
         var list = dialog.Content.AddList(new Box(16, 24, dialog.Content.Size.X - 48, 554));
         list.PagesSideways = true;
         var dropdown = trigger.Node.Add(new ZuvoHomeDropdownList(trigger, selected, dialog.Node, list));
