@@ -71,6 +71,22 @@ public sealed class LoginTests
     }
 
     [MachineFact]
+    public void TheLoginsKeyHintsSayWhatTheKeysDoAndWhileAFieldIsTypedInEnterConfirms()
+    {
+        Open();
+        Machine.Step();
+        Assert.NotNull(TextInput.Editing);
+        Machine.Sees("Confirm");
+        Machine.DoesNotSee("Select");
+
+        Machine.Press(Key.Down, Key.Down);
+        Machine.Step();
+        Assert.Null(TextInput.Editing);
+        Machine.Sees("Select");
+        Machine.DoesNotSee("Confirm");
+    }
+
+    [MachineFact]
     public void AnAddressThatHasNoAccountIsToldSoAndNotAWrongPassword()
     {
         Open();
