@@ -253,6 +253,14 @@ public sealed class GameBaseTests
     }
 
     [MachineFact]
+    public void A_nameless_guest_that_the_bull_off_moves_is_named_by_his_new_place_and_a_named_one_keeps_his_name()
+    {
+        new LocalGame(GAME501) { Sides = 3, Edit = players => players[1]["nickName"] = "Kenji" }.WriteSetup();
+        ZVChangePlayerOrder.ChangeOrder([2, 0, 1]);
+        Assert.Equal(["Player  1", "Player  2", "Kenji"], PlayerList.Current.Select(player => player.GetText("nickName")));
+    }
+
+    [MachineFact]
     public void A_game_without_a_rule_opens_and_takes_darts_that_change_nothing()
     {
         const string longName = "Maximiliane von Hohenberg";

@@ -6,7 +6,13 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class DrillBoard
 {
+    /// <summary>The figures a drill shows at the right, unless it asks for more.</summary>
     public const int FactCount = 4;
+
+    /// <summary>The column of figures, from the top of the rounds to their bottom.</summary>
+    private static readonly Box FactColumn = new(1472, 150, 384, 628);
+
+    private const float FactGap = 12;
 
     private static readonly Box BoardBox = new(710, 116, 500, 500);
     private static readonly Box SwitchHint = new(636, 362, 648, 72);
@@ -18,13 +24,22 @@ public sealed class DrillBoard
     private readonly Label[] _units;
     private readonly Box _figureBox;
 
-    private DrillBoard(GameFrame frame, ZVTargetSelectTool picker)
+    private DrillBoard(GameFrame frame, ZVTargetSelectTool picker, int facts)
     {
         Frame = frame;
         Picker = picker;
         Plotter = picker.DrawTool!;
-        _facts = [.. Enumerable.Range(0, FactCount).Select(index => frame.Body.AddStatBox(FactAt(index), "", ""))];
+        _facts = [.. Enumerable.Range(0, facts).Select(index => frame.Body.AddStatBox(FactAt(index, facts), "", ""))];
         _facts[0].Value.Color = Palette.Gold;
+        if (facts > FactCount)
+        {
+            // More figures than the column holds at full height: each caption sits close above its figure.
+            foreach (var fact in _facts)
+            {
+                fact.Caption.Node.Box = fact.Caption.Node.Box with { Y = 14, Height = 30 };
+                fact.Value.Node.Box = fact.Value.Node.Box with { Y = 44, Height = fact.Node.Size.Y - 52 };
+            }
+        }
         _figureBox = _facts[0].Value.Node.Box;
         _units = [.. _facts.Select(fact => fact.Node.AddLabel(_figureBox with { Y = _figureBox.Y + 4 }, "", UnitStyle with { Color = fact.Value.Color }))];
     }
@@ -39,14 +54,15 @@ public sealed class DrillBoard
     /// <summary>The text under the board: the target, or what to do before the first dart.</summary>
     public Label TargetLabel => Picker.TargetLabel!;
 
-    public static DrillBoard AddTo<T>(Node root, Func<Dartboard, PXDrawPoint, Label, T> make) where T : ZVTargetSelectTool
+    /// <param name="facts">How many figures the column at the right shows.</param>
+    public static DrillBoard AddTo<T>(Node root, Func<Dartboard, PXDrawPoint, Label, T> make, int facts = FactCount) where T : ZVTargetSelectTool
     {
         var frame = GameFrame.AddTo(root, SwitchHint);
         frame.AddRoundStrip();
         var picker = ZVTargetSelectTool.AddTo(frame.Body, BoardBox with { Height = BoardBox.Height + Metrics.Gap + 64 }, make);
         // The target's name sits in the gap between the board and the turn's darts.
         picker.TargetLabel!.Node.Box = new Box(0, BoardBox.Height + 8, BoardBox.Width, 52);
-        return new DrillBoard(frame, picker);
+        return new DrillBoard(frame, picker, facts);
     }
 
     /// <summary>Shows the figures in their order; one not given is left empty.</summary>
@@ -87,5 +103,9 @@ public sealed class DrillBoard
         Plotter.RePaintPoint(displayMode, side, round);
     }
 
-    private static Box FactAt(int index) => new(1472, 150 + (index * 160), 384, 148);
+    private static Box FactAt(int index, int count)
+    {
+        float pitch = (FactColumn.Height + FactGap) / count;
+        return FactColumn with { Y = FactColumn.Y + (index * pitch), Height = pitch - FactGap };
+    }
 }
