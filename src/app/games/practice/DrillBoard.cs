@@ -85,12 +85,7 @@ public sealed class DrillBoard
     /// A figure and the unit after it. The figures' face has capitals only, so a unit in lower case, such as "cm", is set apart
     /// in the text face rather than shown as "CM".
     /// </summary>
-    public static (string Figure, string Unit) SplitUnit(string value)
-    {
-        int space = value.LastIndexOf(' ');
-        string unit = value[(space + 1)..];
-        return space > 0 && unit.All(char.IsLetter) && unit.Any(char.IsLower) ? (value[..space], unit) : (value, "");
-    }
+    public static (string Figure, string Unit) SplitUnit(string value) => FigureUnit.Split(value);
 
     /// <summary>A figure as it reads, with its unit.</summary>
     public string FactText(int index) => _units[index].Text.Length == 0 ? _facts[index].Value.Text : $"{_facts[index].Value.Text} {_units[index].Text}";
