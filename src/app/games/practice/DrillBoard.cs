@@ -36,8 +36,8 @@ public sealed class DrillBoard
             // More figures than the column holds at full height: each caption sits close above its figure.
             foreach (var fact in _facts)
             {
-                fact.Caption.Node.Box = fact.Caption.Node.Box with { Y = 14, Height = 30 };
-                fact.Value.Node.Box = fact.Value.Node.Box with { Y = 44, Height = fact.Node.Size.Y - 52 };
+                fact.Caption.Node.Box = fact.Caption.Node.Box with { Y = 12, Height = 30 };
+                fact.Value.Node.Box = fact.Value.Node.Box with { Y = 50, Height = fact.Node.Size.Y - 62 };
             }
         }
         _figureBox = _facts[0].Value.Node.Box;
