@@ -18,6 +18,7 @@ public static class SettingBuilders
             Caption = AddCaption(plate, caption, stepper.X),
             Value = plate.Node.AddText(stepper.Inset(Metrics.TouchTarget, 0), "", Styles.Heading.Sized(50).Centered()),
         });
+        row.Value.Node.Add<PXJPFontSpecialRegulation>();
         (row.Options, row.Index, row.Clicked) = (options ?? [], index, () => row.Step(1));
         row.Changed += changed;
 
