@@ -17,12 +17,8 @@ public sealed class DrillBoard
     private static readonly Box BoardBox = new(710, 116, 500, 500);
     private static readonly Box SwitchHint = new(636, 362, 648, 72);
 
-    /// <summary>A unit's letters stand on the figures' baseline, in the text face.</summary>
-    private static readonly TextStyle UnitStyle = Styles.Body.Sized(40).Right() with { VerticalAlign = VerticalAlign.Bottom };
-
     private readonly StatBox[] _facts;
-    private readonly Label[] _units;
-    private readonly Box _figureBox;
+    private readonly FigureUnit[] _figures;
 
     private DrillBoard(GameFrame frame, ZVTargetSelectTool picker, int facts)
     {
@@ -40,8 +36,7 @@ public sealed class DrillBoard
                 fact.Value.Node.Box = fact.Value.Node.Box with { Y = 50, Height = fact.Node.Size.Y - 62 };
             }
         }
-        _figureBox = _facts[0].Value.Node.Box;
-        _units = [.. _facts.Select(fact => fact.Node.AddLabel(_figureBox with { Y = _figureBox.Y + 4 }, "", UnitStyle with { Color = fact.Value.Color }))];
+        _figures = [.. _facts.Select(fact => FigureUnit.AddTo(fact.Value, unitSize: 40, drop: 4))];
     }
 
     public GameFrame Frame { get; }
@@ -73,22 +68,13 @@ public sealed class DrillBoard
             var (caption, value) = facts.ElementAtOrDefault(index);
             box.Node.Active = caption is not null;
             box.Caption.Say(caption ?? "");
-            var (figure, unit) = SplitUnit(value ?? "");
-            box.Value.Text = figure;
-            _units[index].Text = unit;
-            float room = unit.Length == 0 ? 0 : Label.Measure(unit, UnitStyle).X + 10;
-            box.Value.Node.Box = _figureBox with { Width = _figureBox.Width - room };
+            _figures[index].Say(value ?? "");
         }
     }
 
-    /// <summary>
-    /// A figure and the unit after it. The figures' face has capitals only, so a unit in lower case, such as "cm", is set apart
-    /// in the text face rather than shown as "CM".
-    /// </summary>
-    public static (string Figure, string Unit) SplitUnit(string value) => FigureUnit.Split(value);
 
     /// <summary>A figure as it reads, with its unit.</summary>
-    public string FactText(int index) => _units[index].Text.Length == 0 ? _facts[index].Value.Text : $"{_facts[index].Value.Text} {_units[index].Text}";
+    public string FactText(int index) => _figures[index].Text;
 
     /// <summary>Plots a side's darts of the rounds so far, or in mode 0 of the round at the board only.</summary>
     public void Plot(IReadOnlyList<GamePlayerInfo> sides, int side, int round, int displayMode = 1)

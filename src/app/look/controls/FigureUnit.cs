@@ -11,6 +11,7 @@ public sealed class FigureUnit : Component
     private Label _figure = null!;
     private Label _unit = null!;
     private Box _box;
+    private float _drop;
 
     /// <summary>The figure and its unit, as they read.</summary>
     public string Text { get; private set; } = "";
@@ -18,11 +19,15 @@ public sealed class FigureUnit : Component
     public string Unit => _unit.Text;
 
     /// <summary>Adds the unit's label beside a figure's label, which then shows what <see cref="Say"/> gives it.</summary>
-    public static FigureUnit AddTo(Label figure)
+    /// <param name="unitSize">The unit's size; a little over half the figure's unless given.</param>
+    /// <param name="drop">How far the unit's box lies below the figure's, so that its letters stand on the figures' baseline.</param>
+    public static FigureUnit AddTo(Label figure, float? unitSize = null, float? drop = null)
     {
-        var style = Styles.Body.Sized(Math.Max(figure.Style.Size * 0.55f, 20)).Left() with { VerticalAlign = VerticalAlign.Bottom };
-        var unit = figure.Node.Parent!.AddLabel(figure.Node.Box, "", style);
-        return figure.Node.Add(new FigureUnit { _figure = figure, _unit = unit, _box = figure.Node.Box });
+        var style = Styles.Body.Sized(unitSize ?? Math.Max(figure.Style.Size * 0.55f, 20)).Left() with { VerticalAlign = VerticalAlign.Bottom };
+        var box = figure.Node.Box;
+        var unit = figure.Node.Parent!.AddLabel(box, "", style);
+        // The text face's letters stand a little above the figures' baseline at the bottom of the box.
+        return figure.Node.Add(new FigureUnit { _figure = figure, _unit = unit, _box = box, _drop = drop ?? -(box.Height * 0.12f) });
     }
 
     /// <summary>
@@ -50,7 +55,7 @@ public sealed class FigureUnit : Component
         Text = text;
         var (figure, unit) = Split(text);
         _unit.Text = unit;
-        _unit.Style = _unit.Style.In(_figure.Style.Color);
+        _unit.Color = _figure.Color;
         _unit.Node.Active = unit.Length > 0;
         // A text without a unit may be a word id, which the figure's label follows into the language.
         _figure.Say(figure);
@@ -69,7 +74,6 @@ public sealed class FigureUnit : Component
             _ => _box.X,
         };
         _figure.Node.Box = _box with { X = left, Width = figureWidth };
-        // The text face's letters stand a little above the figures' baseline at the bottom of the box.
-        _unit.Node.Box = _box with { X = left + figureWidth + Gap, Y = _box.Y - (_box.Height * 0.12f), Width = unitWidth };
+        _unit.Node.Box = _box with { X = left + figureWidth + Gap, Y = _box.Y + _drop, Width = unitWidth };
     }
 }

@@ -14,7 +14,7 @@ public sealed class DrillBoardTests
         ];
         foreach (var expected in cases)
         {
-            var (figure, unit) = DrillBoard.SplitUnit(expected.Value);
+            var (figure, unit) = FigureUnit.Split(expected.Value);
             Assert.Equal(expected, expected with { Figure = figure, Unit = unit });
         }
     }
