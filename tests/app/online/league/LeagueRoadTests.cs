@@ -142,9 +142,9 @@ public sealed class LeagueRoadTests
     }
 
     /// <summary>
-    /// The server keeps refusing the next leg's match: home says so with the code and asks again until the rule's bound, away
-    /// says that home's leg was refused, with the same code; then both wait for a key, and away's select key has home ask again
-    /// too. Whichever machine's key is pressed, the leg starts on both in the same match.
+    /// The server refuses the next leg's match once: home says so with the code and the key that asks again, away says that
+    /// home's leg was refused, with the same code, and its own select key has home ask again. Whichever machine's key is
+    /// pressed, the leg starts on both in the same match.
     /// </summary>
     [MachineTheory]
     [InlineData(true)]
@@ -152,16 +152,14 @@ public sealed class LeagueRoadTests
     public void PlayAgainWhoseNextMatchTheServerRefusesSaysSoAtBothAndEitherSelectKeyStartsTheLegOnBoth(bool homePresses)
     {
         var sandbox = LeagueLink.Connect();
-        sandbox.Api.Fail(PXSystemDefine.API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, "E50061", times: BattleCallRetry.Bound);
+        sandbox.Api.Fail(PXSystemDefine.API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, "E50061", times: 1);
         var away = Machine.StartAnother();
         away.Run(() => LeagueLink.Connect(sandbox));
         OnlineNextLeg(isHome: true);
         away.Run(() => OnlineNextLeg(isHome: false));
-        string refused = BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: true, atOther: false);
-        string otherRefused = BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: true, atOther: true);
-        Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherRefused)), 100);
-        Machine.Wait(5);
-        Assert.Equal(BattleCallRetry.Bound, sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH).Count);
+        string refused = string.Format(CultureInfo.InvariantCulture, "league.playAgain.refused".ToLocalization(), "E50061");
+        string otherRefused = string.Format(CultureInfo.InvariantCulture, "league.playAgain.otherRefused".ToLocalization(), "E50061");
+        Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherRefused)), 10);
         Assert.Null(away.Get(() => Stage.Root.Find<GlobalGameController>()));
         Assert.True(away.Get(() => Stage.Root.Find<OnlineLeaguePlayAgainController>()!.SelfPaymentDone));
 

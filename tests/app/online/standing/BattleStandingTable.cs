@@ -335,11 +335,10 @@ public sealed class BattleStandingTable
                 AwayIsOn = () => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>() is { IsConnected: true },
                 RefuseNextLeg = (sandbox, away) =>
                 {
-                    // Refused for as long as the row runs: the rule asks again, and a single refusal would let the leg start.
-                    sandbox.Api.Fail(API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, RefusalCode);
+                    sandbox.Api.Fail(API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, RefusalCode, times: 1);
                     away.Run(() => LeagueRoadTests.OnlineNextLeg(isHome: false));
                 },
-                RefusedWords = ("battle.refused.nextLeg", "battle.refused.nextLeg.other"),
+                RefusedWords = ("league.playAgain.refused", "league.playAgain.otherRefused"),
             },
             Screen.TournamentResult => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle,
                 () => BothAt(() => TournamentLink.Connect(), sandbox => TournamentLink.Connect(sandbox), OpenTournamentResult),
@@ -351,8 +350,7 @@ public sealed class BattleStandingTable
                 AwayIsOn = () => IsOnTournamentResult() || _playAgainHeard > 0 || Stage.Root.Find<TournamentPlayAgainController>() is { Node.Active: true },
                 RefuseNextLeg = (sandbox, away) =>
                 {
-                    // Refused for as long as the row runs: the rule asks again, and a single refusal would let the leg start.
-                    sandbox.Api.Fail(API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, RefusalCode);
+                    sandbox.Api.Fail(API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, RefusalCode, times: 1);
                     away.Run(() =>
                     {
                         Stage.Root.Find<TournamentGameResultController>()!.Node.Destroy();
@@ -365,7 +363,7 @@ public sealed class BattleStandingTable
                         }
                     });
                 },
-                RefusedWords = ("battle.refused.nextLeg", "battle.refused.nextLeg.other"),
+                RefusedWords = ("tournament.playAgain.refused", "tournament.playAgain.otherRefused"),
             },
             _ => throw new ArgumentOutOfRangeException(nameof(screen)),
         };

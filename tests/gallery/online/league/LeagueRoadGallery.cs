@@ -49,9 +49,9 @@ public static class LeagueRoadGallery
         LeagueRoadLeg.Played();
         var playAgain = OnlineLeaguePlayAgainController.AddTo(Stage.Root);
         playAgain.Node.Active = true;
-        foreach (var (there, name) in new[] { (false, "play-again-refused"), (true, "play-again-refused-there") })
+        foreach (var (word, name) in new[] { ("league.playAgain.refused", "play-again-refused"), ("league.playAgain.otherRefused", "play-again-refused-there") })
         {
-            playAgain.AlertHint.SetAlertHintWords(BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: true, atOther: there), LeagueColors.Red);
+            playAgain.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, word.ToLocalization(), "E50061"), LeagueColors.Red);
             Gallery.Take($"league/{name}", settleSeconds: 1);
         }
     }

@@ -36,9 +36,9 @@ public static class TournamentResultGallery
         TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, 0, -1]);
         var playAgain = TournamentPlayAgainController.AddTo(Stage.Root);
         playAgain.Node.Active = true;
-        foreach (var (there, name) in new[] { (false, "play-again-refused"), (true, "play-again-refused-there") })
+        foreach (var (word, name) in new[] { ("tournament.playAgain.refused", "play-again-refused"), ("tournament.playAgain.otherRefused", "play-again-refused-there") })
         {
-            playAgain.AlertHint.SetAlertHintWords(BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: true, atOther: there), LeagueColors.Red);
+            playAgain.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, word.ToLocalization(), "E90004"), LeagueColors.Red);
             Gallery.Take($"tournament/{name}", settleSeconds: 1);
         }
     }

@@ -93,13 +93,6 @@ public sealed class BattleCallRetry
         _tell(new BattleRefusalNotice(code, call.Reason, IsWaiting));
     }
 
-    /// <summary>Tells the other machine again of the refusal that stands, whose word may have been lost on the way.</summary>
-    public void TellAgain()
-    {
-        if (_call is { } call && Code is { } code)
-            _tell(new BattleRefusalNotice(code, call.Reason, IsWaiting));
-    }
-
     /// <summary>The call went through: its refusal is over here and at the other machine, and a later refusal is logged anew.</summary>
     public void Answered()
     {

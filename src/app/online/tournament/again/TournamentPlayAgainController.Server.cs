@@ -14,7 +14,7 @@ public sealed partial class TournamentPlayAgainController
             Hold = () =>
             {
                 ZVEventManager.UnregisterEvent(this);
-                Tasks.Kill(nameof(CreateTournamentMatch));
+                _match.Stop();
                 _linkWatcher.StopCountdowns();
             },
             Leaving = Close,
@@ -23,7 +23,7 @@ public sealed partial class TournamentPlayAgainController
         Notified = HandleNotify,
         GameOn = matchId =>
         {
-            PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, matchId);
+            _match.Adopt(matchId);
             EnterMatch();
         },
         Passed = OnPassMessage,
@@ -43,16 +43,22 @@ public sealed partial class TournamentPlayAgainController
             // The other machine says again that it has paid: the game on of the match made here did not reach it.
             if (!_barrier.AsksAgain(notify))
                 return;
-            if (_isMatchMade)
-                Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
+            if (_isMatchMade && _match.Id is { } made)
+                Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, made);
             else
                 _refusal.SayAgain();
             return;
         }
         if (TeamPlayAgainBarrier.BothPaid(notify))
             StartPlayAgain();
-        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify))
-            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, _setId, _currentLeg + 1);
+        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify) && !_match.IsAsking)
+        {
+            _match.LookUp(matchId =>
+            {
+                if (matchId is not null)
+                    EnterMatch();
+            }, _ => { });
+        }
     }
 
     /// <summary>The battle is lost: the link goes, the payment under way closes, and the tournament's menu shows its time-out.</summary>
@@ -66,19 +72,19 @@ public sealed partial class TournamentPlayAgainController
         });
     }
 
-    /// <summary>Tells the other machine of the refused next leg, or, without a refusal, asks it to try again.</summary>
-    private void TellRefusal(BattleRefusalNotice? notice)
+    /// <summary>Tells the other machine of the refused next leg by its code, or, without one, asks it to try again.</summary>
+    private void TellRefusal(string? code)
     {
-        if (notice is null)
+        if (code is null)
             TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegAgain);
         else
-            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegRefused, notice.Members);
+            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegRefused, (TournamentPassMessage.ValueField, code));
     }
 
     private void OnPassMessage(string[] fields)
     {
         if (TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: TournamentServerPassMessageKey.NextLegRefused or TournamentServerPassMessageKey.NextLegAgain } message)
-            _refusal.Heard(message.Key == TournamentServerPassMessageKey.NextLegRefused, message.Body, mayFollow: !TournamentLegEntry.BooksRecords && !_isEntering);
+            _refusal.Heard(message.Key == TournamentServerPassMessageKey.NextLegRefused, message.Value, mayFollow: !TournamentLegEntry.BooksRecords && !_isEntering);
     }
 
     private void ShowRefusal(string text, SKColor color)

@@ -37,8 +37,22 @@ public sealed partial class TournamentBattleLoginController
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
     }
 
+    /// <summary>A refusal of this login's call stands, which the rule alone asks again.</summary>
+    internal bool IsCallRefused => Refusal.IsRefused;
+
+    /// <summary>
+    /// The server would not start the game that home asked for: both machines say so, with the server's word, and the start is
+    /// asked again under the battle's rule; the notices that come meanwhile ask nothing.
+    /// </summary>
+    private void StartGameRefused(string word)
+    {
+        Log.Error($"{LogPrefix}the server refused the start of the game: {word}");
+        if (_state.Is(TournamentBattleLoginState.Starting))
+            Refusal.Refused(BattleCall.StartGame("Tournament Server"), word, _barrier.SendStartGame);
+    }
+
     /// <summary>The other machine's word of its refusal, or its ask to try a refusal of this one again.</summary>
-    private void HearRefusal(TournamentPassMessage message)
+    internal void HearRefusal(TournamentPassMessage message)
     {
         if (message.Key == TournamentServerPassMessageKey.CallAgain)
         {
@@ -55,10 +69,11 @@ public sealed partial class TournamentBattleLoginController
         Action again = path switch
         {
             PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA => () => Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA, _battleId),
-            PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL => AskPaidBill,
+            PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL => () => Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL,
+                _battleId, TournamentLegEntry.CurrentSet, TournamentLegEntry.CurrentLeg),
 
             // A refused match may have been made with its answer lost: it is looked up before it is made again.
-            _ => TournamentLegEntry.AskMatchId,
+            _ => LookUpLegMatch,
         };
         Refusal.Refused(BattleCall.TournamentStart(path), code, () =>
         {

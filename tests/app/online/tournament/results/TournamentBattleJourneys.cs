@@ -172,10 +172,9 @@ public sealed class TournamentBattleJourneys
     }
 
     /// <summary>
-    /// Both machines have paid for the next leg and the server keeps refusing home's match of it: home says so with the code and
-    /// asks again until the rule's bound, away says that home's leg was refused, with the same code; then both wait for a key,
-    /// and away's select key has home ask again too. Whichever machine's key is pressed, the leg starts on both in the same
-    /// match; nothing times out.
+    /// Both machines have paid for the next leg and the server refuses home's match of it once: home says so with the code and
+    /// the key that asks again, away says that home's leg was refused, with the same code, and its own select key has home ask
+    /// again. Whichever machine's key is pressed, the leg starts on both in the same match; nothing times out.
     /// </summary>
     [MachineTheory]
     [InlineData(true)]
@@ -183,18 +182,16 @@ public sealed class TournamentBattleJourneys
     public void PlayAgainWhoseNextMatchTheServerRefusesSaysSoAtBothAndEitherSelectKeyStartsTheLegOnBoth(bool homePresses)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle);
-        sandbox.Api.Fail(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, "E90004", times: BattleCallRetry.Bound);
+        sandbox.Api.Fail(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, "E90004", times: 1);
         int timeOuts = 0;
         var counter = new object();
         ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_TIME_OUT, () => timeOuts++, counter);
         OnlinePlayAgain(isHome: true);
         away.Run(() => OnlinePlayAgain(isHome: false));
 
-        string refused = BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: true, atOther: false);
-        string otherRefused = BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: true, atOther: true);
-        Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherRefused)), 100);
-        Machine.Wait(5);
-        Assert.Equal(BattleCallRetry.Bound, sandbox.Api.CallsTo(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH).Count);
+        string refused = string.Format(CultureInfo.InvariantCulture, "tournament.playAgain.refused".ToLocalization(), "E90004");
+        string otherRefused = string.Format(CultureInfo.InvariantCulture, "tournament.playAgain.otherRefused".ToLocalization(), "E90004");
+        Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherRefused)), 10);
         TeamBattle.PressAt(away, here: homePresses, Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null
             && away.Get(() => Stage.Root.Find<ZVTournamentCricketController>() is not null), 15);
@@ -215,7 +212,7 @@ public sealed class TournamentBattleJourneys
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle);
         lock (sandbox.Api.Gate)
             sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds[("set-f-1", 2)] = "t-match-kept";
-        sandbox.Api.Fail(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, "E90004", times: BattleCallRetry.Bound);
+        sandbox.Api.Fail(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, "E90004", times: 1);
         OnlinePlayAgain(isHome: true);
         away.Run(() => OnlinePlayAgain(isHome: false));
         Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null
