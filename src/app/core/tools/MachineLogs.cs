@@ -15,17 +15,23 @@ public static class MachineLogs
         [PXSystemDefine.API_I_AM_ALIVE] = DateTime.MinValue,
     };
 
-    /// <summary>Calls whose errors are reported once for each kind, and the kinds reported of each.</summary>
+    /// <summary>The calls whose errors are reported once for each kind, and the kinds already reported of every call.</summary>
+    private static readonly HashSet<string> OncePerKind = [];
     private static readonly Dictionary<string, HashSet<string>> ReportedKinds = [];
 
     /// <summary>
-    /// From now on a call's errors are reported once for each kind (the server's code) until <see cref="ForgetReported"/>: a
-    /// battle asks a refused call again and again, and the log needs to hear of the refusal, not of every ask.
+    /// From now on a call's errors are reported once for each kind (the server's code) until <see cref="ForgetReported"/>, the
+    /// kinds reported of it so far among them: a battle asks a refused call again and again, and the log needs to hear of the
+    /// refusal, not of every ask.
     /// </summary>
-    public static void ReportOncePerKind(string apiName) => ReportedKinds.TryAdd(apiName, []);
+    public static void ReportOncePerKind(string apiName) => OncePerKind.Add(apiName);
 
     /// <summary>The call went through: a later error of any kind is reported again.</summary>
-    public static void ForgetReported(string apiName) => ReportedKinds.Remove(apiName);
+    public static void ForgetReported(string apiName)
+    {
+        OncePerKind.Remove(apiName);
+        ReportedKinds.Remove(apiName);
+    }
 
     /// <summary>
     /// Reports a failed call to the server and to the "Server" log; login and keep-alive at most once an hour, and a call held
@@ -33,8 +39,13 @@ public static class MachineLogs
     /// </summary>
     public static void ReportServerError(string apiName, string message, string? kind = null)
     {
-        if (kind is not null && ReportedKinds.TryGetValue(apiName, out var reportedKinds) && !reportedKinds.Add(kind))
-            return;
+        if (kind is not null)
+        {
+            if (!ReportedKinds.TryGetValue(apiName, out var reportedKinds))
+                ReportedKinds[apiName] = reportedKinds = [];
+            if (!reportedKinds.Add(kind) && OncePerKind.Contains(apiName))
+                return;
+        }
         if (LimitFrequentCommunicationItem.TryGetValue(apiName, out var reported))
         {
             if (Time.UtcNow - reported < TimeSpan.FromHours(1))

@@ -8,6 +8,9 @@ namespace Zuvo.Online;
 /// <param name="Reason">The word id of what was refused, with the server's code as its one argument.</param>
 public sealed record BattleCall(string Name, string Reason)
 {
+    /// <summary>A call of a game server, whose refusals only the rule reports; the web API's own errors are reported as they come.</summary>
+    public bool OfGameServer { get; init; }
+
     /// <summary>The league's lock of the set both machines agreed on.</summary>
     public static readonly BattleCall LeagueLock = new(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, "battle.refused.lock");
 
@@ -18,8 +21,8 @@ public sealed record BattleCall(string Name, string Reason)
     public static BattleCall TournamentStart(string path) => new(path, "battle.refused.leg");
 
     /// <summary>A game server's start of the game, command 07.</summary>
-    public static BattleCall StartGame(string server) => new($"{server}/07", "battle.refused.game");
+    public static BattleCall StartGame(string server) => new($"{server}/07", "battle.refused.game") { OfGameServer = true };
 
     /// <summary>The tournament server's check-in listening, commands 03 and 04.</summary>
-    public static BattleCall CheckIn(int command) => new($"Tournament Server/{command:00}", "battle.refused.checkIn");
+    public static BattleCall CheckIn(int command) => new($"Tournament Server/{command:00}", "battle.refused.checkIn") { OfGameServer = true };
 }

@@ -74,7 +74,8 @@ public sealed class BattleCallRetry
         (_call, _again, Code) = (call, again, code);
         Refusals++;
         MachineLogs.ReportOncePerKind(call.Name);
-        MachineLogs.ReportServerError(call.Name, $"[ Error : {code}, API: {call.Name}, refusal {Refusals} of the battle ]", code);
+        if (call.OfGameServer)
+            MachineLogs.ReportServerError(call.Name, $"[ Error : {code}, API: {call.Name}, refusal {Refusals} of the battle ]", code);
         _task.Kill();
         Release();
         if (Refusals < Bound)
