@@ -4,10 +4,16 @@ namespace Zuvo.Engine;
 /// Pieces of work that any thread may take up, each once. The thread that needs them all does whatever nobody has begun, so it
 /// waits only for the few already under way, never for a worker of a busy machine to start: a helper that comes late finds
 /// nothing left and ends. A pool's own parallel loop, called from a thread outside the pool, waited for a worker to be free
-/// before the caller could help, which on a machine whose pool was starved held a frame for minutes.
+/// before the caller could help, which on a machine whose pool was starved held a frame for minutes. The helpers are the
+/// <see cref="DrawingHelpers"/>, which run at the frame's priority.
 /// </summary>
 internal class SharedWork(int count, Action<int> work)
 {
+    // About 20 microseconds in all.
+    private const int MostSpins = 20;
+    private const int SpinIterations = 30;
+
+    private readonly object _gate = new();
     private int _taken;
     private int _working;
     private Exception? _failure;
@@ -30,19 +36,26 @@ internal class SharedWork(int count, Action<int> work)
 
     public void CallHelpers(int helpers)
     {
-        for (int helper = 0; helper < helpers; helper++)
-            Background.Run(Help);
+        if (helpers > 0)
+            DrawingHelpers.Call(Help, Math.Min(helpers, DrawingHelpers.Count));
     }
 
     /// <summary>Does what is left, then waits for the pieces that other threads have under way.</summary>
     public void Finish()
     {
         Help();
-        // Yields rather than sleeps: on a busy processor the helper that holds the last piece may be waiting for this very
-        // processor, and a sleep of a millisecond would outlast the piece.
-        var spin = new SpinWait();
-        while (!IsDone)
-            spin.SpinOnce(sleep1Threshold: -1);
+        // A piece under way is nearly done, so the thread spins a moment; then it sleeps until the last one ends. It never yields
+        // its processor: the system then put it behind every other program on that processor, once for each yield, and a frame
+        // that waited so for a helper spent most of its time ready to run but not running.
+        for (int spin = 0; spin < MostSpins && !IsDone; spin++)
+            Thread.SpinWait(SpinIterations);
+        if (IsDone)
+            return;
+        lock (_gate)
+        {
+            while (!IsDone)
+                Monitor.Wait(_gate);
+        }
     }
 
     private void Help()
@@ -67,8 +80,15 @@ internal class SharedWork(int count, Action<int> work)
             }
             finally
             {
-                Interlocked.Decrement(ref _working);
+                if (Interlocked.Decrement(ref _working) == 0 && IsDone)
+                    WakeWaiter();
             }
         }
+    }
+
+    private void WakeWaiter()
+    {
+        lock (_gate)
+            Monitor.PulseAll(_gate);
     }
 }
