@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Zuvo.Engine;
 
 /// <summary>
@@ -9,9 +11,9 @@ namespace Zuvo.Engine;
 /// </summary>
 internal class SharedWork(int count, Action<int> work)
 {
-    // About 20 microseconds in all.
-    private const int MostSpins = 20;
-    private const int SpinIterations = 30;
+    private const int SpinIterations = 20;
+
+    private static readonly TimeSpan MostSpinning = TimeSpan.FromMilliseconds(1);
 
     private readonly object _gate = new();
     private int _taken;
@@ -44,10 +46,11 @@ internal class SharedWork(int count, Action<int> work)
     public void Finish()
     {
         Help();
-        // A piece under way is nearly done, so the thread spins a moment; then it sleeps until the last one ends. It never yields
-        // its processor: the system then put it behind every other program on that processor, once for each yield, and a frame
-        // that waited so for a helper spent most of its time ready to run but not running.
-        for (int spin = 0; spin < MostSpins && !IsDone; spin++)
+        // A piece under way is done within about a millisecond, so the thread spins that long, and then sleeps until the last
+        // one ends. It never yields its processor: the system then put it behind every other program on that processor, once
+        // for each yield, and a frame that waited so for a helper spent most of its time ready to run but not running.
+        long spinning = Stopwatch.GetTimestamp();
+        while (!IsDone && Stopwatch.GetElapsedTime(spinning) < MostSpinning)
             Thread.SpinWait(SpinIterations);
         if (IsDone)
             return;
