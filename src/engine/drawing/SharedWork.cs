@@ -47,8 +47,8 @@ internal class SharedWork(int count, Action<int> work)
     {
         Help();
         // A piece under way is done within about a millisecond, so the thread spins that long, and then sleeps until the last
-        // one ends. It never yields its processor: the system then put it behind every other program on that processor, once
-        // for each yield, and a frame that waited so for a helper spent most of its time ready to run but not running.
+        // one ends. It does not yield its processor meanwhile: on a busy machine a frame that waited so for a helper spent most of
+        // its time ready to run while other programs had its processor.
         long spinning = Stopwatch.GetTimestamp();
         while (!IsDone && Stopwatch.GetElapsedTime(spinning) < MostSpinning)
             Thread.SpinWait(SpinIterations);
