@@ -5,7 +5,8 @@ namespace Zuvo.Engine;
 /// <summary>
 /// Threads of their own that help the frame's thread draw and paint, at its raised priority (<see cref="Urgency"/>). The
 /// runtime's pool threads keep the usual priority, so on a computer that runs other work they waited behind it for a processor,
-/// and a frame that drew a full-screen movie or painted a screen's pictures waited for them in turn: 7 to 8 of its 11 ms.
+/// and a frame that drew a full-screen movie or painted a screen's pictures waited for them in turn: such frames over 10 ms
+/// spent 7 to 8 of their 11 ms ready to run and not running.
 /// They start the first time they are called, and end when the application quits.
 /// </summary>
 internal static class DrawingHelpers
