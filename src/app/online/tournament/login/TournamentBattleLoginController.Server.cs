@@ -31,6 +31,19 @@ public sealed partial class TournamentBattleLoginController
     /// </summary>
     private bool _closedWithOpponent;
 
+    private StartGreeting? _greeting;
+
+    /// <summary>The greeting to the other team's machine, said again until it is heard from there too.</summary>
+    private StartGreeting Greeting => _greeting ??= new StartGreeting(() =>
+    {
+        if (_state.Is(TournamentBattleLoginState.Left))
+        {
+            _greeting?.Answered();
+            return;
+        }
+        TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.Login);
+    });
+
     /// <summary>A login that goes with the scene lets go of the callback it still holds, as the match list does.</summary>
     protected override void OnDestroyed()
     {
@@ -192,7 +205,7 @@ public sealed partial class TournamentBattleLoginController
             _opponentRunning = true;
             _opponentOnline = true;
             Log.Error("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is ONLINE");
-            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.Login);
+            Greeting.Greet();
             if (_isHomeTeamClient)
                 TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.RequestMachineId);
             TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.SendSupportDartboardCamera,
@@ -203,6 +216,7 @@ public sealed partial class TournamentBattleLoginController
         if (fields[2] != TeamServerClient.Offline)
             return;
         _opponentRunning = _bothLoggedIn = false;
+        _greeting?.Answered();
         Log.Info("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is OFFLINE");
 
         // Only a team that was online can drop. An offline that is the first word of it (the answer to this login's own request
@@ -243,6 +257,9 @@ public sealed partial class TournamentBattleLoginController
             _opponentRunning = true;
             StartMatchWhenBothRun();
         }
+        // The other machine's greeting shows it at its login: it needs no more of this one's.
+        if (message.Key == TournamentServerPassMessageKey.Login)
+            _greeting?.Answered();
         switch (message.Key)
         {
             case TournamentServerPassMessageKey.RequestMachineId:

@@ -372,6 +372,7 @@ public sealed partial class TournamentBattleLoginController
             Leaving = () =>
             {
                 _state.Reset(TournamentBattleLoginState.Left, "the other machine is back at the check-in");
+                _greeting?.Answered();
                 ZVEventManager.UnregisterEvent(this);
                 _link.StopCountdowns();
                 Alert.HideAlertHint();

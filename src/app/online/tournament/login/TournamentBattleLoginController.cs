@@ -197,6 +197,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     {
         Log.Info("[TournamentBattleLogin] Leaving the battle login");
         _state.Reset(TournamentBattleLoginState.Left, "back to the match list");
+        _greeting?.Answered();
         _startWatch.Stop();
         _coinHint.HideAlertHint();
         ClosePayments();
