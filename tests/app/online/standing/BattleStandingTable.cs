@@ -148,6 +148,9 @@ public sealed class BattleStandingTable
         string backWord = (ground.Server == BattleServer.League ? LeagueLegSync.BackToCheckInWord : TournamentLegSync.BackToLoginWord).ToLocalization();
         if (outcome == Outcome.LeavesForTheOpponentGone)
         {
+            // While it counts the other machine down, the screen offers no key that does nothing.
+            Machine.Wait(10);
+            Assert.True(ground.OffersOnlyLiveKeys?.Invoke() ?? true, $"{screen} offers a key that does nothing while the other machine is away.");
             Machine.WaitUntil(() => left.TimeOuts > 0, TeamServerClient.TRY_RECONNECT_TIMEOUT + 10);
             Machine.Wait(2);
             Assert.Equal((0, 1, 1), (left.ToStart, left.TimeOuts, left.OpponentGone));
@@ -353,6 +356,9 @@ public sealed class BattleStandingTable
         /// <summary>The players of both machines go through the start, which leads both to the screen after it.</summary>
         public Action<OtherMachine>? ThroughStart { get; init; }
 
+        /// <summary>Whether every key hint on the screen names a key that works, while the other machine is away.</summary>
+        public Func<bool>? OffersOnlyLiveKeys { get; init; }
+
         /// <summary>Where the screen leads on by keys: what the players of both machines press or pay.</summary>
         public Action<OtherMachine>? GoOn { get; init; }
 
@@ -364,13 +370,17 @@ public sealed class BattleStandingTable
             Screen.LeagueOrderBullOff => new(BattleServer.League, LeagueCorkBoard.HomeTeam, LeagueCorkBoard.AwayTeam, LeagueCorkBoard.Battle,
                 () => (null, OnlineLeagueCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<OnlineLeagueCorkController>),
             Screen.TournamentOrderBullOff => new(BattleServer.Tournament, TournamentCorkBoard.HomeTeam, TournamentCorkBoard.AwayTeam, TournamentCorkBoard.Battle,
-                () => (null, TournamentOnlineCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<TournamentOnlineCorkController>),
+                () => (null, TournamentOnlineCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<TournamentOnlineCorkController>)
+            {
+                OffersOnlyLiveKeys = NoOptionsKey<TournamentOnlineCorkController>,
+            },
             Screen.LeagueMatchCenter => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, OpenMatchCenter,
                 () => MatchCenterDesk.IsLoaded)
             {
                 Start = OpenCheckIn,
                 AtStart = IsCheckingIn,
                 ThroughStart = CheckInToTheMatchCenter,
+                OffersOnlyLiveKeys = () => (MatchCenterDesk.Center.TeamInfoController!.View.SelectText, MatchCenterDesk.Center.TeamInfoController.View.BackText) == ("", ""),
             },
             Screen.LeagueMatchCenterLoading => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, () =>
             {
@@ -440,6 +450,8 @@ public sealed class BattleStandingTable
 
         /// <summary>How often this machine's result went on to play again; each machine has its own count.</summary>
         private static int _playAgainHeard;
+
+        private static bool NoOptionsKey<T>() where T : TeamOnlineCorkController => !Stage.Root.Find<T>()!.View.OptionsKey.Node.ActiveInHierarchy;
 
         private static bool OnCork<T>() where T : TeamOnlineCorkController => Stage.Root.Find<T>() is { HasFailed: false, Node.ActiveInHierarchy: true };
 

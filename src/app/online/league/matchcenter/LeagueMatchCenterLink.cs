@@ -34,7 +34,6 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
                 ZVEventManager.UnregisterEvent(center);
                 center.LinkWatcher.StopCountdowns();
                 OnLeagueServerDisconnected();
-                center.TeamInfoController?.SetSelectButtonShowing(false);
                 // A loading picture would hide the word and, left up, give the league up for the game menu.
                 center.View.SetLoadingBGShowing(false);
             },
