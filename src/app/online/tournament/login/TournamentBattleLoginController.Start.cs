@@ -38,6 +38,7 @@ public sealed partial class TournamentBattleLoginController
     private void StartBattleSequence()
     {
         _playerCount = _homePlayerIdArray.Length + _awayPlayerIdArray.Length;
+        _lookingUpMissedGameOn = false;
         _standing?.Stop();
         _standing = _isNetworkGame ? NewStanding() : null;
         Loading.SetLoadingBGShowing(true);
@@ -168,6 +169,11 @@ public sealed partial class TournamentBattleLoginController
     private void HandleServerCallBackGetTournamentMatchId(PXSyncCallbackEventArgs reply)
     {
         ZVDebuger.Log($"{LogPrefix}HandleServerCallBackGetTournamentMatchId Error Code:{reply.Error}");
+        if (_lookingUpMissedGameOn && _startWatch.IsWatching)
+        {
+            MissedGameOnFound(reply);
+            return;
+        }
         if (reply.HasError)
         {
             TournamentLegEntry.LogMatchId("ReceivedMatchIdErrLog", string.Format(CultureInfo.InvariantCulture,
@@ -244,8 +250,13 @@ public sealed partial class TournamentBattleLoginController
     {
         if (!_state.Is(TournamentBattleLoginState.Starting) || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId))
             return;
-        if (_standing?.OnNotice(notify) is true || !notify.AreEqual)
+        if (_standing?.OnNotice(notify) is true)
             return;
+        if (!notify.AreEqual)
+        {
+            GameOnMissed(notify.StateOf(_opponentTeamId));
+            return;
+        }
         if (!notify.BothAt(TournamentServerSyncState.LoginDone) || !_isHomeTeamClient)
             return;
         _bothLoggedIn = true;
@@ -265,6 +276,36 @@ public sealed partial class TournamentBattleLoginController
         Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(JSON_FIELD_MATCH_ID, ""));
     }
 
+    private readonly StallWatch _missedGameOn = new();
+    private bool _lookingUpMissedGameOn;
+
+    /// <summary>
+    /// This machine waits for its game on, and the server has the other machine in the battle already: the game on was lost on
+    /// the way here. The leg's match is looked up, as home made it, and this machine follows with it; a reply that is lost or
+    /// refused is asked for again with a later notice, a few seconds on.
+    /// </summary>
+    private void GameOnMissed(string? opponentState)
+    {
+        if (!_startWatch.IsWatching || _missedGameOn.IsWatching
+            || TournamentServerSyncStates.Parse(opponentState ?? "") is not (TournamentServerSyncState.CorkReady or TournamentServerSyncState.GetFirstThrowTeamIndex
+                or TournamentServerSyncState.CorkFinished or TournamentServerSyncState.EnterGame or TournamentServerSyncState.PlayingGame))
+            return;
+        Log.Info($"{LogPrefix}The other machine is in the battle ({opponentState}) and no game on came here: the leg's match is looked up.");
+        _lookingUpMissedGameOn = true;
+        _missedGameOn.Once(() => { });
+        TournamentLegEntry.AskMatchId();
+    }
+
+    /// <summary>The leg's match, looked up for a game on that never came: with it this machine follows the other into the battle.</summary>
+    private void MissedGameOnFound(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.HasError || TournamentLegEntry.MatchIdOf(reply) is not { } matchId)
+            return;
+        _lookingUpMissedGameOn = false;
+        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
+        EnterCork();
+    }
+
     private void HandleGameOn(string[] fields)
     {
         if (!_state.Is(TournamentBattleLoginState.Starting) || fields[1] != ZVLeagueServerClient.GameOnText)
@@ -282,7 +323,10 @@ public sealed partial class TournamentBattleLoginController
         if (!_state.MoveTo(TournamentBattleLoginState.InBattle, "the battle begins"))
             return;
         _startWatch.Stop();
+        _missedGameOn.Stop();
+        _lookingUpMissedGameOn = false;
         _standing?.Stop();
+        _greeting?.Answered();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
         Server?.Send_06_UnregisterLoginPlayers(_selfTeamId, _battleId);
         ZVEventManager.UnregisterEvent(this);
