@@ -152,6 +152,10 @@ public sealed partial class TournamentBattleLoginController
         if (!_state.MoveTo(TournamentBattleLoginState.Starting, "the check-in is closed"))
             return;
         _closedWithOpponent = _opponentRunning;
+        // The other machine closed the check-in with this one: it is at the start, and a greeting said again now would send it
+        // back to its check-in.
+        if (_closedWithOpponent)
+            _greeting?.Answered();
         _desk.SetCheckCardEvent(false);
         if (StartBattle is { } start)
         {
