@@ -81,8 +81,16 @@ public abstract partial class TeamServer(SandboxHost sandbox, int[] ports, strin
     public void Cut(string machineId, bool reported = true)
     {
         var peers = Machines(machineId);
-        if (!reported)
-            Locked(() => _unreported.UnionWith(peers));
+
+        // The server resets these connections itself, so it knows at once that they are gone: a reported loss reaches the
+        // watchers before the machine can be back on a new connection, however late the reader of the old one hears of it.
+        Locked(() => peers.ForEach(peer =>
+        {
+            if (reported)
+                Gone(peer, reported: true);
+            else
+                _unreported.Add(peer);
+        }));
         peers.ForEach(peer => peer.Close(reset: true));
     }
 
@@ -202,15 +210,18 @@ public abstract partial class TeamServer(SandboxHost sandbox, int[] ports, strin
     protected override void Closed(FramedPeer peer)
     {
         lock (_gate)
+            Gone(peer, reported: !_unreported.Remove(peer));
+    }
+
+    /// <summary>Under the gate.</summary>
+    private void Gone(FramedPeer peer, bool reported)
+    {
+        _connections.Remove(peer);
+        foreach (var team in _teams.Values.Where(team => team.Peer == peer).ToList())
         {
-            _connections.Remove(peer);
-            bool reported = !_unreported.Remove(peer);
-            foreach (var team in _teams.Values.Where(team => team.Peer == peer).ToList())
-            {
-                team.Peer = null;
-                if (reported)
-                    TellWatchers(team);
-            }
+            team.Peer = null;
+            if (reported)
+                TellWatchers(team);
         }
     }
 

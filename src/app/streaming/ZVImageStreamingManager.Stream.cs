@@ -16,9 +16,8 @@ public sealed partial class ZVImageStreamingManager
     private TaskHandle? _sender;
     private TaskHandle? _decoder;
     private (int Width, int Height) _opponentSize = (360, 240);
-    // The newest picture of each kind not yet shown; whoever takes one out owns it.
-    private OpponentPicture? _playerPicture;
-    private OpponentPicture? _dartboardPicture;
+    // The other machine's pictures of each kind, from the receiving thread to the frames.
+    private readonly OpponentFeed _playerFeed = new(), _dartboardFeed = new();
     private ushort _imageIndex = 1;
     private ushort _imageIndex_Player = 1;
     private ushort _imageIndex_Dartboard = 1;
@@ -28,8 +27,6 @@ public sealed partial class ZVImageStreamingManager
     private bool _canGetCompressedTexLock;
     // The last picture of each kind that went out, for the steps that come before its camera has a new one.
     private readonly SentPicture _sentPlayer = new(), _sentDartboard = new();
-    // The last picture of each kind that came in whole; the receive thread drops one that only repeats it.
-    private byte[]? _receivedPlayer, _receivedDartboard;
 
     /// <summary>The id the relay knows this side by: "s" on the home machine, "c" on the other, then the battle id.</summary>
     public string MatchId { get; private set; } = "";
@@ -105,29 +102,14 @@ public sealed partial class ZVImageStreamingManager
     /// </summary>
     private void OnImageComplete(byte kind, byte[] image)
     {
-        if (IsBlocked(image))
-            return;
-        // The sender repeats its last picture until its camera gives a new one; the same bytes again change nothing on the screen.
-        ref byte[]? last = ref kind == 0 ? ref _receivedPlayer : ref _receivedDartboard;
-        if (Volatile.Read(ref last) is { } before && before.AsSpan().SequenceEqual(image))
-            return;
-        Volatile.Write(ref last, image);
-        var picture = OpponentPicture.Read(image);
-        (kind == 0 ? Interlocked.Exchange(ref _playerPicture, picture) : Interlocked.Exchange(ref _dartboardPicture, picture))?.Dispose();
+        if (!IsBlocked(image))
+            (kind == 0 ? _playerFeed : _dartboardFeed).Received(image);
     }
 
     private void DropPictures()
     {
-        ForgetReceived();
-        Interlocked.Exchange(ref _playerPicture, null)?.Dispose();
-        Interlocked.Exchange(ref _dartboardPicture, null)?.Dispose();
-    }
-
-    /// <summary>A fresh texture, or a fresh stream, shows the next picture whatever it repeats.</summary>
-    private void ForgetReceived()
-    {
-        Volatile.Write(ref _receivedPlayer, null);
-        Volatile.Write(ref _receivedDartboard, null);
+        _playerFeed.Drop();
+        _dartboardFeed.Drop();
     }
 
     private static bool IsBlocked(byte[] receiveByte)
@@ -356,19 +338,27 @@ public sealed partial class ZVImageStreamingManager
                 yield return Wait.NextFrame;
                 continue;
             }
-            if (Interlocked.Exchange(ref _playerPicture, null) is { } player)
-                Show(player, OpponentTexture, _opponentSize, OnOpponentPlayerVideoArrived, "Load Player Image Error :");
-            if (OpponentDartboardTexture is not null && Interlocked.Exchange(ref _dartboardPicture, null) is { } board)
+            Show(_playerFeed, OpponentTexture, _opponentSize, OnOpponentPlayerVideoArrived, "Load Player Image Error :");
+            if (OpponentDartboardTexture is not null)
             {
-                Show(board, OpponentDartboardTexture, (DartboardImageWidth, DartboardImageHeight), OnOpponentDartboardVideoArrived,
+                Show(_dartboardFeed, OpponentDartboardTexture, (DartboardImageWidth, DartboardImageHeight), OnOpponentDartboardVideoArrived,
                     "Load Dartboard Image Error :");
             }
             yield return Wait.NextFrame;
         }
     }
 
-    private void Show(OpponentPicture picture, LiveTexture? target, (int Width, int Height) size, Action? arrived, string failure)
+    /// <summary>The feed's new picture, or word that the video on show came again.</summary>
+    private void Show(OpponentFeed feed, LiveTexture? target, (int Width, int Height) size, Action? arrived, string failure)
     {
+        bool again = feed.TakeRepeat();
+        if (feed.TakeNew() is not { } picture)
+        {
+            if (again && feed.ShowsVideo)
+                arrived?.Invoke();
+            return;
+        }
+        feed.ShowsVideo = false;
         using (picture)
         {
             if (target is null)
@@ -383,7 +373,9 @@ public sealed partial class ZVImageStreamingManager
                 return;
             }
         }
-        if (arrived is not null && !IsDefaultImage(picture.Jpeg))
-            arrived();
+        // Only a picture that somebody waits for is logged.
+        feed.ShowsVideo = arrived is null ? !IsPlaceholder(picture.Jpeg) : !IsDefaultImage(picture.Jpeg);
+        if (feed.ShowsVideo)
+            arrived?.Invoke();
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class ZVImageStreamingManager : IGameSystemMono
         if (t is null)
             return;
         OpponentTexture = new LiveTexture();
-        Volatile.Write(ref _receivedPlayer, null);
+        _playerFeed.Forget();
         _opponentSize = useNewStreaming ? Size(BigPlayerImageSize) : Size(OldImageSize);
         t.Texture = OpponentTexture;
     }
@@ -101,7 +101,7 @@ public sealed partial class ZVImageStreamingManager : IGameSystemMono
         if (t is null)
             return;
         OpponentDartboardTexture = new LiveTexture();
-        Volatile.Write(ref _receivedDartboard, null);
+        _dartboardFeed.Forget();
         t.Texture = OpponentDartboardTexture;
     }
 
@@ -113,6 +113,8 @@ public sealed partial class ZVImageStreamingManager : IGameSystemMono
         Log.Info($"Default picture? : {isDefault} [{hash}]");
         return isDefault;
     }
+
+    private bool IsPlaceholder(byte[] jpeg) => _defaultImageHash.Contains(GetSHA256Hash(jpeg));
 
     protected override void OnDestroyed() => StopStreamingImage();
 

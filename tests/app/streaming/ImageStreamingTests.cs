@@ -100,6 +100,9 @@ public class ImageStreamingTests
         int revision = texture.Revision;
         int encoded = other.Get(() => Manager().PicturesEncoded);
         long passed = relay.Passed;
+        // A screen that starts listening after the picture was drawn still hears that the video comes.
+        int arrived = 0;
+        Manager().OnOpponentPlayerVideoArrived += () => arrived++;
 
         // Fifteen steps a second still go out, each with the picture that its camera has not changed since.
         for (int i = 0; i < 20; i++)
@@ -111,6 +114,7 @@ public class ImageStreamingTests
         Machine.Step(10);
         Assert.Equal(encoded, other.Get(() => Manager().PicturesEncoded));
         Assert.Equal(revision, texture.Revision);
+        Assert.True(arrived > 0, "The repeated picture did not say that the video is coming.");
 
         other.Run(() => ((LoopbackCameras)Manager().Cameras!).Show(SKColors.Lime, null));
         StepUntil(() => LoopbackCameras.ColourOf(shown.Player.Texture) is { } colour && Near(colour, SKColors.Lime));

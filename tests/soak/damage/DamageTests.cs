@@ -24,6 +24,17 @@ public sealed class DamageTests
         ordeal.Run(ordeal.Spots, messagesAtEachSpot, weigh: false);
     });
 
+    /// <summary>
+    /// The long run's damaged pictures at one of its seeds, as "scripts/soak damage-pictures 12541 100 0" runs them: the last
+    /// pictures before the proof were whole and shown, so the sound one only repeats what is on show.
+    /// </summary>
+    [Fact]
+    public Task APictureThatRepeatsTheOneOnShowStillSaysTheVideoIsComing() => Isolated.RunAsync(() =>
+    {
+        var ordeal = Create("pictures", seed: (12541 * 100) + 0, new Tally());
+        ordeal.Run(ordeal.Spots, 100, weigh: false);
+    });
+
     [Soak("damage-vision")]
     public static Task Vision(int seed = 1, int messages = 10_000, int onlySpot = -1) => Long("vision", seed, messages, onlySpot);
 

@@ -59,12 +59,15 @@ public sealed class ZVLeagueServerClientTests
         });
         var home = LeagueLink.Listen();
         LeagueLink.Client.Send_02_Register("home", Battle);
+
+        // The two machines' lines reach the server on connections of their own, in no set order; a team it does not know yet
+        // cannot be watched.
+        Machine.WaitUntil(() => server.IsOnline("away"), 5);
         LeagueLink.Client.Send_14_SetTeamStatusReceiver("home", "away");
-        Machine.Step(3);
+        Machine.WaitUntil(() => home.Any(message => message.Command == 15), 5);
         Assert.Equal(["15", "away", "ONLINE"], home.Last(message => message.Command == 15).Parts);
 
-        // The server hears of the cut on its own thread, which a busy machine may take a while to run. The away machine's read
-        // fails with it: it comes back and registers again, as its screen does.
+        // The away machine's read fails with the cut: it comes back and registers again, as its screen does.
         away.Run(() => LeagueLink.Client.OnReconnectSuccess = () => LeagueLink.Client.Send_02_Register("away", Battle));
         server.Cut(awayMachine);
         Machine.WaitUntil(() => home.Any(message => message.Command == 15 && message.Parts[2] == "OFFLINE"), 5);
