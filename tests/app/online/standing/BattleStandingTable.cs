@@ -48,6 +48,9 @@ public sealed class BattleStandingTable
         /// <summary>A call that only this machine makes is refused by the server: its offer of the set, or play again's next leg.</summary>
         OwnCallRefused,
 
+        /// <summary>The call of <see cref="OwnCallRefused"/> is refused each time it is made, for as long as the row runs.</summary>
+        OwnCallRefusedForGood,
+
         /// <summary>A call that only the other machine makes is refused by the server: there, its offer of the set.</summary>
         OtherCallRefused,
 
@@ -114,6 +117,10 @@ public sealed class BattleStandingTable
         // Play again's next leg is made by home alone once both have paid: its refusal is the other machine's business too.
         rows.Add(Screen.LeaguePlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothStay);
         rows.Add(Screen.TournamentPlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothStay);
+        // A refusal that lasts is said again at each key that asks again, and the server is not asked in a loop.
+        rows.Add(Screen.LeagueMatchCenter, Happening.OwnCallRefusedForGood, Outcome.RefusalSaidWhereMadeAndBothStay);
+        rows.Add(Screen.LeaguePlayAgain, Happening.OwnCallRefusedForGood, Outcome.RefusalSaidAtBothAndBothStay);
+        rows.Add(Screen.TournamentPlayAgain, Happening.OwnCallRefusedForGood, Outcome.RefusalSaidAtBothAndBothStay);
         foreach (var screen in new[] { Screen.LeagueResult, Screen.LeaguePlayAgain, Screen.TournamentResult, Screen.TournamentPlayAgain })
             rows.Add(screen, Happening.NoticesLost, Outcome.BothStay);
         return rows;
@@ -133,9 +140,10 @@ public sealed class BattleStandingTable
         if (outcome == Outcome.RefusalSaidWhereMadeAndBothStay)
         {
             string refused = string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.matchcenter.setRefused".ToLocalization(), RefusalCode);
-            bool here = happening == Happening.OwnCallRefused;
+            bool here = happening != Happening.OtherCallRefused;
             Machine.WaitUntil(() => here ? Machine.Shows(refused) : away.Get(() => Machine.Shows(refused)), 5);
-            Assert.False(here ? away.Get(() => Machine.Shows(refused)) : Machine.Shows(refused), "The machine that made no call was told of its refusal.");
+            if (happening != Happening.OwnCallRefusedForGood)
+                Assert.False(here ? away.Get(() => Machine.Shows(refused)) : Machine.Shows(refused), "The machine that made no call was told of its refusal.");
         }
         else if (outcome == Outcome.RefusalSaidAtBothAndBothStay)
         {
@@ -144,6 +152,8 @@ public sealed class BattleStandingTable
             string there = string.Format(System.Globalization.CultureInfo.InvariantCulture, thereWord.ToLocalization(), RefusalCode);
             Machine.WaitUntil(() => Machine.Shows(here) && away.Get(() => Machine.Shows(there)), 10);
         }
+        if (happening == Happening.OwnCallRefusedForGood)
+            RefusedAgainAndAgain(screen, sandbox!);
 
         string backWord = (ground.Server == BattleServer.League ? LeagueLegSync.BackToCheckInWord : TournamentLegSync.BackToLoginWord).ToLocalization();
         if (outcome == Outcome.LeavesForTheOpponentGone)
@@ -229,12 +239,12 @@ public sealed class BattleStandingTable
             case Happening.OwnLinkCut:
                 Cut(sandbox, server, PXGameState.MachineID);
                 break;
-            case Happening.OwnCallRefused when ground.RefuseNextLeg is { } refuse:
+            case Happening.OwnCallRefused or Happening.OwnCallRefusedForGood when ground.RefuseNextLeg is { } refuse:
                 ArgumentNullException.ThrowIfNull(sandbox);
-                refuse(sandbox, away);
+                refuse(sandbox, away, happening == Happening.OwnCallRefused ? 1 : int.MaxValue);
                 break;
-            case Happening.OwnCallRefused:
-                RefuseTheSetOffer(sandbox);
+            case Happening.OwnCallRefused or Happening.OwnCallRefusedForGood:
+                RefuseTheSetOffer(sandbox, happening == Happening.OwnCallRefused ? 1 : int.MaxValue);
                 MatchCenterDesk.Click(0);
                 break;
             case Happening.OtherCallRefused:
@@ -269,11 +279,40 @@ public sealed class BattleStandingTable
     /// <summary>The server's code for the refused offer of a set.</summary>
     private const string RefusalCode = "E50071";
 
-    /// <summary>The server refuses the next clearing of a set's logins, the first call of an offer of the set.</summary>
-    private static void RefuseTheSetOffer(SandboxHost? sandbox)
+    /// <summary>The server refuses the next clearings of a set's logins, the first call of an offer of the set.</summary>
+    private static void RefuseTheSetOffer(SandboxHost? sandbox, int times = 1)
     {
         ArgumentNullException.ThrowIfNull(sandbox);
-        sandbox.Api.Fail(API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, RefusalCode, times: 1);
+        sandbox.Api.Fail(API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, RefusalCode, times);
+    }
+
+    /// <summary>
+    /// The refusal lasts: the key that asks again is pressed twice over a minute, and each time the call goes once more and its
+    /// refusal is said again, while no call goes in a loop of its own.
+    /// </summary>
+    private static void RefusedAgainAndAgain(Screen screen, SandboxHost sandbox)
+    {
+        string path = screen switch
+        {
+            Screen.LeagueMatchCenter => API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS,
+            Screen.LeaguePlayAgain => API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH,
+            _ => API_TOURNAMENT_CREATE_TOURNAMENT_MATCH,
+        };
+        int Calls() => sandbox.Api.CallsTo(path).Count;
+        int first = Calls();
+        for (int press = 0; press < 2; press++)
+        {
+            Machine.Wait(20);
+            int before = Calls();
+            if (screen == Screen.LeagueMatchCenter)
+                MatchCenterDesk.Click(0);
+            else
+                Machine.Press(Key.Space);
+            Machine.WaitUntil(() => Calls() > before && Machine.Texts.Any(text => text.Contains(RefusalCode, StringComparison.Ordinal)), 5,
+                "the key to ask the server again, and its refusal said again");
+        }
+        Machine.Wait(20);
+        Assert.InRange(Calls() - first, 2, 6);
     }
 
     /// <summary>The state that the battle's start leaves as it registers: "0", cleared.</summary>
@@ -341,8 +380,8 @@ public sealed class BattleStandingTable
         /// <summary>How long the home machine is watched once it has left for the start, for anything it left behind.</summary>
         public double Afterwards { get; init; } = 1;
 
-        /// <summary>At play again: the server refuses home's next leg once, and the away machine pays for it too.</summary>
-        public Action<SandboxHost, OtherMachine>? RefuseNextLeg { get; init; }
+        /// <summary>At play again: the server refuses home's next leg so many times, and the away machine pays for it too.</summary>
+        public Action<SandboxHost, OtherMachine, int>? RefuseNextLeg { get; init; }
 
         /// <summary>The words of a refused next leg, at the machine that asked and at the other.</summary>
         public (string Here, string There)? RefusedWords { get; init; }
@@ -410,9 +449,9 @@ public sealed class BattleStandingTable
                 OpenLeaguePlayAgain, () => Stage.Root.Find<OnlineLeaguePlayAgainController>() is not null)
             {
                 AwayIsOn = () => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>() is { IsConnected: true },
-                RefuseNextLeg = (sandbox, away) =>
+                RefuseNextLeg = (sandbox, away, times) =>
                 {
-                    sandbox.Api.Fail(API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, RefusalCode, times: 1);
+                    sandbox.Api.Fail(API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, RefusalCode, times);
                     away.Run(() => LeagueRoadTests.OnlineNextLeg(isHome: false));
                 },
                 RefusedWords = ("league.playAgain.refused", "league.playAgain.otherRefused"),
@@ -431,9 +470,9 @@ public sealed class BattleStandingTable
             {
                 // Its result may go on to play again, where home waits: the way there keeps it in the battle.
                 AwayIsOn = () => IsOnTournamentResult() || _playAgainHeard > 0 || Stage.Root.Find<TournamentPlayAgainController>() is { Node.Active: true },
-                RefuseNextLeg = (sandbox, away) =>
+                RefuseNextLeg = (sandbox, away, times) =>
                 {
-                    sandbox.Api.Fail(API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, RefusalCode, times: 1);
+                    sandbox.Api.Fail(API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, RefusalCode, times);
                     away.Run(PayForTheNextTournamentLeg);
                 },
                 RefusedWords = ("tournament.playAgain.refused", "tournament.playAgain.otherRefused"),
