@@ -32,7 +32,7 @@ public sealed class GlobalCorkView
         Page = _screen.AddPage(WORD_ID_CORK_TITLE);
         Page.Backdrop.GlowBox = BoardBox.Inset(-300, -120);
         _confirmKey = Page.Hints.Add(Key.Space, WORD_ID_HINT_CONFIRM);
-        Page.Hints.Add(Key.B, WORD_ID_HINT_SHOW_OPTION);
+        OptionsKey = Page.Hints.Add(Key.B, WORD_ID_HINT_SHOW_OPTION);
         var body = Page.Body;
 
         _board = new CorkBoard(body, BoardBox.Middle(780, 780));
@@ -92,6 +92,9 @@ public sealed class GlobalCorkView
     public ZVClockTimer Clock { get; }
 
     public Label HintLabel { get; }
+
+    /// <summary>The hint of the options key, which goes while the key opens nothing.</summary>
+    public Label OptionsKey { get; }
 
     public GlobalMatchAlertHintView AlertHint { get; }
 
@@ -196,8 +199,21 @@ public sealed class GlobalCorkView
         Replay(DrawHint);
     }
 
+    /// <summary>
+    /// Offers the select key only while a prompt says what it does, as in a bull-off of two machines, where the machine that
+    /// waits for the other has nothing to confirm.
+    /// </summary>
+    public void OfferSelectWithPromptsOnly() =>
+        _screen.Add(new KeyHintWhile(_confirmKey.Node, () => ChangePlayerHint.Active || ConfirmHint.Active));
+
     /// <summary>Says what the select key does now.</summary>
     public void SayConfirm(string word) => _confirmKey.Say(word);
+
+    /// <summary>Shows a key's hint only while its key has something to do.</summary>
+    private sealed class KeyHintWhile(Node hint, Func<bool> useful) : Component
+    {
+        protected override void OnUpdate() => hint.Active = useful();
+    }
 
     private static Node Banner(Node body, string name, SKColor accent)
     {

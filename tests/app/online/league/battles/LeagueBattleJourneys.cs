@@ -4,7 +4,7 @@ namespace Zuvo.App.Tests.Online;
 /// Whole league battles, from check-in through every set's bull-off, its legs, their results and the play-again flow, to the
 /// battle's final points with the winner's bonus.
 /// </summary>
-public sealed class LeagueBattleJourneys
+public sealed partial class LeagueBattleJourneys
 {
     private static T? Find<T>() where T : Component => Stage.Root.Find<T>();
 
@@ -378,14 +378,18 @@ public sealed class LeagueBattleJourneys
     /// Both machines boot, enter the online battle from the league's menu, check in and throw its bull-off; gives the bull-off's
     /// winner, as a side, once both match centers are loaded.
     /// </summary>
-    private static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothFromTheMenuToTheMatchCenter()
+    private static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothFromTheMenuToTheMatchCenter(int coins = 0)
     {
-        var sandbox = FrontEnd.Boot();
+        var sandbox = FrontEnd.Boot(pay: coins > 0 ? "coin" : null);
+        if (coins > 0)
+            ZVCoinAcceptor.AddCoin(coins);
         LeagueLink.Hold(sandbox);
         var away = Machine.StartAnother();
         away.Run(() =>
         {
             FrontEnd.Boot(sandbox: sandbox);
+            if (coins > 0)
+                ZVCoinAcceptor.AddCoin(coins);
             LeagueLink.Hold(sandbox);
         });
         EnterTheOnlineBattle();
@@ -499,7 +503,7 @@ public sealed class LeagueBattleJourneys
     [MachineFact]
     public void The_set_login_follows_its_other_machine_to_the_check_in_only_when_the_server_has_it_there()
     {
-        var (_, away, _) = BothAtTheMatchCenter();
+        var (sandbox, away, _) = BothAtTheMatchCenter();
         MatchCenterDesk.Click(0);
         Machine.WaitUntil(() => away.Get(() => MatchCenterDesk.Center.Invitation.IsShowing), 10);
         away.Run(() => Machine.Tap(MatchCenterDesk.Center.Invitation.View.AcceptButton.Node));
@@ -512,17 +516,24 @@ public sealed class LeagueBattleJourneys
         Assert.True(AtLogin() && away.Get(AtLogin));
         Machine.DoesNotSee(LeagueLegSync.BackToCheckInWord.ToLocalization());
 
+        // The away machine's power goes and its players come back to the battle's check-in: its greeting from there, over a new
+        // link, is followed. The battle is taken up again at home's check-in too, and both captains check in to its bull-off.
         var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
+        away = Machine.Restart(away);
         away.Run(() =>
         {
-            LeagueLink.Client.Send_11_Add("team-hawks", PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""), LeagueServerSyncState.Listen);
-            LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", greeting);
+            LeagueLink.Connect(sandbox);
+            OpenCheckIn(sandbox, homeMachine: false);
         });
-        Machine.WaitUntil(() => Machine.Shows(LeagueLegSync.BackToCheckInWord.ToLocalization()), 5);
+        Machine.WaitUntil(() => Machine.Shows(LeagueLegSync.BackToCheckInWord.ToLocalization()), 15);
         Machine.Wait(BattleStanding.FollowSeconds + 1);
         followed();
         Assert.False(AtLogin() || MatchCenterDesk.IsLoaded);
         Assert.DoesNotContain(Machine.Texts, text => text.Contains("league.matchcenter.title".ToLocalization(), StringComparison.OrdinalIgnoreCase));
+        OpenCheckIn(sandbox, homeMachine: true);
+        static bool CheckingIn() => LeagueDesk.CheckIn is { IsShowing: true, State: LeagueCheckInState.CheckingIn } checkIn && checkIn.Table.IsQrCodeShowing;
+        Machine.WaitUntil(() => CheckingIn() && away.Get(CheckingIn), 15);
+        CaptainsCheckInToTheBullOff(away);
     }
 
     /// <summary>

@@ -86,6 +86,7 @@ public sealed class ZuvoHomePlayerLoginController(
         ZVDebuger.Log($"API server chosen : {(APIServerKey)serverHostOption}");
     }
 
+    // The server's "E20000" names an address it has no account for: the alert asks for the address again.
     private static string WordOfLoginError(string? code) => code switch
     {
         "E20000" => "H00004",
