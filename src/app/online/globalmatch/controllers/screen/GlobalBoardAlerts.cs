@@ -107,7 +107,10 @@ public sealed class GlobalBoardAlerts
     {
         string words = WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization();
         if (untilCleared)
+        {
             NotYourRoundHint.SetAlertHintWords(words, SKColors.White);
+            NotYourRoundHint.HoldAlertHint();
+        }
         else
             NotYourRoundHint.SetAlertHintWords(null, words, NotYourTurnSeconds, SKColors.White);
         _game.Frame.HidePlayerHint();

@@ -5,7 +5,7 @@ public sealed class ZVPlayerMenuPlayerHint
 {
     private const float NameWidth = 560;
     private const float WidestChip = 280;
-    private const float ChipGap = 12;
+    private const float ChipGap = 6;
 
     private readonly Label _playerNameLabel;
     private readonly Node _seats;
@@ -43,7 +43,7 @@ public sealed class ZVPlayerMenuPlayerHint
         {
             // A guest is called here what the game will call him.
             string name = seats[seat]?.GetText("nickName") ?? PXGameTools.GuestName(seat + 1);
-            chip.AddLabel(new Box(10, 92, box.Width - 20, 38), name, Styles.Name.Sized(26).Centered());
+            chip.AddLabel(new Box(2, 92, box.Width - 4, 38), name, Styles.Name.Sized(26).Centered());
         }
     }
 }

@@ -48,10 +48,14 @@ public abstract class AlertHintPanel : Component
             _nameLabel.Color = color;
             Say("", nameText, infoText);
         }
+        CancelInvoke(nameof(HideAlertHint));
         Invoke(HideAlertHint, waitingTimes);
     }
 
     public void HideAlertHint() => Node.Active = false;
+
+    /// <summary>Keeps what the panel shows until it is hidden, whatever hide the words before it left pending.</summary>
+    public void HoldAlertHint() => CancelInvoke(nameof(HideAlertHint));
 
     /// <summary>Builds a hidden panel in the box, with a side stripe in the accent colour.</summary>
     protected static T Build<T>(Node parent, Box box, SKColor? accent)
@@ -73,10 +77,8 @@ public abstract class AlertHintPanel : Component
 
     protected override void OnDestroyed() => CancelInvoke();
 
-    // Words meant to stay must not go with the timer of those they replace.
     private void Say(string hint, string name, string info)
     {
-        CancelInvoke(nameof(HideAlertHint));
         PXGameTools.SetText(_hintLabel, hint);
         PXGameTools.SetText(_nameLabel, name);
         PXGameTools.SetText(_infoLabel, info);
