@@ -18,6 +18,11 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The league battle and set whose legs are played: a set of three legs of 501.</summary>
     private const string LeagueBattleId = LeagueFixture.OnlineFreshBattle, LeagueSetId = LeagueFixture.OnlineFreshBattle + "-set-1";
 
+    /// <summary>The tournament battle's set whose legs are played, three of 501, and the match of its first leg.</summary>
+    private const string TournamentSetId = "set-n-chaos", TournamentFirstMatch = "t-match-chaos-1";
+
+    private static readonly int[] TournamentSetGames = [TournamentGameSetup.X01Template, TournamentGameSetup.X01Template, TournamentGameSetup.X01Template];
+
     /// <summary>The code with which the web API turns a start of the next leg away.</summary>
     private const string StartRefusal = "E50030";
 
@@ -49,8 +54,34 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
 
     private string[] Records => Server == BattleServer.League ? LeagueRecords : TournamentRecords;
 
-    /// <summary>The machines take coins, so that play again prices each leg after the first as the first is priced.</summary>
-    protected override void Prepare() => Sandbox.Get<Payments>().Charge("coin");
+    /// <summary>
+    /// The machines take coins, so that play again prices each leg after the first as the first is priced. The tournament's battle begins with a set of three legs of 501, its first leg's match made as the battle start makes it.
+    /// </summary>
+    protected override void Prepare()
+    {
+        Sandbox.Get<Payments>().Charge("coin");
+        if (Server != BattleServer.Tournament)
+            return;
+        lock (Sandbox.Api.Gate)
+        {
+            var battle = TournamentBattle();
+            battle.Sets.Insert(0, (TournamentSetId, TournamentSetGames));
+            battle.MatchIds[(TournamentSetId, 1)] = TournamentFirstMatch;
+        }
+    }
+
+    private TournamentBattle TournamentBattle() =>
+        Sandbox.Get<TournamentApi>().Groups.SelectMany(group => group.Battles).Single(battle => battle.Id == TournamentFixture.NetworkBattle);
+
+    /// <summary>The server's match of a leg of the tournament's set.</summary>
+    private string TournamentMatchOf(int leg)
+    {
+        lock (Sandbox.Api.Gate)
+        {
+            return TournamentBattle().MatchIds.TryGetValue((TournamentSetId, leg + 1), out string? match)
+                ? match : throw new XunitException($"The server has no match of leg {leg + 1}.");
+        }
+    }
 
     protected override void Join(int side) => Sit(side, Coins);
 
@@ -62,7 +93,7 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     {
         var kind = Server;
         int leg = _leg;
-        string match = Server == BattleServer.League ? LeagueMatchOf(leg) : "";
+        string match = Server == BattleServer.League ? LeagueMatchOf(leg) : TournamentMatchOf(leg);
         On(side, () => Open(kind, isHome: side == 0, leg, match));
     }
 
@@ -108,10 +139,38 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
             LeagueLeg.Open(LeagueGameTypes.X01Template);
             return;
         }
-        TournamentLeg.Write(TournamentGameSetup.X01Template, network: true, isHome);
+        bool away = leg % 2 == 1;
+        TournamentLeg.Write(TournamentGameSetup.X01Template, network: true, isHome, away ? ["Ben", "Anna"] : null, currentLeg: leg, awayFirst: away);
         PXGameData.SetData(GAME_DATA_GAME_REQUIRE_CREDIT, (float)Price);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_ID, TournamentFixture.NetworkBattle);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, TournamentFixture.NetworkBattle);
+        PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_ID, TournamentSetId);
+        PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_ID_ARRAY, new[] { TournamentSetId });
+        PXGameData.SetData(GAME_DATA_TOURNAMENT_GAME_TYPE_ARRAY, TournamentSetGames);
+        PXGameData.SetData(GAME_DATA_TOURNAMENT_GAME_SETTING, new JArray(new JObject
+        {
+            ["gameId"] = TournamentGameSetup.X01Template, ["round"] = 15, ["credit"] = Price,
+        }));
+        PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_DETAIL, new ZVTournament.BattleDetail
+        {
+            currentLeg = leg,
+            playerCount = 1,
+            legCount = TournamentSetGames.Length,
+            setDetail =
+            [
+                new()
+                {
+                    gameType = TournamentSetGames, targetScore = [501, 501, 501], isMatchFinish = new bool[TournamentSetGames.Length],
+                    legResult = [.. TournamentSetGames.Select((_, played) => played < leg ? played % 2 : -1)],
+                },
+            ],
+        });
+        PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, match);
+        if (Stage.Root.Find<TournamentPlayAgainController>(includeInactive: true) is null)
+        {
+            var playAgain = TournamentPlayAgainController.AddTo(Stage.Root);
+            ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_PLAY_AGAIN, playAgain.Show, playAgain.Node);
+        }
         TournamentLeg.Open(TournamentGameSetup.X01Template);
     }
 
@@ -275,10 +334,9 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         lock (Sandbox.Api.Gate)
             uploads = [.. Sandbox.Api.Calls.Where(call => call.Succeeded && Records.Contains(call.Path)).Select(call => call.Path)];
         Assert.Equal(Enumerable.Repeat(Records, Legs).SelectMany(records => records), uploads);
-        Assert.Equal((Coins - (Legs * Price), Coins - (Legs * Price)), (On(0, () => ZVCoinAcceptor.Balance), On(1, () => ZVCoinAcceptor.Balance)));
         ChargedOnceALeg();
-        if (Server == BattleServer.League)
-            EachLegInItsOwnMatch();
+        Assert.Equal((Coins - (Legs * Price), Coins - (Legs * Price)), (On(0, () => ZVCoinAcceptor.Balance), On(1, () => ZVCoinAcceptor.Balance)));
+        EachLegInItsOwnMatch();
         CheckSetAside();
         string fetch = Server == BattleServer.League ? LeagueResumeStore.FetchApi : TournamentResumeStore.FetchApi;
         lock (Sandbox.Api.Gate)
@@ -304,15 +362,17 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// </summary>
     private void EachLegInItsOwnMatch()
     {
-        var api = Sandbox.Get<LeagueApi>();
+        bool league = Server == BattleServer.League;
         string[] matches;
         string[] details, ends;
         lock (Sandbox.Api.Gate)
         {
-            var set = api.FindSet(LeagueSetId)!;
-            matches = [.. Enumerable.Range(1, Legs).Select(sequence => set.Matches.TryGetValue(sequence, out var match) ? match.Id : $"(none for leg {sequence})")];
-            details = [.. Sandbox.Api.Filed(LeaguePaths.OnlineGameDetailAll).Select(call => call["matchId"])];
-            ends = [.. Sandbox.Api.Filed(LeaguePaths.OnlineCompleteMatch).Select(call => call["matchId"])];
+            var held = league
+                ? Sandbox.Get<LeagueApi>().FindSet(LeagueSetId)!.Matches.ToDictionary(entry => entry.Key, entry => entry.Value.Id)
+                : TournamentBattle().MatchIds.Where(entry => entry.Key.SetId == TournamentSetId).ToDictionary(entry => entry.Key.Sequence, entry => entry.Value);
+            matches = [.. Enumerable.Range(1, Legs).Select(sequence => held.GetValueOrDefault(sequence, $"(none for leg {sequence})"))];
+            details = [.. Sandbox.Api.Filed(league ? LeaguePaths.OnlineGameDetailAll : API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL).Select(call => call["matchId"])];
+            ends = [.. Sandbox.Api.Filed(league ? LeaguePaths.OnlineCompleteMatch : API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH).Select(call => call["matchId"])];
         }
         Assert.True(matches.Distinct().Count() == Legs, $"The legs' matches at the server: {string.Join(", ", matches)}. {Trouble}");
         Assert.True(matches.SequenceEqual(ends), $"The legs' records were filed under {string.Join(", ", ends)}, their matches being {string.Join(", ", matches)}. {Trouble}");
