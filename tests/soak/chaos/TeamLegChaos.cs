@@ -129,7 +129,9 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
             // Play again prices the next leg by the league's settings.
             PXGameData.SetData(GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, new JArray(new JObject
             {
-                ["gameId"] = LeagueGameTypes.X01Template, ["maxRounds"] = 15, ["price"] = Price.ToString(CultureInfo.InvariantCulture),
+                ["gameId"] = LeagueGameTypes.X01Template,
+                ["maxRounds"] = 15,
+                ["price"] = Price.ToString(CultureInfo.InvariantCulture),
             }));
             if (Stage.Root.Find<OnlineLeaguePlayAgainController>(includeInactive: true) is null)
             {
@@ -149,7 +151,9 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         PXGameData.SetData(GAME_DATA_TOURNAMENT_GAME_TYPE_ARRAY, TournamentSetGames);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_GAME_SETTING, new JArray(new JObject
         {
-            ["gameId"] = TournamentGameSetup.X01Template, ["round"] = 15, ["credit"] = Price,
+            ["gameId"] = TournamentGameSetup.X01Template,
+            ["round"] = 15,
+            ["credit"] = Price,
         }));
         PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_DETAIL, new ZVTournament.BattleDetail
         {
