@@ -55,7 +55,8 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     private string[] Records => Server == BattleServer.League ? LeagueRecords : TournamentRecords;
 
     /// <summary>
-    /// The machines take coins, so that play again prices each leg after the first as the first is priced. The tournament's battle begins with a set of three legs of 501, its first leg's match made as the battle start makes it.
+    /// The machines take coins, so that play again prices each leg after the first as the first is priced. The tournament's
+    /// battle begins with a set of three legs of 501, its first leg's match made as the battle start makes it.
     /// </summary>
     protected override void Prepare()
     {
@@ -199,9 +200,10 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
 
     /// <summary>
     /// After a restart: the server turns away one call of the next leg's start, the kind chosen by the seed. The web API refuses
-    /// the leg's match or its look-up, or the game server the game's start; gives the path of a web API refusal, or null.
+    /// the leg's match or its look-up, or the game server the game's start; gives the path of a web API refusal, or "" for the
+    /// game server's.
     /// </summary>
-    private string? RefuseStart()
+    private string RefuseStart()
     {
         bool league = Server == BattleServer.League;
         string? path = (Seed % 3) switch
