@@ -45,9 +45,10 @@ public sealed class AccountApi(SandboxHost sandbox) : StandIn(sandbox)
     private Player? Owner(ApiCall call) =>
         Players.WithEmail(call["email"]) is { } player && player.HasPassword(call["password"]) ? player : null;
 
+    /// <summary>An address that no account has is refused as a bad one, and only a known address can have the wrong password.</summary>
     [Api("ZuvoHome/appLogin", Anonymous = true)]
     private JObject Login(ApiCall call) =>
-        Owner(call) is { } player ? SignIn(player) : WebApi.Error(IsEmail(call["email"]) ? Failed : BadEmail);
+        Owner(call) is { } player ? SignIn(player) : WebApi.Error(Players.WithEmail(call["email"]) is null ? BadEmail : Failed);
 
     [Api("ZuvoHome/appLoginByToken", Anonymous = true)]
     private JObject LoginByToken(ApiCall call) =>

@@ -13,15 +13,20 @@ internal static unsafe class Program
     private const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_NOT_FOCUSABLE | SDL_WindowFlags.SDL_WINDOW_ALWAYS_ON_TOP
         | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
 
-    private static int Main()
+    /// <param name="arguments">"--machine N/M" when the board is the N-th of M machines' boards on one desktop.</param>
+    private static int Main(string[] arguments)
     {
+        var (number, count) = arguments is ["--machine", var machine] && machine.Split('/') is [var n, var m]
+            && int.TryParse(n, out int first) && int.TryParse(m, out int all) && first >= 1 && first <= all ? (first, all) : (1, 1);
+
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
 
         // Trying Wayland where there is none makes its library complain on the terminal.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);
         var (width, height) = ((int)BoardFace.Size.X, (int)BoardFace.Size.Y);
-        var window = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) ? SDL_CreateWindow("Zuvo board"u8, width, height, Flags) : null;
+        string title = count > 1 ? $"Zuvo board - machine {number}" : "Zuvo board";
+        var window = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) ? SDL_CreateWindow(title, width, height, Flags) : null;
         if (window is null)
         {
             Console.Error.WriteLine($"The board's window cannot open: {SDL_GetError()}");
@@ -31,7 +36,13 @@ internal static unsafe class Program
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
         SDL_Rect desktop;
         if (SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop))
-            SDL_SetWindowPosition(window, desktop.x + desktop.w - width - Margin, desktop.y + desktop.h - height - Margin);
+        {
+            // The boards of several machines stand one above the other at the right, the first at the bottom.
+            float scale = Math.Min(1, (desktop.h - ((count + 1) * Margin)) / (float)(count * height));
+            (width, height) = ((int)(width * scale), (int)(height * scale));
+            SDL_SetWindowSize(window, width, height);
+            SDL_SetWindowPosition(window, desktop.x + desktop.w - width - Margin, desktop.y + desktop.h - (number * (height + Margin)));
+        }
 
         Run(window, new BoardFace());
         SDL_Quit();

@@ -5,13 +5,19 @@ namespace Zuvo.Desktop;
 internal sealed record Options(string DataFolder, bool Fullscreen = false, bool? OpenGl = null, bool Verbose = false, bool Help = false)
 {
     public const string Usage =
-        "Options: [--fullscreen] [--data-dir DIR] [--raster | --opengl] [--verbose] [--tool NAME] [--keep-free WIDTH]";
+        "Options: [--fullscreen] [--data-dir DIR] [--raster | --opengl] [--verbose] [--tool NAME] [--keep-free WIDTH] [--machine N/M]";
 
     /// <summary>The developer tool to open in place of the game.</summary>
     public string? Tool { get; init; }
 
     /// <summary>The width at the right of the desktop that the window leaves to another one when it opens.</summary>
     public int KeepFree { get; init; }
+
+    /// <summary>Which of several machines on one desktop this is, from 1, and how many there are; one alone by default.</summary>
+    public (int Number, int Count) Machine { get; init; } = (1, 1);
+
+    /// <summary>The window's title, which names the machine when there are several.</summary>
+    public string Title => Machine.Count > 1 ? $"Zuvo - machine {Machine.Number}" : "Zuvo";
 
     public static Options Parse(string[] arguments)
     {
@@ -34,9 +40,15 @@ internal sealed record Options(string DataFolder, bool Fullscreen = false, bool?
                 "--keep-free" when ushort.TryParse(arguments.ElementAtOrDefault(++i), out ushort width) =>
                     options with { KeepFree = width },
                 "--keep-free" => throw new HostException("--keep-free needs a width."),
+                "--machine" when ParseMachine(arguments.ElementAtOrDefault(++i)) is { } machine => options with { Machine = machine },
+                "--machine" => throw new HostException("--machine needs the machine's number and how many there are, as 2/2."),
                 _ => throw new HostException($"\"{arguments[i]}\" is not an option. {Usage}"),
             };
         }
         return options;
     }
+
+    private static (int, int)? ParseMachine(string? text) =>
+        text?.Split('/') is [var number, var count] && int.TryParse(number, out int n) && int.TryParse(count, out int m)
+            && m is >= 1 and <= 4 && n >= 1 && n <= m ? (n, m) : null;
 }

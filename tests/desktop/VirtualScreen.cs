@@ -12,10 +12,14 @@ internal sealed class VirtualScreen : IDisposable
     private readonly ChildProcess _server;
     private readonly string _pixelFile;
 
-    public VirtualScreen(string folder)
+    private readonly (int Width, int Height) _size;
+
+    /// <summary>Starts the server; a screen of another size than the usual one is only for the window manager's part.</summary>
+    public VirtualScreen(string folder, int width = Width, int height = Height)
     {
+        _size = (width, height);
         _pixelFile = Path.Join(folder, "Xvfb_screen0");
-        _server = new ChildProcess(null, "Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder, "-noreset");
+        _server = new ChildProcess(null, "Xvfb", "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder, "-noreset");
         _server.WaitUntil(() => _server.Lines.Any(IsNumber), "the X server");
         Display = ":" + _server.Lines.First(IsNumber);
 
@@ -35,6 +39,7 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>A point on the focused control, which is the widest run of gold on the screen; null while there is none.</summary>
     public Point? FindFocus()
     {
+        Assert.Equal((Width, Height), _size);
         var pixels = ReadPixels();
         (int Length, Point? Middle) widest = (60, null);
         for (int i = 0, run = 0; i < Width * Height; i++)

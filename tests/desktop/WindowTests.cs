@@ -57,6 +57,35 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(board.Lines, line => BoardHit.Parse(line) is { Number: 20, Multiplier: 3 });
     }
 
+    [Fact]
+    public void TheWindowsOfTwoMachinesStandApartAndNameTheirMachine()
+    {
+        using var screen = new VirtualScreen(_folder, 1920, 1080);
+        using var first = StartGame(screen.Display, "--keep-free", "496", "--machine", "1/2");
+        using var second = StartGame(screen.Display, "--keep-free", "496", "--machine", "2/2", "--data-dir", Path.Join(_folder, "2"));
+        string board = Path.Join(AppContext.BaseDirectory, "Zuvo.BoardWindow.dll");
+        using var firstBoard = new ChildProcess(screen.Display, "dotnet", board, "--machine", "1/2");
+        using var secondBoard = new ChildProcess(screen.Display, "dotnet", board, "--machine", "2/2");
+
+        Rectangle[] windows = [.. new[] { "Zuvo - machine 1", "Zuvo - machine 2", "Zuvo board - machine 1", "Zuvo board - machine 2" }
+            .Select(title => Geometry(screen.Do("search", "--sync", "--onlyvisible", "--name", $"^{title}$", "getwindowgeometry")))];
+        for (int i = 0; i < windows.Length; i++)
+        {
+            for (int j = i + 1; j < windows.Length; j++)
+                Assert.False(windows[i].IntersectsWith(windows[j]), $"Window {i + 1} covers window {j + 1}: {windows[i]}, {windows[j]}");
+        }
+        Assert.True(windows[0].Right <= windows[1].Left, "The first machine stands at the left.");
+        Assert.Equal(0, first.Terminate());
+        Assert.Equal(0, second.Terminate());
+
+        static Rectangle Geometry(string[] lines)
+        {
+            int[] place = [.. lines.Single(line => line.Contains("Position:")).Split(':')[1].Split('(')[0].Split(',').Select(int.Parse)];
+            int[] size = [.. lines.Single(line => line.Contains("Geometry:")).Split(':')[1].Split('x').Select(int.Parse)];
+            return new Rectangle(place[0], place[1], size[0], size[1]);
+        }
+    }
+
     [Theory]
     [InlineData("--fullscreen", "no display")]
     [InlineData("--data-dir", "needs a folder")]

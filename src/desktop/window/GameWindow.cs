@@ -89,15 +89,27 @@ internal sealed unsafe class GameWindow : IDisposable
         if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop))
             desktop = new SDL_Rect { w = Stage.Width, h = Stage.Height };
         int room = Math.Max(desktop.w - options.KeepFree, desktop.w / 2);
-        var size = Stage.Canvas.Size * Math.Min(1, Viewport.Fit(room, desktop.h).Scale * 0.85f);
+
+        // Several machines share the room: two side by side, three or four in two rows.
+        var (number, count) = options.Machine;
+        int columns = Math.Min(count, 2), rows = (count + 1) / 2;
+        var cell = new SDL_Rect
+        {
+            x = desktop.x + (room / columns * ((number - 1) % columns)),
+            y = desktop.y + (desktop.h / rows * ((number - 1) / columns)),
+            w = room / columns,
+            h = desktop.h / rows,
+        };
+        float shrink = count > 1 ? 0.98f : 0.85f;
+        var size = Stage.Canvas.Size * Math.Min(1, Viewport.Fit(cell.w, cell.h).Scale * shrink);
 
         // A cabinet may run no window manager, and then nobody answers the request for the full screen.
         if (options.Fullscreen && SDL_GetDisplayBounds(SDL_GetPrimaryDisplay(), &desktop))
             size = new Vector2(desktop.w, desktop.h);
         flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        var window = SDL_CreateWindow("Zuvo"u8, (int)size.X, (int)size.Y, flags);
-        if (window is not null && options is { KeepFree: > 0, Fullscreen: false })
-            SDL_SetWindowPosition(window, desktop.x + ((room - (int)size.X) / 2), desktop.y + ((desktop.h - (int)size.Y) / 2));
+        var window = SDL_CreateWindow(options.Title, (int)size.X, (int)size.Y, flags);
+        if (window is not null && !options.Fullscreen && (options.KeepFree > 0 || count > 1))
+            SDL_SetWindowPosition(window, cell.x + ((cell.w - (int)size.X) / 2), cell.y + ((cell.h - (int)size.Y) / 2));
         return window;
     }
 }

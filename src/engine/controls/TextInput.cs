@@ -172,9 +172,15 @@ public sealed class TextInput : Control
     {
         EndEditing();
         if (key == Key.Tab)
+        {
             Focus.Cycle(Keyboard.Shift ? -1 : 1);
+        }
         else
+        {
+            // Leaving by an arrow is a move like any other, and sounds like one.
             Focus.Move(key);
+            Input.NotifyNavigated(Node, key);
+        }
     }
 
     private void MoveCaret(int index)

@@ -6,8 +6,8 @@ namespace Zuvo.Engine;
 internal readonly record struct Line(int Start, int End, float Width, float Indent = 0);
 
 /// <summary>
-/// Breaks letters into lines: after spaces and hyphens, between Chinese characters, and between the phrases of Japanese, never
-/// inside one of its words. The later lines of a numbered step hang under its first word. Lengths are in text sizes.
+/// Breaks letters into lines: after spaces, hyphens and zero-width spaces, between Chinese characters, and between the phrases
+/// of Japanese, never inside one of its words. The later lines of a numbered step hang under its first word. Lengths are in text sizes.
 /// </summary>
 internal sealed class LineBreaker(List<Letter> letters, float spacing, TextAlign align)
 {
@@ -47,9 +47,12 @@ internal sealed class LineBreaker(List<Letter> letters, float spacing, TextAlign
         return new Line(start, end, indent + width, indent);
     }
 
+    /// <summary>A break that a text may offer inside what would otherwise be one long word.</summary>
+    public const int ZeroWidthSpace = 0x200B;
+
     private static bool CanBreak(int before, int after) =>
         after != ' ' && !IsIn(NeverFirst, after) && !IsIn(NeverLast, before)
-        && (before == ' ' || (before == '-' && after is < '0' or > '9') || IsIdeographic(before) || IsIdeographic(after));
+        && (before is ' ' or ZeroWidthSpace || (before == '-' && after is < '0' or > '9') || IsIdeographic(before) || IsIdeographic(after));
 
     // Japanese is not broken between any two characters, as Chinese may be: a word in katakana, a word in kanji and the kana of
     // its ending stay together. A line may end after a space, a slash or a hyphen, before an opening bracket, after a
@@ -57,7 +60,7 @@ internal sealed class LineBreaker(List<Letter> letters, float spacing, TextAlign
     // a phrase too long for the line shrinks the text instead.
     private static bool CanBreakJapanese(int before, int after) =>
         after != ' ' && !IsIn(NeverFirst, after) && !IsIn(NeverLast, before)
-        && (before is ' ' or '/' || (before == '-' && after is < '0' or > '9') || IsIn(NeverLast, after)
+        && (before is ' ' or '/' or ZeroWidthSpace || (before == '-' && after is < '0' or > '9') || IsIn(NeverLast, after)
             || EndsPhrase(before, after) || (IsKatakana(before) && IsHiragana(after) && !IsIn(Particles, after)));
 
     // Particles and endings are written in hiragana, so a phrase mostly ends where they do.

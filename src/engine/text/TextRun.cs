@@ -26,6 +26,11 @@ internal static class TextRun
             {
                 letters.Add(new Letter('\n', i, style.Font.GlyphOf(' ') with { Advance = 0 }, null));
             }
+            else if (rune.Value == LineBreaker.ZeroWidthSpace)
+            {
+                // Shows nothing, and is kept as a place where a long word may break.
+                letters.Add(new Letter(rune.Value, i, style.Font.GlyphOf(' ') with { Advance = 0 }, null));
+            }
             else if (rune.Value == '\t')
             {
                 Add(' ', i);

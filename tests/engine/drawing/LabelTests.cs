@@ -37,6 +37,7 @@ public class LabelTests
     [InlineData("「ダーツ」をはじめよう", 250, "「ダーツ」を|はじめよう")]
     [InlineData("スマホでコードを読み取ってください", 400, "スマホでコードを|読み取ってください")]
     [InlineData("0000000000", 70, "00000|00000")]
+    [InlineData("000\u200B0000000", 70, "000\u200B|00000|00")]
     public void LinesBreakWhereTheirLanguageAllows(string text, int width, string lines) =>
         Assert.Equal(lines, Lines(new TextLayout(text, Body with { Wrap = true }, new Vector2(width, 500))));
 

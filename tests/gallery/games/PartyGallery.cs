@@ -152,6 +152,16 @@ public static class PartyGallery
     }
 
     [Gallery]
+    public static void BalloonEnd()
+    {
+        Machine.BootToScene(online: false);
+        Zuvo.Testing.Party.Play<ZVBeerBalloonController>(BeerGameRule.BeerBalloon, 2);
+        Machine.Board.Throw("T20", "T20");
+        Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization()));
+        Gallery.Take("party/balloon-end", 0.5);
+    }
+
+    [Gallery]
     public static void BeerSlide()
     {
         Machine.BootToScene(online: false);

@@ -45,6 +45,9 @@ public static class AccountGallery
         AccountPages.Fill("Marieke", "Marieke de Vries");
         Machine.TapWords("account.birthday");
         Gallery.Take("accounts/calendar");
+        Machine.Press(Key.Space, Key.Left);
+        Gallery.Take("accounts/calendar-years");
+        Machine.Press(Key.B);
         Machine.TapWords("H00008", "A00737");
         AccountPages.PickPhoto(Palette.Violet);
         Gallery.Take("accounts/register-photo");

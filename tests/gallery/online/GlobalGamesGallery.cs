@@ -106,6 +106,22 @@ public static class GlobalGamesGallery
     }
 
     /// <summary>
+    /// A level count-up leg at the machine that waits: the rounds-over notice stands alone, the last round's award cut short,
+    /// while the other machine asks its thrower for the darts.
+    /// </summary>
+    [Gallery]
+    public static void CountUpTie()
+    {
+        var away = Open(ZVGameType.COUNTUP_8ROUND);
+        GlobalLegTable.Pair(away);
+        for (int turn = 0; turn < 15; turn++)
+            GlobalLegTable.Turn(away, turn % 2, turn == 14 ? ["T20", "T20", "T20"] : []);
+        GlobalLegTable.Throw(away, 1, "T20", "T20", "T20");
+        Machine.Wait(2);
+        Gallery.Take("global/countup-tie", 0);
+    }
+
+    /// <summary>
     /// A level count-up leg settled by its draw bull-off, as the game shows again once the bull-off is over: the winner's panel
     /// carries the winner mark before the result screen comes.
     /// </summary>

@@ -14,6 +14,13 @@ public static partial class Machine
     /// <summary>Whether the text is in sight now, as a whole label or as whole words of one, in any case.</summary>
     public static bool Shows(string text) => Sight.Labels().Exists(label => Sight.Mentions(label, text));
 
+    /// <summary>The lines that a label's text is set in, as drawn.</summary>
+    public static string[] LinesOf(Label label) =>
+    [
+        .. label.Layout.Lines.Select(line =>
+            string.Concat(label.Layout.Letters[line.Start..line.End].Select(letter => char.ConvertFromUtf32(letter.CodePoint)))),
+    ];
+
     /// <summary>Whether a text in sight can be touched now.</summary>
     public static bool CanTap(string text) => Sight.FindTouchable(text) is not null;
 

@@ -35,6 +35,9 @@ public sealed class ScrollList : Component
     /// </summary>
     public bool PagesSideways { get; set; }
 
+    /// <summary>How many whole rows the list shows at once, which is how far Left and Right move the focus.</summary>
+    public int RowsInSight => Math.Max(1, (int)MathF.Floor((Node.Size.Y + Gap) / (RowHeight + Gap)));
+
     /// <summary>The parent of the rows. Anything may be one: <c>list.Rows.AddSwitchRow(list.Slot, "Sound")</c>.</summary>
     public Node Rows => View.Content;
 
@@ -111,7 +114,7 @@ public sealed class ScrollList : Component
             return;
         var rows = Rows.Children.Where(static row => row is { Active: true, IsDoomed: false }).ToList();
         int index = rows.FindIndex(focused.IsWithin);
-        int step = Math.Max(1, (int)MathF.Floor((Node.Size.Y + Gap) / (RowHeight + Gap))) * (key == Key.Right ? 1 : -1);
+        int step = RowsInSight * (key == Key.Right ? 1 : -1);
         int target = Math.Clamp(index + step, 0, rows.Count - 1);
 
         // At either end the key still does nothing, rather than leave the list for whatever stands beside it.

@@ -1,6 +1,9 @@
 namespace Zuvo.Look;
 
-/// <summary>The row at the bottom left that says what the keys do. Tapping a hint presses its key.</summary>
+/// <summary>
+/// The row at the bottom left that says what the keys do. Tapping a hint presses its key. While a field of the screen takes the keys,
+/// the keys that print a character type it, so their hints step aside for those that were added for typing.
+/// </summary>
 public sealed class KeyHints : Component
 {
     private const float CapTop = 24;
@@ -14,7 +17,12 @@ public sealed class KeyHints : Component
     private readonly List<Hint> _hints = [];
 
     /// <summary>Adds a hint and gives its caption, which may be changed later. An empty caption hides the hint.</summary>
-    public Label Add(Key key, string text)
+    public Label Add(Key key, string text) => Add(key, text, whileTyping: false);
+
+    /// <summary>Adds a hint that stands only while a field of the screen takes the keys.</summary>
+    public Label AddWhileTyping(Key key, string text) => Add(key, text, whileTyping: true);
+
+    private Label Add(Key key, string text, bool whileTyping)
     {
         var hint = Node.AddHitArea(Node.LocalBox).Named($"Hint {key}");
         hint.Clicked = () => Input.TapKey(key);
@@ -27,7 +35,7 @@ public sealed class KeyHints : Component
             ? cap.Node.AddLabel(cap.Node.LocalBox, name, CapStyle)
             : cap.Node.AddIcon(cap.Node.LocalBox.Middle(24, 24), arrow, Palette.Dim);
         var caption = hint.Node.AddText(new Box(width + CaptionGap, CapTop, WidestCaption, CapHeight), text, Styles.Small);
-        _hints.Add(new Hint(hint.Node, caption));
+        _hints.Add(new Hint(hint.Node, caption, whileTyping ? Typing.Only : key is >= Key.Space and < Key.Delete ? Typing.Never : Typing.Also));
 
         Light(false);
         hint.Hovered += Light;
@@ -36,19 +44,27 @@ public sealed class KeyHints : Component
         void Light(bool over) => cap.Color = legend.Color = caption.Color = over ? Palette.Gold : Palette.Dim;
     }
 
-    protected override void OnLateUpdate()
+    private enum Typing
     {
-        float x = 0;
-        foreach (var hint in _hints)
-            x += hint.PlaceAt(x);
+        Also,
+        Never,
+        Only,
     }
 
-    private sealed class Hint(Node node, Label caption)
+    protected override void OnLateUpdate()
+    {
+        bool typing = TextInput.Editing is { } field && Node.Parent is { } screen && field.Node.IsWithin(screen);
+        float x = 0;
+        foreach (var hint in _hints)
+            x += hint.PlaceAt(x, typing);
+    }
+
+    private sealed class Hint(Node node, Label caption, Typing typing)
     {
         private string? _measured;
 
         /// <summary>Gives the room that the hint takes.</summary>
-        public float PlaceAt(float x)
+        public float PlaceAt(float x, bool typingNow)
         {
             if (_measured != caption.Text)
             {
@@ -56,7 +72,8 @@ public sealed class KeyHints : Component
                 float wanted = MathF.Ceiling(Label.Measure(caption.Text, caption.Style).X) + 1;
                 caption.Node.Size = new Vector2(Math.Min(wanted, WidestCaption), CapHeight);
             }
-            node.Active = caption.Node.Active && caption.Text.Length > 0;
+            bool fits = typing switch { Typing.Never => !typingNow, Typing.Only => typingNow, _ => true };
+            node.Active = fits && caption.Node.Active && caption.Text.Length > 0;
             node.Box = new Box(x, 0, caption.Node.Box.Right + (HintGap / 2), Metrics.TouchTarget);
             return node.Active ? caption.Node.Box.Right + HintGap : 0;
         }

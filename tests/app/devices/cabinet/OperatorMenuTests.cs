@@ -236,6 +236,29 @@ public class OperatorMenuTests
         Machine.Sees("New coins");
     }
 
+    [MachineFact]
+    public void AGameStartLogsNoErrorAndALongReplyBreaksAtItsPunctuationAtTheLogsOwnSize()
+    {
+        Machine.Launch();
+        Machine.ReachGameMenu();
+        Machine.WaitUntil(() => PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) != 0);
+        Machine.Wait(2);
+        Assert.Empty(ZVRegisterLogCallback.GetLog(LogType.Error));
+
+        string reply = "{" + string.Join(",", Enumerable.Range(0, 14).Select(i => $"\"playerNickName{i}\":\"Robin{i}\"")) + "}";
+        Log.Warning($"Response:{reply}");
+        ZodoRovavGameCore.RequireSystem<ZVEngineeringManager>().OpenEngineeringMode();
+        Machine.Wait(0.3);
+        Machine.Press(Code);
+        Machine.Choose("Game log", "Game log");
+        Machine.Press(Key.Right);
+        var entry = Stage.Root.FindAll<Label>().Single(label => label.Text.Contains("playerNickName13", StringComparison.Ordinal));
+        string[] lines = Machine.LinesOf(entry);
+        Assert.True(lines.Length > 2);
+        Assert.All(lines[..^1], line => Assert.EndsWith("\u200B", line, StringComparison.Ordinal));
+        Assert.False(entry.Overflows);
+    }
+
     private static SandboxHost Open()
     {
         var sandbox = Machine.BootToScene();

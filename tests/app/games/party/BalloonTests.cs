@@ -22,6 +22,26 @@ public sealed class BalloonTests
     }
 
     [MachineFact]
+    public void The_last_burst_is_told_below_the_call_to_the_results_and_the_panels_keep_their_darts_clear_of_the_rest()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerBalloonController>(BeerGameRule.BeerBalloon, 2);
+        var panel = Stage.Root.FindAll<BeerPlayerMenuView>()[0];
+        var (photo, dart, name, mugs) = (OnCanvas(panel.Photo.Node), OnCanvas(panel.Darts[0]), OnCanvas(panel.Name.Node), OnCanvas(panel.Beers.Node));
+        Assert.True(dart.X - photo.Right >= 20 && name.X - dart.Right >= 20 && mugs.X - dart.Right >= 20, $"{photo} {dart} {name} {mugs}");
+
+        Machine.Board.Throw("T20", "T20");
+        string results = PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization();
+        Machine.WaitUntil(() => Machine.Shows(results));
+        Assert.NotEqual("", game.Word);
+        var word = OnCanvas(Stage.Root.FindAll<Label>().First(label => label.Text == game.Word).Node);
+        var call = OnCanvas(Stage.Root.FindAll<Label>().First(label => label.Text == results).Node);
+        Assert.True(word.Intersect(call).Height == 0, $"{word} {call}");
+
+        static Box OnCanvas(Node node) => node.LocalBox.Transform(node.WorldMatrix);
+    }
+
+    [MachineFact]
     public void Four_teams_blow_the_balloon_up_towards_120_and_its_label_says_so_from_the_start()
     {
         Machine.BootToScene(online: false);

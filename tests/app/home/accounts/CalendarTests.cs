@@ -47,9 +47,10 @@ public sealed class CalendarTests
     }
 
     [MachineFact]
-    public void TheYearPagesAndEveryControlIsReachedByKeys()
+    public void TheYearPagesSaysSoAndEveryControlIsReachedByKeys()
     {
         Machine.Press(Key.Space);
+        Machine.Sees("Previous page", "Next page");
         int presses = 0;
         for (; int.Parse(Focused()) > 1990; presses++)
             Machine.Press(Key.Left);

@@ -47,6 +47,56 @@ public sealed class LoginTests
     }
 
     [MachineFact]
+    public void EachArrowThatMovesOnTheWelcomeTheLanguageListAndTheLoginSoundsAsAMove()
+    {
+        var language = AccountPages.OpenLanguage();
+        MovesWithASound(Key.Down);
+        Stage.Root.Find<ZuvoHomeDropdownList>()!.OpenDropdownList();
+        MovesWithASound(Key.Down);
+        Machine.Press(Key.Escape);
+        language.Close();
+
+        Open();
+        MovesWithASound(Key.Down);
+        MovesWithASound(Key.Down);
+
+        static void MovesWithASound(Key arrow)
+        {
+            var before = Focus.Current;
+            Machine.Heard.Clear();
+            Machine.Press(arrow);
+            Assert.NotEqual(before, Focus.Current);
+            Assert.Equal(["menu_move"], Machine.Heard);
+        }
+    }
+
+    [MachineFact]
+    public void TheLoginsKeyHintsSayWhatTheKeysDoAndWhileAFieldIsTypedInEnterConfirms()
+    {
+        Open();
+        Machine.Step();
+        Assert.NotNull(TextInput.Editing);
+        Machine.Sees("Confirm");
+        Machine.DoesNotSee("Select");
+
+        Machine.Press(Key.Down, Key.Down);
+        Machine.Step();
+        Assert.Null(TextInput.Editing);
+        Machine.Sees("Select");
+        Machine.DoesNotSee("Confirm");
+    }
+
+    [MachineFact]
+    public void AnAddressThatHasNoAccountIsToldSoAndNotAWrongPassword()
+    {
+        Open();
+        Enter("nobody@example.com", "bullseye");
+        Machine.Sees("No account has this e-mail address.");
+        Machine.DoesNotSee("The password is wrong.");
+        Assert.Equal((0, false), (_wentOn, HomePlayer.IsLoggedIn));
+    }
+
+    [MachineFact]
     public void ATokenSignsInAndWaitsAndALaterTokenLoginDoesNotReachTheClosedPage()
     {
         AccountPages.Remember(Demo);

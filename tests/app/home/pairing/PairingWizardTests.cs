@@ -31,6 +31,14 @@ public class PairingWizardTests
     }
 
     [MachineFact]
+    public void TheRailNamesOnlyThePagesThatAPairingMeets()
+    {
+        Open();
+        Machine.Sees("Bluetooth", "Wi-Fi");
+        Machine.DoesNotSee("Firmware", "Game on");
+    }
+
+    [MachineFact]
     public void TheSearchDropsABoardThatHasGoneAndGivesAdviceAfterAWhile()
     {
         Open();

@@ -28,6 +28,14 @@ public static class LeagueMatchCenterGallery
         center.AlertHint.SetAlertHintWords(null, "league.login.otherBack".ToLocalization(), 6, LeagueColors.Red);
         Machine.Wait(0.5);
         Gallery.Take("league/matchcenter-other-back");
+
+        // A set taken up again whose leg the server refuses keeps both machines at its login, each saying so with the code.
+        center.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.login.resumeRefused".ToLocalization(), "E50030"), LeagueColors.Red);
+        Machine.Wait(0.5);
+        Gallery.Take("league/matchcenter-resumed-leg-refused");
+        center.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.login.resumeOtherRefused".ToLocalization(), "E50030"), LeagueColors.Red);
+        Machine.Wait(0.5);
+        Gallery.Take("league/matchcenter-resumed-leg-refused-there");
     }
 
     [Gallery]

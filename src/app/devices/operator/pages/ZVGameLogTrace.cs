@@ -8,7 +8,6 @@ public sealed class ZVGameLogTrace : ZVEngineeringBase
 {
     private const int TypeCount = 5;
     private const float ScrollStep = 55;
-    private const float TallestText = 190;
     private const float RowPadding = 20;
 
     private static readonly Box Tabs = OperatorSheet.Content with { Y = 248, Height = Metrics.TouchTarget };
@@ -69,8 +68,25 @@ public sealed class ZVGameLogTrace : ZVEngineeringBase
         }
     }
 
+    // A row is as tall as its text, which is never longer than a few lines, so that the text keeps its size and is not cut.
     private static float HeightOf(string text, float width) =>
-        text.Length == 0 ? 0 : Math.Min(TallestText, MathF.Ceiling(Label.Measure(text, EntryStyle, width).Y) + 12);
+        text.Length == 0 ? 0 : MathF.Ceiling(Label.Measure(text, EntryStyle, width).Y) + 12;
+
+    /// <summary>
+    /// Lets the long words of a log, such as a server's reply or a method's full name, break after their punctuation rather than
+    /// inside a name.
+    /// </summary>
+    internal static string Breakable(string text)
+    {
+        var breakable = new System.Text.StringBuilder(text.Length + (text.Length / 8));
+        for (int i = 0; i < text.Length; i++)
+        {
+            breakable.Append(text[i]);
+            if (text[i] is ',' or ';' or ':' or '/' or '\\' or '.' or '=' or '&' && i + 1 < text.Length && !char.IsWhiteSpace(text[i + 1]))
+                breakable.Append('\u200B');
+        }
+        return breakable.ToString();
+    }
 
     private void DealBackButton()
     {
@@ -102,7 +118,7 @@ public sealed class ZVGameLogTrace : ZVEngineeringBase
         _table.Node.DestroyChildrenNow();
         var empty = new ZVRegisterLogCallback.LogData("(Log is Empty)", "None", "----/--/--  --:--:--", type);
         foreach (var entry in Enumerable.Reverse(ZVRegisterLogCallback.GetLog(type)).DefaultIfEmpty(empty))
-            AddRow(entry with { LogString = Shortened(entry.LogString), StackTrace = Shortened(entry.StackTrace) });
+            AddRow(entry with { LogString = Breakable(Shortened(entry.LogString)), StackTrace = Breakable(Shortened(entry.StackTrace)) });
         _table.Node.Size = _table.ContentSize;
         _view.Offset = 0;
 

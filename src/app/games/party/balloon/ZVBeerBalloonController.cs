@@ -26,6 +26,13 @@ public sealed class ZVBeerBalloonController : BeerGameController
 
     private ZVBeerBalloonController(BeerGameFrame frame) : base(frame) { }
 
+    /// <summary>The word's place above the balloon, and the place below the frame's hint or call, which share its height.</summary>
+    private static Box WordPlace(bool belowMessage)
+    {
+        var area = BeerGameFrame.PlayArea;
+        return new Box(area.X, belowMessage ? BeerGameFrame.MessagePlace.Bottom + 12 : area.Y + 20, area.Width * 0.76f, 150);
+    }
+
     public override BeerGameRule Rule => BeerGameRule.BeerBalloon;
 
     public BalloonRule Balloon => _rule;
@@ -130,14 +137,20 @@ public sealed class ZVBeerBalloonController : BeerGameController
         PartySounds.Play(Awww);
     }
 
+    // The call to the results comes as the last burst is told, and neither may cover the other.
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        _words.PlaceWord(WordPlace(Frame.HintShowing));
+    }
+
     [Template(ZVBundleRootDefine.Root + "GameScenePrefab/BeerBalloon.prefab")]
     private static void Build(Node root)
     {
         var game = BeerGameTemplate.Build(root, BeerGameRule.BeerBalloon, BalloonRule.Rounds, "balloon_bgm", frame => new ZVBeerBalloonController(frame), AddDemo);
         game._view = BalloonView.AddTo(game.Frame.Arena, BeerGameFrame.PlayArea);
         game._words = new BeerEffects(game.Frame.Arena);
-        var area = BeerGameFrame.PlayArea;
-        game._words.PlaceWord(new Box(area.X, area.Y + 20, area.Width * 0.76f, 150));
+        game._words.PlaceWord(WordPlace(belowMessage: false));
     }
 
     [Template(ZVBundleRootDefine.Root + "BeerPrefab/IntroduceBeerBalloon.prefab")]

@@ -9,7 +9,8 @@ public sealed class BeerGameFrame
     private const float PanelTop = 770;
     private const float PanelHeight = 200;
 
-    private static readonly Box MessagePlace = new(380, 124, 1160, 112);
+    /// <summary>Where the hint and the call stand, below the title.</summary>
+    public static readonly Box MessagePlace = new(380, 124, 1160, 112);
 
     /// <summary>The board whose darts are pulled goes again by itself after this long.</summary>
     private const float RemoveDartsSeconds = 2;

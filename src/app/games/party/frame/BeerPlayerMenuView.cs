@@ -41,17 +41,17 @@ public sealed class BeerPlayerMenuView(Shape plate) : Component
         face.AddShape(new Box(0, 0, 12, box.Height).Inset(0, 24), Surfaces.Solid(Palette.Side(team)));
         float side = box.Height - 40;
         var photo = face.AddPicture(new Box(28, 20, side, side));
-        // The darts stand upright in a column between the character and the texts.
-        float x = side + 60, right = box.Width - 24;
+        // The darts stand upright in a column between the character and the texts, with room to breathe on either side.
+        float dartX = 28 + side + DartGap, x = dartX + DartWidth + DartGap, right = box.Width - 24;
         var darts = Enumerable.Range(0, RoundInfo.Slots).Select(dart => face.AddPainting(
-            new Box(side + 34, 20 + (dart * DartPitch), DartWidth, DartHeight), DrawDart, "PanelDart").Node).ToList();
+            new Box(dartX, 20 + (dart * DartPitch), DartWidth, DartHeight), DrawDart, "PanelDart").Node).ToList();
         var name = face.AddText(new Box(x, 20, right - x, 48), "", Styles.Name);
         var beers = face.AddPicture(new Box(x, 78, PartyPictures.BeerCountSize.Width, PartyPictures.BeerCountSize.Height), PartyPictures.BeerCount(0));
         var result = face.AddText(new Box(x, 120, right - x, 64), "", Styles.Heading.Sized(56).Right());
         return node.Add(new BeerPlayerMenuView(plate) { Photo = photo, Name = name, Beers = beers, Darts = darts, Result = result, Team = team });
     }
 
-    private const float DartWidth = 16, DartHeight = 48, DartPitch = 56;
+    private const float DartWidth = 16, DartHeight = 48, DartPitch = 56, DartGap = 26;
 
     private static void DrawDart(SKCanvas canvas, SKSize size) =>
         Art.DrawDart(canvas, new Vector2(size.Width / 2, size.Height), -90, size.Height / Art.DartSize.X, PartyArt.Beer);

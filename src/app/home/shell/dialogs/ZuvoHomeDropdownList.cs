@@ -1,7 +1,7 @@
 namespace Zuvo.Home;
 
 /// <summary>A button that shows the selected one of some texts and opens the list of all of them.</summary>
-public sealed class ZuvoHomeDropdownList(Button trigger, Label selectedOption, Node panel, ScrollList list) : Component
+public sealed class ZuvoHomeDropdownList(Button trigger, Label selectedOption, Node panel, ScrollList list, Node pageHints) : Component
 {
     private readonly List<(string Text, ZuvoHomeDropdownItem Item)> _options = [];
     private int _selectedIndex = -1;
@@ -55,6 +55,7 @@ public sealed class ZuvoHomeDropdownList(Button trigger, Label selectedOption, N
         ZuvoHomeSound.Click();
         OnDropdownOpen?.Invoke();
         panel.Active = true;
+        pageHints.Active = _options.Count > list.RowsInSight;
         foreach (var (index, (_, item)) in _options.Index())
         {
             item.SetIsSelected(index == _selectedIndex);
@@ -86,11 +87,18 @@ public static class DropdownListBuilder
         var top = parent;
         while (top.Parent is { } above && above != Stage.Root)
             top = above;
-        var dialog = top.AddDialog(caption, contentHeight: 640, width: 1000);
+        var dialog = top.AddDialog(caption, contentHeight: 720, width: 1000);
         dialog.Node.Active = false;
+        dialog.Node.Add<MoveSound>();
         var list = dialog.Content.AddList(new Box(16, 24, dialog.Content.Size.X - 48, 554));
         list.PagesSideways = true;
-        var dropdown = trigger.Node.Add(new ZuvoHomeDropdownList(trigger, selected, dialog.Node, list));
+
+        // A long list, such as the years of birth, says that the side arrows turn it a page at a time.
+        var pageHints = dialog.Content.AddKeyHints();
+        pageHints.Node.Box = new Box(16, 640, dialog.Content.Size.X - 32, Metrics.TouchTarget);
+        pageHints.Add(Key.Left, "dropdown.previousPage");
+        pageHints.Add(Key.Right, "dropdown.nextPage");
+        var dropdown = trigger.Node.Add(new ZuvoHomeDropdownList(trigger, selected, dialog.Node, list, pageHints.Node));
         // The list goes with its button, also one that was never shown, as in a page built again before it was opened.
         dropdown.Destroyed += dialog.Node.Destroy;
         dialog.Card.AddIconButton(new Box(888, 24, 88, 88), Icon.Close, dropdown.HideList).OnBackKey().Named("Close");

@@ -17,6 +17,7 @@ internal static class HomeLayout
     {
         root.Add<Modal>();
         root.Add<HitArea>();
+        root.Add<MoveSound>();
         return root.AddPage(title, pill, glow);
     }
 

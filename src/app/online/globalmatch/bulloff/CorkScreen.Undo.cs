@@ -50,6 +50,19 @@ public abstract partial class CorkScreen
             PXGameHelperInterface.DiDevevDartParser();
     }
 
+    /// <summary>
+    /// A decided bull-off takes nothing more from the options: a menu open at the machine that waited for the deciding dart
+    /// closes, and so does one opened while the winner is called. Darts stay shut out.
+    /// </summary>
+    private void CloseOptions()
+    {
+        if (!IsOptionShowing)
+            return;
+        View.Option.Hide();
+        if (HoldsResult)
+            HoldResult(false);
+    }
+
     /// <summary>Takes back this machine's dart of the pair, and with it a decision, and opens the turn again.</summary>
     public void OnReturnShotEvent()
     {

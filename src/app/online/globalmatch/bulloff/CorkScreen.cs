@@ -229,6 +229,7 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
             StopListening(EGameEvent.DART_INFORMATION);
             StopListening(EGameEvent.INPUT_SELECT, confirm: true);
             Sync.Report(CorkBarrier.Decided);
+            CloseOptions();
             StopThrowCountdown();
             _delayFinishedHandler?.Kill();
             _delayFinishedHandler = StartTask(DelayFinished());
@@ -334,6 +335,7 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
 
     private protected void CorkFinished()
     {
+        CloseOptions();
         view.Sides[_cork.Winner].SetupOutlineShowing(true);
         OnResultShown(_cork.Winner);
         if (IsSelf(_cork.Thrower))

@@ -18,7 +18,11 @@ public abstract partial class GlobalCorkController
     private readonly CorkSync _sync;
 
     protected GlobalCorkController(GlobalCorkView view)
-        : base(view) => _sync = new CorkSync(this);
+        : base(view)
+    {
+        _sync = new CorkSync(this);
+        view.OfferSelectWithPromptsOnly();
+    }
 
     public sealed override CorkSync Sync => _sync;
 

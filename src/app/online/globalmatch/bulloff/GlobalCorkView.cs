@@ -196,8 +196,21 @@ public sealed class GlobalCorkView
         Replay(DrawHint);
     }
 
+    /// <summary>
+    /// Offers the select key only while a prompt says what it does, as in a bull-off of two machines, where the machine that
+    /// waits for the other has nothing to confirm.
+    /// </summary>
+    public void OfferSelectWithPromptsOnly() =>
+        _screen.Add(new KeyHintWhile(_confirmKey.Node, () => ChangePlayerHint.Active || ConfirmHint.Active));
+
     /// <summary>Says what the select key does now.</summary>
     public void SayConfirm(string word) => _confirmKey.Say(word);
+
+    /// <summary>Shows a key's hint only while its key has something to do.</summary>
+    private sealed class KeyHintWhile(Node hint, Func<bool> useful) : Component
+    {
+        protected override void OnUpdate() => hint.Active = useful();
+    }
 
     private static Node Banner(Node body, string name, SKColor accent)
     {

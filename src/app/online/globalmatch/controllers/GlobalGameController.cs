@@ -106,7 +106,6 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     /// <summary>The sound of the game start in the current player's theme.</summary>
     protected abstract SoundType StartSound { get; }
 
-    internal SoundType OpeningSound => Policy?.StartSound ?? StartSound;
 
     /// <summary>The theme whose pictures and pieces the screen shows for a player's own theme: the default one in the newer layout.</summary>
     protected internal virtual string ScreenThemeOf(string themeId) => GlobalThemes.ScreenTheme(themeId, Detail.isNewGamePrefab);
@@ -117,8 +116,17 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     /// <summary>The name of that theme, which keys the screen's themed widgets.</summary>
     protected internal string ScreenThemeName(int player) => PlayerThemes.UiName(ScreenThemeId(player));
 
-    /// <summary>The first player's theme opens a darts leg; the fun games have an opening sound of their own.</summary>
-    protected internal virtual void PlayOpeningSound() => GameSounds.Play(Players.ThemeId(0), OpeningSound, ZVAudioManager.SoundType.GameSound);
+    /// <summary>
+    /// The first player's theme opens a global darts leg; a competition may open all its legs with one clip, and the fun games
+    /// have an opening sound of their own.
+    /// </summary>
+    protected internal virtual void PlayOpeningSound()
+    {
+        if (Policy?.OpeningClip is { } clip)
+            GameSounds.Play(clip);
+        else
+            GameSounds.Play(Players.ThemeId(0), StartSound, ZVAudioManager.SoundType.GameSound);
+    }
 
     /// <summary>How the leg's figures are counted, for its statistics and uploads.</summary>
     public virtual GlobalGameKind Kind => GlobalGameKind.CountUp;

@@ -137,7 +137,7 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     /// <summary>A fun game tells the player that his dart was not counted, but neither clears the board nor watches it.</summary>
     protected internal override void OnDartOutOfTurn()
     {
-        Alerts.SayNotYourTurn();
+        Alerts.SayNotYourTurn(untilCleared: false);
         ZVDebuger.Log("OnNewDart -> Player isn't a local player!");
     }
 

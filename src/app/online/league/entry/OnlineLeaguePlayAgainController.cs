@@ -10,8 +10,6 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class OnlineLeaguePlayAgainController : Component
 {
-    private const float CreatePollSeconds = 0.5f;
-
     private readonly OnlineLeagueCheckCreditsController _credits;
     private readonly OnlineLeagueTopupCardController _topupCards;
     private readonly OnlineLeagueAlertHintView _alertHintView;
@@ -21,14 +19,13 @@ public sealed class OnlineLeaguePlayAgainController : Component
     private readonly TeamPlayAgainBarrier _barrier;
     private readonly NextLegRefusal _refusal;
 
+    /// <summary>The next leg's match: made where this machine books the battle, looked up where the other machine is in it.</summary>
+    private readonly LeagueLegMatch _match = new();
+
     private bool _isNetworkGame, _isHomeTeamClient;
     private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
-    private string _leagueId = "", _groupId = "", _battleId = "", _setId = "";
-    private int _currentLeg, _gameType = 1, _playerCount;
+    private string _battleId = "";
     private bool _isCreateMatch;
-
-    /// <summary>The create call found the leg's match made already, and this machine asks for its id.</summary>
-    private bool _lookingUpOwnMatch;
     private bool _isEntering;
     private Action _leave = () => { };
 
@@ -64,25 +61,21 @@ public sealed class OnlineLeaguePlayAgainController : Component
 
     private static ZVLeagueServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
 
-    private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
-
-    private string CreatePath => _isNetworkGame ? PXSystemDefine.API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH : PXSystemDefine.API_LEAGUE_LOCAL_GET_LEAGUE_CREATE_LEAGUE_MATCH;
-
     public void Show()
     {
         Node.Active = true;
-        _isEntering = _isCreateMatch = _lookingUpOwnMatch = false;
+        _isEntering = _isCreateMatch = false;
         _barrier.Reset();
         _refusal.Reset();
         _leave = ZVLeagueLinkWatcher.Once(Leave);
         ReadBattle();
+        _match.Open();
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_IS_SET_FINISHED, false))
         {
             Node.Active = false;
             MatchCenter?.Invoke()?.Show();
             return;
         }
-        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         Action paid = StartPlayAgain;
         if (_isNetworkGame)
         {
@@ -97,7 +90,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
     protected override void OnDisabled()
     {
         ZVEventManager.UnregisterEvent(this);
-        Tasks.Kill(nameof(GetCreateLeagueMatch));
+        _match.Stop();
         _linkWatcher.StopCountdowns();
         _link.Stop();
         _barrier.Stop();
@@ -113,14 +106,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         _selfTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, "");
         _opponentTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, "");
         _syncKey = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, "");
-        _leagueId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, "");
-        _groupId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_ID, "");
         _battleId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, "");
-        _setId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, "");
-        _currentLeg = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
-        _playerCount = 2 * PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_PLAYER_COUNT, 1);
-        int[] gameTypes = PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY) ?? [];
-        _gameType = _currentLeg >= 0 && _currentLeg < gameTypes.Length ? gameTypes[_currentLeg] : gameTypes.FirstOrDefault(1);
     }
 
     /// <summary>Both have paid, or this is one machine: the leg's match is made where this machine books the battle.</summary>
@@ -128,84 +114,17 @@ public sealed class OnlineLeaguePlayAgainController : Component
     {
         Prepare();
         if (LeagueGameEntry.BooksRecords)
-            StartTask(GetCreateLeagueMatch(), nameof(GetCreateLeagueMatch));
+            CreateMatch();
     }
 
     private void Prepare()
     {
         _loadingImage.SetLoadingBGShowing(true);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, _gameType);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, _match.GameType);
     }
 
-    private IEnumerator<Wait> GetCreateLeagueMatch()
-    {
-        var record = new JObject();
-        if (!_isNetworkGame)
-        {
-            record["leagueId"] = _leagueId;
-            record["groupId"] = _groupId;
-            record["dartType"] = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 1);
-        }
-        record["battleId"] = _battleId;
-        record["setId"] = _setId;
-        record["sequence"] = _currentLeg + 1;
-        record["playerCount"] = _playerCount;
-        record["gameType"] = _gameType;
-        record["gameRule"] = _gameType;
-        record["incomeMode"] = _isNetworkGame ? 3 : 1;
-        record["income"] = 2 * ZVLeagueTools.GetCost(_gameType, _isNetworkGame);
-        record["startDate"] = PXGameTools.UtcNowText;
-        ZVDebuger.Log($"League play again: leg {_currentLeg + 1}, {_playerCount} players");
-        SignedCall.Send(CreatePath, record);
-        yield return Wait.Until(() => _isCreateMatch);
-    }
-
-    private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
-    {
-        string api = reply.MessageData.api;
-        if (api == CreatePath)
-            HandleCreate(reply);
-        else if (api == OnlineLeagueBattleLoginController.MatchIdPath && _lookingUpOwnMatch)
-        {
-            _lookingUpOwnMatch = false;
-            string matchId = reply.HasError ? "" : reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
-            if (matchId.Length > 0)
-                Created(matchId);
-            else
-                OfferCreateAgain(reply.HasError ? reply.Error ?? "" : OnlineLeagueBattleLoginController.MatchExistsCode);
-        }
-        else if (api == OnlineLeagueBattleLoginController.MatchIdPath && _isNetworkGame)
-        {
-            string matchId = reply.HasError ? "" : reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
-            if (matchId.Length > 0)
-                Enter(matchId);
-        }
-    }
-
-    private void HandleCreate(PXSyncCallbackEventArgs reply)
-    {
-        if (reply.HasError && !reply.IsRefused)
-        {
-            Tasks.Kill(nameof(GetCreateLeagueMatch));
-            if (LeagueGameEntry.BooksRecords)
-                StartTask(GetCreateLeagueMatch(), nameof(GetCreateLeagueMatch));
-            return;
-        }
-        Tasks.Kill(nameof(GetCreateLeagueMatch));
-        if (reply.Error == OnlineLeagueBattleLoginController.MatchExistsCode)
-        {
-            // The leg's match was made before, its answer lost: the leg goes on in that match.
-            _lookingUpOwnMatch = true;
-            Sync.SendImmediately(OnlineLeagueBattleLoginController.MatchIdPath, _setId, _currentLeg + 1);
-            return;
-        }
-        if (reply.HasError)
-        {
-            OfferCreateAgain(reply.Error!);
-            return;
-        }
-        Created(reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId"));
-    }
+    /// <summary>The next leg's own match is made; a refusal that stands, with no match made before, is said at both machines.</summary>
+    private void CreateMatch() => _match.Create((matchId, _) => Created(matchId), OfferCreateAgain);
 
     /// <summary>
     /// The server would not make the next leg's match: the screen says so, with its code, and the select key asks again; the
@@ -234,7 +153,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
     {
         _alertHintView.HideAlertHint();
         _loadingImage.SetLoadingBGShowing(true);
-        StartTask(GetCreateLeagueMatch(), nameof(GetCreateLeagueMatch));
+        CreateMatch();
     }
 
     /// <summary>The next leg's match is made: online the server starts it at both machines, at one machine it opens here.</summary>
@@ -243,7 +162,6 @@ public sealed class OnlineLeaguePlayAgainController : Component
         _isCreateMatch = true;
         if (_isNetworkGame)
         {
-            PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
             Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId);
         }
         else
@@ -257,8 +175,8 @@ public sealed class OnlineLeaguePlayAgainController : Component
             return;
         _isEntering = true;
         _barrier.Entered();
-        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
-        PXGameData.SetData(ZVLeagueProperty.CreateLeagueMatchKey(_setId), true);
+        _match.Stop();
+        _match.Adopt(matchId);
         LeagueGameEntry.Store(LeagueGameEntry.ChangeSequence(LeagueGameEntry.Records), queue: false);
         ZVEventManager.UnregisterEvent(this);
         if (_isNetworkGame)
@@ -278,7 +196,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
             Hold = () =>
             {
                 ZVEventManager.UnregisterEvent(this);
-                Tasks.Kill(nameof(GetCreateLeagueMatch));
+                _match.Stop();
                 _linkWatcher.StopCountdowns();
             },
             Leaving = Close,
@@ -303,7 +221,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
             // The other machine says again that it has paid: the game on of the match made here did not reach it.
             if (!_barrier.AsksAgain(notify))
                 return;
-            if (_isNetworkGame && _isCreateMatch && PXGameData.GetData(JSON_FIELD_MATCH_ID, "") is { Length: > 0 } made)
+            if (_isNetworkGame && _isCreateMatch && _match.Id is { } made)
                 Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, made);
             else
                 _refusal.SayAgain();
@@ -311,10 +229,14 @@ public sealed class OnlineLeaguePlayAgainController : Component
         }
         if (TeamPlayAgainBarrier.BothPaid(notify))
             StartPlayAgain();
-        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify))
+        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify) && !_match.IsAsking)
         {
             Prepare();
-            Sync.SendImmediately(OnlineLeagueBattleLoginController.MatchIdPath, _setId, _currentLeg + 1);
+            _match.LookUp(matchId =>
+            {
+                if (matchId is not null)
+                    Enter(matchId);
+            }, _ => { });
         }
     }
 

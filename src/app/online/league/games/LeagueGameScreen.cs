@@ -25,7 +25,7 @@ public sealed class LeagueGameScreen(GlobalGameController game) : TeamGameScreen
 
     /// <summary>The legs of a set in a battle counted by legs; the set and the sets of the battle in one counted by sets.</summary>
     public static string MatchFormat(LeagueGameSetup league) => league.SetLegType == 1
-        ? LegsASet(league.LegCount)
+        ? BestOf(league.LegCount)
         : string.Format(SetFormatWord.ToLocalization(), league.CurrentSet + 1, league.SetCount);
 
     protected override void AddWonPanel(Node parent, Box box) => WonSets = OnlineLeagueMatchFormatController.AddTo(parent, box);

@@ -6,9 +6,6 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class LeagueVersusPart : IGlobalLegPart, IVSSceneEvent
 {
-    /// <summary>Every league game opens with the cricket opening sound, and the versus screen lasts as long as it plays.</summary>
-    public const string OpeningSound = ZVBundleRootDefine.start_cricket_assets_name;
-
     private readonly GlobalGameController _game;
     private readonly LeagueLegPolicy _league;
     private readonly OnlineLeagueVSSceneController _scene;
@@ -36,7 +33,7 @@ public sealed class LeagueVersusPart : IGlobalLegPart, IVSSceneEvent
         _scene.Show();
         _game.IsVSSceneShowing = true;
         _league.OnVersusShown(true);
-        _game.Invoke(CloseVSScene, ZVSoundService.GetSoundLength(OpeningSound));
+        _game.Invoke(CloseVSScene, ZVSoundService.GetSoundLength(_league.OpeningClip!));
     }
 
     /// <summary>Closes the screen, by its timer or early on the first dart or a key; a second close does nothing.</summary>

@@ -65,7 +65,7 @@ public sealed partial class OnlineLeagueBattleLoginController
     protected override string JoinAddress(string baseUrl, int seat) =>
         _isNetworkGame ? $"{baseUrl}{Online.Join}/{_leagueId}/{_groupId}/{_setId}/{Bool(_isHomeTeamClient)}/{DartType}"
         : _isResumeCheckIn ? $"{baseUrl}{Resume.Join}/{_battleId}/{_setId}"
-        : $"{baseUrl}{Local.Join}/{_leagueId}/{_groupId}/{_joinIds[_memberSlots[seat]]}/{_matchId}//{DartType}";
+        : $"{baseUrl}{Local.Join}/{_leagueId}/{_groupId}/{_joinIds[_memberSlots[seat]]}/{_match.Id}//{DartType}";
 
     protected override void JoinByCard(string cardId)
     {
@@ -76,7 +76,7 @@ public sealed partial class OnlineLeagueBattleLoginController
         else if (_isResumeCheckIn)
             Sync.SendImmediately(Resume.Join, _battleId, _setId, cardId);
         else
-            Sync.SendImmediately(Local.Join, _leagueId, _groupId, _joinIds[_memberSlots[Seats.Current]], _matchId, cardId, DartType);
+            Sync.SendImmediately(Local.Join, _leagueId, _groupId, _joinIds[_memberSlots[Seats.Current]], _match.Id ?? "", cardId, DartType);
     }
 
     protected override void JoinFromHome()
@@ -88,7 +88,7 @@ public sealed partial class OnlineLeagueBattleLoginController
         else if (_isResumeCheckIn)
             Sync.SendImmediately(Resume.HomeJoin, _battleId, _setId);
         else
-            Sync.SendImmediately(Local.HomeJoin, _leagueId, _groupId, _joinIds[_memberSlots[Seats.Current]], _matchId, DartType);
+            Sync.SendImmediately(Local.HomeJoin, _leagueId, _groupId, _joinIds[_memberSlots[Seats.Current]], _match.Id ?? "", DartType);
     }
 
     /// <summary>

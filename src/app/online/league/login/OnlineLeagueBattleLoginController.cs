@@ -11,10 +11,10 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeagueBattleLogin
 {
-    public const string MatchIdPath = "LeagueOnline/getLeagueMatchId";
+    public const string MatchIdPath = LeagueLegMatch.MatchIdPath;
 
     /// <summary>The server's code for a leg whose match was made already.</summary>
-    public const string MatchExistsCode = "E50030";
+    public const string MatchExistsCode = LeagueLegMatch.MatchExistsCode;
 
     private const int TotalTeams = 2;
     private const float LoginAlertSeconds = 1;
@@ -32,18 +32,16 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
     private const string ResetResumePath = "LeagueLocal/resetResumeCheckInLeagueMatch";
 
-    /// <summary>The owner of the online create reply, which comes after the page has closed.</summary>
-    private readonly object _createReplies = new();
+    /// <summary>The leg's match: looked up as the login opens, made by the home machine once everyone is in.</summary>
+    private readonly LeagueLegMatch _match = new();
 
-    /// <summary>The owner of the look-up made for a game on that never came.</summary>
-    private readonly object _missedGameOnReplies = new();
-    private bool _lookingUpMissedGameOn;
+    /// <summary>A resumed set's leg that the server would not start: said at both machines, and asked for again by select.</summary>
+    private readonly NextLegRefusal _refusal;
 
     private string _leagueId = "", _groupId = "", _battleId = "", _setId = "";
     private string _selfTeamId = "", _opponentTeamId = "";
     private int _currentSet, _currentLeg, _gameType = 1;
     private string[] _homeIds = [], _awayIds = [], _joinIds = [];
-    private string _matchId = "";
     private bool _isNetworkGame, _isHomeTeamClient, _isResume, _isResumeCheckIn;
 
     /// <summary>The slots (from 0) of the members who log in, in the order they are asked to.</summary>
@@ -54,9 +52,6 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>A resumed set's records as the server kept them, in the set's throwing order.</summary>
     private JObject[] _resumeRecords = [];
     private readonly ScreenState<LeagueBattleLoginState> _state = LeagueBattleLoginSteps.New();
-
-    /// <summary>Asks for the leg's match again after a look-up that went astray.</summary>
-    private readonly StallWatch _lookUpAgain = new();
 
     /// <summary>Says again where the login waits at the barrier, until the other machine's notice or the game on comes.</summary>
     private readonly StallWatch _barrierWatch = new();
@@ -74,6 +69,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
         // The league's own title, as over its payment: the game last chosen from the menu has nothing to do with the battle.
         Heading = new GameTitle("league.title");
+        _refusal = new NextLegRefusal(this, "league.login.resumeRefused", "league.login.resumeOtherRefused", ShowRefusal, StartLegMatch, TellRefusal);
     }
 
     /// <summary>
@@ -150,11 +146,13 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         // cards back. This login outlives the leg, and a battle taken up again opens it with no way back: it must read cards.
         _cardsHeld = false;
         ReadBattle();
-        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
-        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply, this);
+        _refusal.Reset();
+        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnResetReply);
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnResetReply, this);
         _isPollAnswered = false;
         ListenToPolls();
-        Sync.SendImmediately(MatchIdPath, _setId, _currentLeg + 1);
+        _match.Open();
+        _match.LookUp(OnLegMatchFound, Refuse);
     }
 
     void IOnlineLeagueBattleLogin.Show() => Open();
@@ -186,7 +184,9 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
             _state.Reset(LeagueBattleLoginState.Hidden, "the login is hidden");
         _startCork = null;
         _barrierWatch.Stop();
-        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
+        _match.Stop();
+        _refusal.Reset();
+        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnResetReply);
         WaitingAlert?.HideAlertHint();
     }
 
@@ -198,16 +198,23 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
             StartPreLogin();
     }
 
-    /// <summary>Creates the leg's match: at one machine before the logins, online on the home machine once everyone is in.</summary>
+    /// <summary>
+    /// Online, on the home machine once everyone is in: the leg's match that the look-up found is started, or else made and
+    /// started. While the server's refusal of a resumed leg stands, the other machine is only told of it again.
+    /// </summary>
     public void SendCreateLeagueMatch()
     {
-        if (_isNetworkGame)
-        {
-            ZVEventManager.UnregisterEvent(_createReplies);
-            ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnOnlineCreateReply, _createReplies);
-        }
-        SignedCall.Send(Routes.Create, CreateRecord(PXGameTools.UtcNowText));
+        if (!_isNetworkGame || !IsWaitingForGameOn || _match.IsAsking)
+            return;
+        if (_refusal.IsRefused)
+            _refusal.SayAgain();
+        else
+            StartLegMatch();
     }
+
+    /// <summary>The other machine's word of its refused leg, or its ask to try again.</summary>
+    void IOnlineLeagueBattleLogin.RefusalHeard(bool refused, JToken? code) =>
+        _refusal.Heard(refused, code, mayFollow: IsWaitingForGameOn && !_isHomeTeamClient);
 
     /// <summary>The server announced the game of the leg: the login that is done starts the bull-off.</summary>
     void IOnlineLeagueBattleLogin.StartCorkAction()
@@ -217,30 +224,10 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
             ZVDebuger.Log($"League game on: the login is {_state.Current} and starts nothing");
             return;
         }
+        _match.Adopt(PXGameData.GetData(JSON_FIELD_MATCH_ID, ""));
         var start = _startCork;
         _startCork = null;
         start?.Invoke();
-    }
-
-    protected override JObject CreateRecord(string now)
-    {
-        var record = new JObject();
-        if (!_isNetworkGame)
-        {
-            record["leagueId"] = _leagueId;
-            record["groupId"] = _groupId;
-            record["dartType"] = Battle.DartType;
-        }
-        record["battleId"] = _battleId;
-        record["setId"] = _setId;
-        record["sequence"] = _currentLeg + 1;
-        record["playerCount"] = _homeIds.Length + _awayIds.Length;
-        record["gameType"] = _gameType;
-        record["gameRule"] = _gameType;
-        record["incomeMode"] = _isNetworkGame ? 3 : 1;
-        record["income"] = 2 * ZVLeagueTools.GetCost(_gameType, _isNetworkGame);
-        record["startDate"] = now;
-        return record;
     }
 
     protected override void EnterGame()
@@ -269,19 +256,21 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
     protected override void OnDisabled()
     {
-        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
-        _lookUpAgain.Stop();
+        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnResetReply);
         _barrierWatch.Stop();
         if (IsLookingUp)
+        {
+            _match.Stop();
             _state.Reset(LeagueBattleLoginState.Hidden, "the login went before its match was found");
+        }
         StopReconnect();
         base.OnDisabled();
     }
 
     protected override void OnDestroyed()
     {
-        ZVEventManager.UnregisterEvent(_createReplies);
-        ZVEventManager.UnregisterEvent(_missedGameOnReplies);
+        _match.Stop();
+        _refusal.Reset();
         StopListeningToPolls();
         base.OnDestroyed();
     }
@@ -318,68 +307,40 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         _playersData = _resumeRecords = _isResume ? LeagueGameEntry.Records : [];
         _isResumeCheckIn = false;
         _joinIds = [];
-        _matchId = "";
     }
 
-    /// <summary>The leg's match is looked up, and created when there is none; then its members log in.</summary>
-    private void OnLookUpReply(PXSyncCallbackEventArgs reply)
+    /// <summary>The leg's match as the look-up found it (null for none yet): online the payment comes first, at one machine
+    /// a missing match is made, a resumed one's check-ins are reset, and a match made elsewhere is said to exist.</summary>
+    private void OnLegMatchFound(string? matchId)
     {
-        if (!IsLookingUp)
+        if (!_state.Is(LeagueBattleLoginState.LookingUp))
             return;
-        string api = reply.MessageData.api;
-        if (api == MatchIdPath && reply.IsRefused)
-            Refuse(reply.Error!);
-        else if (api == MatchIdPath && reply.HasError)
+        if (_isNetworkGame)
+            WaitForPayment();
+        else if (matchId is null)
         {
-            // Lost on its way, or not answered in time: the leg's match is asked for again a moment later.
-            ZVDebuger.LogWarning($"League: the leg's match id did not come ({reply.Error}); it is asked for again.");
-            _lookUpAgain.Once(() =>
-            {
-                if (IsLookingUp)
-                    Sync.SendImmediately(MatchIdPath, _setId, _currentLeg + 1);
-            });
+            if (_state.MoveTo(LeagueBattleLoginState.Creating, "the leg has no match yet"))
+                _match.Create((_, data) => StartLocalLogin(data), Refuse, lookUpOnRefusal: false);
         }
-        else if (api == MatchIdPath)
+        else if (_isResume)
         {
-            string matchId = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
-            if (matchId.Length > 0)
-            {
-                _matchId = matchId;
-                PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
-            }
-            if (_isNetworkGame)
-                WaitForPayment();
-            else if (matchId.Length == 0)
-            {
-                if (_state.MoveTo(LeagueBattleLoginState.Creating, "the leg has no match yet"))
-                    SendCreateLeagueMatch();
-            }
-            else if (_isResume)
-            {
-                if (_state.MoveTo(LeagueBattleLoginState.ResettingResume, "the resumed leg's match exists"))
-                    Sync.SendImmediately(ResetResumePath, _battleId);
-            }
-            else
-                View.Alert.SetAlertHintWords("league.login.matchExists".ToLocalization(), 3);
+            if (_state.MoveTo(LeagueBattleLoginState.ResettingResume, "the resumed leg's match exists"))
+                Sync.SendImmediately(ResetResumePath, _battleId);
         }
-        else if (api == ResetResumePath && !_isNetworkGame && !reply.HasError)
+        else
+            View.Alert.SetAlertHintWords("league.login.matchExists".ToLocalization(), 3);
+    }
+
+    private void OnResetReply(PXSyncCallbackEventArgs reply)
+    {
+        if (_state.Is(LeagueBattleLoginState.ResettingResume) && reply.MessageData.api == ResetResumePath && !reply.HasError)
             StartResumeCheckIn();
-        else if (api == Local.Create && !_isNetworkGame)
-        {
-            if (!reply.HasError)
-                StartLocalLogin(reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA) as JObject ?? []);
-            else if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
-                SendCreateLeagueMatch();
-        }
     }
 
     private void StartLocalLogin(JObject data)
     {
         if (!_state.MoveTo(LeagueBattleLoginState.LocalLogin, "the leg's match is made"))
             return;
-        _matchId = data.GetText("matchId");
-        PXGameData.SetData(JSON_FIELD_MATCH_ID, _matchId);
-        PXGameData.SetData(ZVLeagueProperty.CreateLeagueMatchKey(_setId), true);
         _joinIds = [.. data.GetArray("joinMatchIds").Select(id => id.ToString())];
         _playersData = [.. data.GetArray("playerData").OfType<JObject>()];
         _memberSlots = [.. _playersData.Where(player => !ZVLeagueTools.IsGuestLogin(player.GetText(JSON_FIELD_PLAYER_ID)))
@@ -433,49 +394,50 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         Open(new Battle(_gameType, members, 1) { Mode = ZVBattleMode.Normal });
     }
 
-    /// <summary>The home machine's match of the leg: the server is told, and answers both machines with game on.</summary>
-    private void OnOnlineCreateReply(PXSyncCallbackEventArgs reply)
+    /// <summary>
+    /// The home machine's match of the leg: the one the look-up found, or one made now, goes to the server, which answers both
+    /// machines with the game on. A refusal of a fresh leg sends both back to the sets; one of a resumed leg, which the sets
+    /// would only take up again into the same refusal, is said at both machines and asked for again by either select key.
+    /// </summary>
+    private void StartLegMatch()
     {
-        if (reply.MessageData.api != Online.Create)
-            return;
-        if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
+        SelectAsksAgain(false);
+        WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+        if (_match.Id is { } known)
         {
-            SignedCall.Send(Online.Create, CreateRecord(PXGameTools.UtcNowText));
+            StartGame(known);
             return;
         }
-        ZVEventManager.UnregisterEvent(_createReplies);
-        if (reply.HasError)
+        _match.Create((matchId, _) => StartGame(matchId), code =>
         {
-            ZVDebuger.LogError($"League match not created: {reply.Error}");
-
-            // The leg's match was made before, as for a leg under way when the battle was taken up again: the game goes on in it.
-            if (reply.Error == MatchExistsCode)
-            {
-                ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnExistingMatchReply, _createReplies);
-                Sync.SendImmediately(MatchIdPath, _setId, _currentLeg + 1);
-            }
+            if (_isResume && IsWaitingForGameOn)
+                _refusal.Refused(code);
             else
-                Refuse(reply.Error ?? "");
-            return;
-        }
-        StartGame(reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId"));
+                Refuse(code);
+        });
     }
 
-    /// <summary>The match that the server holds for the leg already; without one the refusal stands.</summary>
-    private void OnExistingMatchReply(PXSyncCallbackEventArgs reply)
+    /// <summary>
+    /// A refusal's words, in red, and the select key's hint beside them while select asks again; the wait that follows an ask
+    /// takes the hint away, since the key does nothing then.
+    /// </summary>
+    private void ShowRefusal(string text, SKColor color)
     {
-        if (reply.MessageData.api != MatchIdPath)
-            return;
-        ZVEventManager.UnregisterEvent(_createReplies);
-        string matchId = reply.HasError ? "" : reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
-        if (matchId.Length == 0)
-        {
-            Refuse(reply.HasError ? reply.Error ?? "" : MatchExistsCode);
-            return;
-        }
-        ZVDebuger.Log($"League: the leg's match {matchId} exists already; the game goes on in it.");
-        StartGame(matchId);
+        WaitingAlert?.SetAlertHintWords(text, color);
+        SelectAsksAgain(color == LeagueColors.Red);
     }
+
+    private void SelectAsksAgain(bool asks)
+    {
+        if (TeamInfo?.Invoke() is not { } panel)
+            return;
+        panel.SetSelectButtonLabel((asks ? "H00343" : PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START).ToLocalization());
+        panel.SetSelectButtonShowing(asks);
+    }
+
+    private void TellRefusal(string? code) => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, code is null
+        ? LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegAgain)
+        : LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegRefused, (LeaguePassMessage.ValueField, code)));
 
     /// <summary>
     /// The other machine is in the leg already while this one still waits for the game on, which was lost on its way: the leg's
@@ -483,26 +445,14 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// </summary>
     public void GameOnMissed()
     {
-        if (!IsWaitingForGameOn || _lookingUpMissedGameOn)
+        if (!IsWaitingForGameOn || _match.IsAsking)
             return;
         ZVDebuger.Log("League login: the other machine is in the leg, and the game on never came here; the leg's match is looked up.");
-        _lookingUpMissedGameOn = true;
-        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnMissedGameOnReply, _missedGameOnReplies);
-        Sync.SendImmediately(MatchIdPath, _setId, _currentLeg + 1);
-    }
-
-    private void OnMissedGameOnReply(PXSyncCallbackEventArgs reply)
-    {
-        if (reply.MessageData.api != MatchIdPath)
-            return;
-        ZVEventManager.UnregisterEvent(_missedGameOnReplies);
-        _lookingUpMissedGameOn = false;
-        string matchId = reply.HasError ? "" : reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
-        if (matchId.Length == 0 || !IsWaitingForGameOn)
-            return;
-        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
-        PXGameData.SetData(ZVLeagueProperty.CreateLeagueMatchKey(_setId), true);
-        ((IOnlineLeagueBattleLogin)this).StartCorkAction();
+        _match.LookUp(matchId =>
+        {
+            if (matchId is not null)
+                ((IOnlineLeagueBattleLogin)this).StartCorkAction();
+        }, _ => { });
     }
 
     private void Report(LeagueServerSyncState state) =>
@@ -520,7 +470,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
     private void StartGame(string matchId)
     {
-        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
+        _match.Adopt(matchId);
         Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId);
     }
 
@@ -530,6 +480,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// </summary>
     private void Refuse(string code)
     {
+        _refusal.Reset();
+        SelectAsksAgain(false);
         WaitingAlert?.HideAlertHint();
         _state.Reset(LeagueBattleLoginState.Hidden, $"the server refused the leg's match: {code}");
         Hide();
@@ -542,6 +494,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         if (!_state.MoveTo(LeagueBattleLoginState.HandedOver, "everyone is in order"))
             return;
         Hide();
+        _refusal.Reset();
         WaitingAlert?.HideAlertHint();
         PXGameHelperInterface.Instance?.SetNFCScanner(false);
         // The seats went onto the board as the login took them; the leg's records replace them.

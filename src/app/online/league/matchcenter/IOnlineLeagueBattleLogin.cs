@@ -13,10 +13,10 @@ public interface IOnlineLeagueBattleLogin
     /// <summary>Both teams have paid: member cards count from now on.</summary>
     void SetBothPaymentDone();
 
-    /// <summary>Both teams' players are in: the home team's machine creates the league match.</summary>
+    /// <summary>Both teams' players are in: the home team's machine starts the leg's match, made first where there is none.</summary>
     void SendCreateLeagueMatch();
 
-    /// <summary>The server announced the game: the bull-off starts.</summary>
+    /// <summary>The server announced the game, whose match id the board holds: the bull-off starts.</summary>
     void StartCorkAction();
 
     /// <summary>Everyone is in here, and the login waits for the server's game on.</summary>
@@ -27,6 +27,9 @@ public interface IOnlineLeagueBattleLogin
 
     /// <summary>The other machine is in the leg while this login still waits for a game on that was lost.</summary>
     void GameOnMissed() { }
+
+    /// <summary>The other machine's word that the server refused its leg (with the code), or its ask to try again.</summary>
+    void RefusalHeard(bool refused, JToken? code) { }
 
     /// <summary>Member cards reach the login (true) or not, while the retirement choices are open (false).</summary>
     void SetCheckCardEvent(bool on) { }

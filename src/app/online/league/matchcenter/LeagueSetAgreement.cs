@@ -200,11 +200,7 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
                 break;
             // Only a login still waiting for its game on has a leg to start: a notice asked for again comes after it too.
             case LeagueServerSyncState.PreLoginDone when battle.IsHomeTeamClient && center.BattleLogin is { IsWaitingForGameOn: true }:
-                string matchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
-                if (battle.IsResume && matchId.Length > 0)
-                    Client?.Send_07_StartGame(battle.SelfTeamId, battle.OpponentTeamId, matchId);
-                else
-                    center.BattleLogin?.SendCreateLeagueMatch();
+                center.BattleLogin?.SendCreateLeagueMatch();
                 break;
             case LeagueServerSyncState.MatchCenterReconnected:
                 SendStateToServer(LeagueServerSyncState.Listen);
@@ -274,6 +270,9 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
                 break;
             case LeagueServerPassMessageKey.CheckIn:
                 center.Link.Standing.Greeted();
+                break;
+            case LeagueServerPassMessageKey.NextLegRefused or LeagueServerPassMessageKey.NextLegAgain:
+                center.BattleLogin?.RefusalHeard(message.Key == LeagueServerPassMessageKey.NextLegRefused, message.Value);
                 break;
             default:
                 center.Withdrawal.HandleWithdrawMessage(message.Key);

@@ -48,8 +48,8 @@ public sealed class LeagueSetBoard(OnlineLeagueMatchCenterController center, Mat
                 center.View.SetBattleSetGameType(set, LeagueSetTexts.InOutText(detail.gameType[leg]));
             }
         }
-        if (!battle.IsLeagueFinished)
-            center.View.SetGameTypeLabelFromBattleSet(battle.CurrentSetIndex);
+        // The header names a finished battle's last set as the one reached, and its game with it.
+        center.View.SetGameTypeLabelFromBattleSet(battle.IsLeagueFinished ? battle.SetCount - 1 : battle.CurrentSetIndex);
     }
 
     public string GetLegGameModeTitle(int set, int leg) =>
@@ -186,7 +186,8 @@ public sealed class LeagueSetBoard(OnlineLeagueMatchCenterController center, Mat
         {
             center.TeamInfoController?.SetSelectButtonLabel((CanStart(set) ? PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START : PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_RETURN).ToLocalization());
         }
-        center.View.SetGameTypeLabel(button.GameType);
+        if (!battle.IsLeagueFinished)
+            center.View.SetGameTypeLabel(button.GameType);
         SetCurrentSetLabel(button.Sequence);
         center.View.SetBattleSetIcon(set, SetResultOf(battle.HomeTeamId), SetResultOf(battle.AwayTeamId));
         center.View.SetBattleSetHoverColor(set);

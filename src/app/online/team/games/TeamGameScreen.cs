@@ -13,8 +13,8 @@ public abstract class TeamGameScreen
     private static readonly Box TeamsPlace = new(640, 40, 660, 56);
     private static readonly Box ScorePlace = new(1340, 24, 420, 96);
 
-    /// <summary>"1 leg a set": the singular of <see cref="PXSystemDefine.WORD_ID_LEAGUE_GAME_TITLE_BESTOF"/>.</summary>
-    public const string LegASetWord = "teams.game.legASet";
+    /// <summary>"1 leg": the singular of <see cref="PXSystemDefine.WORD_ID_LEAGUE_GAME_TITLE_BESTOF"/>.</summary>
+    public const string OneLegWord = "teams.game.oneLeg";
 
     protected TeamGameScreen(GlobalGameController game)
     {
@@ -158,7 +158,10 @@ public abstract class TeamGameScreen
         return $"{inWord.ToLocalization()}/{outWord.ToLocalization()}";
     }
 
-    /// <summary>How many legs a set has, as a match format: "1 leg a set", "3 legs a set".</summary>
-    public static string LegsASet(int legs) =>
-        string.Format((legs == 1 ? LegASetWord : PXSystemDefine.WORD_ID_LEAGUE_GAME_TITLE_BESTOF).ToLocalization(), legs);
+    /// <summary>
+    /// A match format of legs at most, those of a set in a battle of sets or those of a battle of single legs: "1 leg",
+    /// "Best of 3 legs".
+    /// </summary>
+    public static string BestOf(int legs) =>
+        string.Format((legs == 1 ? OneLegWord : PXSystemDefine.WORD_ID_LEAGUE_GAME_TITLE_BESTOF).ToLocalization(), legs);
 }

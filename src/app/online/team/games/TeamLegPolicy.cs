@@ -51,8 +51,8 @@ public abstract class TeamLegPolicy<TSetup, TTeam, TPlayer> : TeamLegPolicy
     /// <summary>A team leg lands with the default theme's table, where a double sounds the same on every number, 20 too.</summary>
     public override bool ThemedLandingSounds => false;
 
-    /// <summary>Every team game opens with the same sound, whose length also times the versus screen.</summary>
-    public override SoundType? StartSound => SoundType.GAME_START_CRICKET;
+    /// <summary>Every team game opens with the default theme's cricket opening, whose length also times the versus screen.</summary>
+    public override string? OpeningClip => ZVBundleRootDefine.start_cricket_assets_name;
 
     /// <summary>The game server client whose callback the leg holds; null where it holds none.</summary>
     protected abstract TeamServerClient? LegServer { get; }

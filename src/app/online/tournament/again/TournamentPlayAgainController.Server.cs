@@ -14,7 +14,7 @@ public sealed partial class TournamentPlayAgainController
             Hold = () =>
             {
                 ZVEventManager.UnregisterEvent(this);
-                Tasks.Kill(nameof(CreateTournamentMatch));
+                _match.Stop();
                 _linkWatcher.StopCountdowns();
             },
             Leaving = Close,
@@ -23,7 +23,7 @@ public sealed partial class TournamentPlayAgainController
         Notified = HandleNotify,
         GameOn = matchId =>
         {
-            PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, matchId);
+            _match.Adopt(matchId);
             EnterMatch();
         },
         Passed = OnPassMessage,
@@ -43,16 +43,22 @@ public sealed partial class TournamentPlayAgainController
             // The other machine says again that it has paid: the game on of the match made here did not reach it.
             if (!_barrier.AsksAgain(notify))
                 return;
-            if (_isMatchMade)
-                Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
+            if (_isMatchMade && _match.Id is { } made)
+                Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, made);
             else
                 _refusal.SayAgain();
             return;
         }
         if (TeamPlayAgainBarrier.BothPaid(notify))
             StartPlayAgain();
-        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify))
-            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, _setId, _currentLeg + 1);
+        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify) && !_match.IsAsking)
+        {
+            _match.LookUp(matchId =>
+            {
+                if (matchId is not null)
+                    EnterMatch();
+            }, _ => { });
+        }
     }
 
     /// <summary>The battle is lost: the link goes, the payment under way closes, and the tournament's menu shows its time-out.</summary>

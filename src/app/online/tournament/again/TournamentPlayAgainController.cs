@@ -32,11 +32,10 @@ public sealed partial class TournamentPlayAgainController : Component
     private int[] _gameTypeArray = [];
     private int _teamPlayer = 1, _setLegType = 1, _currentSet, _setCount, _currentLeg;
     private bool _isSetFinish, _isHomeTeamClient, _isNetworkGame;
-    private bool _isEntering, _isCreating, _isMatchMade;
+    private bool _isEntering, _isMatchMade;
 
-    /// <summary>The create call was refused, and this machine looks for a match of the leg made before.</summary>
-    private bool _lookingUpOwnMatch;
-    private string _refusedCode = "";
+    /// <summary>The next leg's match: made where this machine books the battle, looked up where the other machine is in it.</summary>
+    private readonly TournamentLegMatch _match = new();
     private Action _leave = () => { };
 
     private TournamentPlayAgainController(Node root)
@@ -76,7 +75,7 @@ public sealed partial class TournamentPlayAgainController : Component
     private void InitData()
     {
         Node.Active = true;
-        _isEntering = _isCreating = _isMatchMade = _lookingUpOwnMatch = false;
+        _isEntering = _isMatchMade = false;
         _barrier.Reset();
         _refusal.Reset();
         _leave = ZVLeagueLinkWatcher.Once(OnServerReconnectFailed);
@@ -88,8 +87,8 @@ public sealed partial class TournamentPlayAgainController : Component
             BackToMenuList?.Invoke();
             return;
         }
-        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         SaveBattleDetail();
+        _match.Open();
         Action paid = StartPlayAgain;
         if (_isNetworkGame)
         {
@@ -109,7 +108,7 @@ public sealed partial class TournamentPlayAgainController : Component
     protected override void OnDisabled()
     {
         ZVEventManager.UnregisterEvent(this);
-        Tasks.Kill(nameof(CreateTournamentMatch));
+        _match.Stop();
         _linkWatcher.StopCountdowns();
         _link.Stop();
         _barrier.Stop();
@@ -176,76 +175,21 @@ public sealed partial class TournamentPlayAgainController : Component
             CreateTournamentMatch();
     }
 
-    private void CreateTournamentMatch()
-    {
-        _isCreating = true;
-        TournamentLegEntry.CreateMatch(2 * PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_PLAYER_COUNT, 1));
-    }
-
-    private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
-    {
-        switch (reply.MessageData.api)
-        {
-            case PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH:
-                HandleServerCallBackCreateTournamentMatch(reply);
-                break;
-            case PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID when _lookingUpOwnMatch:
-                _lookingUpOwnMatch = false;
-                if (!reply.HasError && TournamentLegEntry.MatchIdOf(reply) is { } made)
-                    MatchMade(made);
-                else
-                    _refusal.Refused(_refusedCode);
-                break;
-            case PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID when !reply.HasError && TournamentLegEntry.MatchIdOf(reply) is { } matchId:
-                PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
-                EnterMatch();
-                break;
-        }
-    }
-
     /// <summary>
-    /// A call lost on its way tries again after a pause, never at once and without end in the same frame. A refusal may mean
-    /// that the leg's match was made before and its answer lost: the match is looked up and played in; without one the screen
-    /// says that the server refused, with its code, and the select key asks again, here or at the other machine.
+    /// The next leg's own match is made. A call lost on its way is made again after a pause, never at once; a refusal may mean
+    /// that the match was made before and its answer lost, and that match is then played in. Without one the screen says that
+    /// the server refused, with its code, and the select key asks again, here or at the other machine.
     /// </summary>
-    private void HandleServerCallBackCreateTournamentMatch(PXSyncCallbackEventArgs reply)
-    {
-        if (!_isCreating)
-            return;
-        if (reply.HasError && !reply.IsRefused)
-        {
-            Log.Info($"{LogPrefix}createTournamentMatch: {reply.Error}; again in {CreateRetrySeconds} s");
-            Tasks.Kill(nameof(CreateTournamentMatch));
-            StartTask(RetryCreate(), nameof(CreateTournamentMatch));
-            return;
-        }
-        _isCreating = false;
-        if (TournamentLegEntry.MatchIdOf(reply) is not { } matchId)
-        {
-            Log.Error($"{LogPrefix}createTournamentMatch refused: {reply.Error}");
-            _refusedCode = reply.Error ?? "";
-            _lookingUpOwnMatch = true;
-            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, _setId, _currentLeg + 1);
-            return;
-        }
-        MatchMade(matchId);
-    }
+    private void CreateTournamentMatch() => _match.Create((matchId, _) => MatchMade(matchId), _refusal.Refused);
 
     /// <summary>The next leg's match is made: on two machines the server starts it at both, at one machine it opens here.</summary>
     private void MatchMade(string matchId)
     {
         _isMatchMade = true;
-        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
         if (_isNetworkGame)
             Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId);
         else
             EnterMatch();
-    }
-
-    private IEnumerator<Wait> RetryCreate()
-    {
-        yield return Wait.Seconds(CreateRetrySeconds);
-        CreateTournamentMatch();
     }
 
     /// <summary>

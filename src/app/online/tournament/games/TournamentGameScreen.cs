@@ -6,9 +6,7 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class TournamentGameScreen(GlobalGameController game) : TeamGameScreen(game)
 {
-    public const string BestOfWord = PXSystemDefine.WORD_ID_LEAGUE_GAME_TITLE_BESTOF;
     public const string StreakWord = PXSystemDefine.WORD_ID_TITLE_DEUCE;
-    public const string BestOfLegsWord = "tournament.game.bestOfLegs";
     public const string DecidingBullOffWord = "tournament.game.decidingBullOff";
 
     public ZVTournamentMatchFormat WonSets { get; private set; } = null!;
@@ -45,9 +43,7 @@ public sealed class TournamentGameScreen(GlobalGameController game) : TeamGameSc
     {
         if (tournament.IsDeuceMode && tournament.SetCount > 1)
             return $"{StreakWord.ToLocalization()} {tournament.SetCount}";
-        return tournament.SetLegType == 1
-            ? LegsASet(tournament.LegCount)
-            : string.Format(BestOfLegsWord.ToLocalization(), tournament.SetCount);
+        return BestOf(tournament.SetLegType == 1 ? tournament.LegCount : tournament.SetCount);
     }
 
     /// <summary>A team's store name and its players' mean rating for the leg's game, as "Store  RT : 4.50".</summary>

@@ -33,7 +33,7 @@ public sealed class TournamentVersusPart : IGlobalLegPart, IVSSceneEvent
         _scene.Show();
         IsShowing = _game.IsVSSceneShowing = true;
         _tournament.OnVersusShown(true);
-        _game.Invoke(CloseVSScene, ZVSoundService.GetSoundLength(ZVBundleRootDefine.start_cricket_assets_name), nameof(CloseVSScene));
+        _game.Invoke(CloseVSScene, ZVSoundService.GetSoundLength(_tournament.OpeningClip!), nameof(CloseVSScene));
     }
 
     /// <summary>Closes the screen, by its timer or early; a second close does nothing.</summary>

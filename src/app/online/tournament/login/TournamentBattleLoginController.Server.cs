@@ -14,22 +14,9 @@ public sealed partial class TournamentBattleLoginController
         server.OnReconnectSuccess = OnReconnectSucceed;
         server.OnDisconnected = OnDisconnected;
         server.OnReconnectFailed = OnReconnectFailed;
-        _opponentOnline = null;
+        _opponent.ForgetStatus();
         TryListenServerLogin();
     }
-
-    /// <summary>
-    /// What the server last said of the other team's machine: online, offline, or nothing yet at this login or since this
-    /// machine's own link came back. The server answers every request to watch the other team with its status of the moment.
-    /// </summary>
-    private bool? _opponentOnline;
-
-    /// <summary>
-    /// Whether the other team's machine was known to run as this check-in closed. Only then does its greeting from the check-in,
-    /// while this login starts the battle, mean that it went back there. A machine that was away when the check-in closed greets
-    /// as it comes back to its own login, whose check-in finds everyone in and joins this start where it waits.
-    /// </summary>
-    private bool _closedWithOpponent;
 
     /// <summary>A login that goes with the scene lets go of the callback it still holds, as the match list does.</summary>
     protected override void OnDestroyed()
@@ -89,15 +76,15 @@ public sealed partial class TournamentBattleLoginController
         .OnAnswer(TournamentServerCommand.StartGame, fields =>
         {
             if (fields[2] != TeamServerClient.Succeed)
-                StartGameRefused(fields[2]);
+                _barrier.StartRefused(fields[2]);
         })
         .On(TournamentServerCommand.LoginDoneList, CommandFields.AtLeast(3), HandleLoginDoneList)
-        .On(TournamentServerCommand.PassMessage, CommandFields.Any, HandlePassMessage)
-        .On(TournamentServerCommand.TeamStatusNotify, CommandFields.Exactly(3), HandleConnectStatusChanged)
+        .On(TournamentServerCommand.PassMessage, CommandFields.Any, _opponent.OnPassMessage)
+        .On(TournamentServerCommand.TeamStatusNotify, CommandFields.Exactly(3), _opponent.OnStatus)
         .On(TournamentServerCommand.SendInvitation, CommandFields.Any, fields => _countdown.HandleSendInvitation(fields))
         .On(TournamentServerCommand.ReceiveInvitation, CommandFields.Any, fields => _countdown.HandleReceivedInvitation(fields))
         .On(TournamentServerCommand.ResponseInvitation, CommandFields.Any, fields => _countdown.HandleResponseInvitation(fields))
-        .On(TournamentServerCommand.Notify, CommandFields.Any, HandleNotify)
+        .On(TournamentServerCommand.Notify, CommandFields.Any, _barrier.OnNotice)
         .On(TournamentServerCommand.GameOn, CommandFields.Exactly(3), HandleGameOn);
 
     private void ZVTournamentServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
@@ -138,7 +125,7 @@ public sealed partial class TournamentBattleLoginController
     {
         if (!_state.MoveTo(TournamentBattleLoginState.Starting, "the check-in is closed"))
             return;
-        _closedWithOpponent = _opponentRunning;
+        _opponent.CheckInClosed();
         _desk.SetCheckCardEvent(false);
         if (StartBattle is { } start)
         {
@@ -185,32 +172,10 @@ public sealed partial class TournamentBattleLoginController
             });
     }
 
-    private void HandleConnectStatusChanged(string[] fields)
+    /// <summary>The other team's machine went offline: a drop of one that was online voids what was agreed with it.</summary>
+    internal void OpponentGone(bool dropped)
     {
-        if (fields[2] == TeamServerClient.Online)
-        {
-            _opponentRunning = true;
-            _opponentOnline = true;
-            Log.Error("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is ONLINE");
-            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.Login);
-            if (_isHomeTeamClient)
-                TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.RequestMachineId);
-            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.SendSupportDartboardCamera,
-                ("supportDartboardCamera", ZVImageStreamingManager.CanUseNewStreaming));
-            StartMatchWhenBothRun();
-            return;
-        }
-        if (fields[2] != TeamServerClient.Offline)
-            return;
-        _opponentRunning = _bothLoggedIn = false;
-        Log.Info("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is OFFLINE");
-
-        // Only a team that was online can drop. An offline that is the first word of it (the answer to this login's own request
-        // to watch it, as when the battle is taken up again while the other machine is still away) or that repeats the last
-        // changes nothing: listening again would only be answered by the same word, and a check-in already closed would be
-        // opened and closed again and again until the other machine came back.
-        bool dropped = _opponentOnline == true;
-        _opponentOnline = false;
+        _barrier.Forget();
         if (!dropped)
             return;
         // A check-in that is all in, or that the server has closed, is listened for again: the server's list tells who is
@@ -233,42 +198,17 @@ public sealed partial class TournamentBattleLoginController
         ClosePayments();
     }
 
-    private void HandlePassMessage(string[] fields)
+    /// <summary>The other machine, there as the check-in closed, greets from its check-in while this one starts the battle.</summary>
+    internal void OpponentGreeted()
     {
-        if (TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is not { } message)
-            return;
-        // A word from the other team's machine shows it running, also where the server dropped this login's watch of it.
-        if (!_opponentRunning)
-        {
-            _opponentRunning = true;
-            StartMatchWhenBothRun();
-        }
-        switch (message.Key)
-        {
-            case TournamentServerPassMessageKey.RequestMachineId:
-                TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.SendMachineId,
-                    (TournamentPassMessage.ValueField, PXGameState.MachineID));
-                break;
-            case TournamentServerPassMessageKey.SendMachineId:
-                TournamentMatchContext.StoreMachineId(message.Value.AsText());
-                break;
-            // The other machine, there as the check-in closed, greets from its check-in while this one starts the battle: the
-            // server says whether it went back there.
-            case TournamentServerPassMessageKey.Login when _state.Is(TournamentBattleLoginState.Starting) && _closedWithOpponent:
-                _standing?.Greeted();
-                break;
-            case TournamentServerPassMessageKey.SendSupportDartboardCamera:
-                bool support = message.Body.Field("supportDartboardCamera").AsBool();
-                PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_SUPPORT_DARTBOARD_CAMERA, support);
-                Log.Info($"[TournamentBattleLogin] The opponent's board camera can stream? : {support}");
-                break;
-        }
+        if (_state.Is(TournamentBattleLoginState.Starting))
+            _barrier.Greeted();
     }
 
     private void OnDisconnected()
     {
         _state.MoveTo(TournamentBattleLoginState.Reconnecting, "the game server is away");
-        _opponentOnline = null;
+        _opponent.ForgetStatus();
         _desk.Close();
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback);
         ForgetAgreement();

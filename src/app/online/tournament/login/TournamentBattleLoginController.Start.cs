@@ -3,10 +3,11 @@ using static Zuvo.Core.EPXProperty;
 
 namespace Zuvo.Online;
 
-// The battle's start, from a closed check-in to the first dart: the players' records, the leg's paid flag, the payment, the
-// leg's match id and, on two machines, the barrier at which the home machine starts the match on the game server. Then the
-// set's order bull-off opens, or the leg's game when the set's order is known. A refusal or a failed reply on the way leaves
-// the login with the network word rather than leaving the players in front of a blank screen.
+// The battle's start, from a closed check-in to the first dart: the players' records, the leg's paid flag, its payment
+// (TournamentLegPayment), its match (TournamentLegMatch) and, on two machines, the barrier at which the home machine starts the
+// match on the game server (TournamentStartBarrier). Then the set's order bull-off opens, or the leg's game when the set's order
+// is known. A refusal or a failed reply on the way leaves the login with the network word rather than leaving the players in
+// front of a blank screen.
 public sealed partial class TournamentBattleLoginController
 {
     private const string LogPrefix = "[TournamentBattleLogin] ";
@@ -14,32 +15,28 @@ public sealed partial class TournamentBattleLoginController
     /// <summary>The board's key of the leg's paid flag, which the game reads on its first dart.</summary>
     public const string PaidBillKey = "isPaidBill";
 
-    private TournamentCheckCreditsController _checkCreditsController = null!;
-    private TournamentTopupCardController _topupCardController = null!;
+    private TournamentLegPayment _payment = null!;
     private int _playerCount;
-    private readonly StallWatch _startWatch = new();
+
+    /// <summary>The leg's match: looked up once the leg is paid, and made where this machine books the battle.</summary>
+    private readonly TournamentLegMatch _match = new();
 
     /// <summary>The order bull-off this login opened, while it runs.</summary>
     public ZVDartsGameProcess.ICork? OrderCork { get; private set; }
 
     /// <summary>The payment step of the leg, while it is open.</summary>
-    public LeaguePayment? OpenPayment => _checkCreditsController.IsShowing ? _checkCreditsController : _topupCardController.IsShowing ? _topupCardController : null;
+    public LeaguePayment? OpenPayment => _payment.Open;
 
     /// <summary>The battle has gone from the login into its bull-off or game.</summary>
     public bool HasEnteredBattle => _state.Is(TournamentBattleLoginState.InBattle);
 
-    private void BuildPayment(Node parent)
-    {
-        _checkCreditsController = TournamentCheckCreditsController.AddTo(parent);
-        _topupCardController = TournamentTopupCardController.AddTo(parent);
-    }
+    private void BuildPayment(Node parent) => _payment = new TournamentLegPayment(parent);
 
     /// <summary>The check-in is closed: the players' records are fetched first.</summary>
     private void StartBattleSequence()
     {
         _playerCount = _homePlayerIdArray.Length + _awayPlayerIdArray.Length;
-        _standing?.Stop();
-        _standing = _isNetworkGame ? NewStanding() : null;
+        _barrier.Begin(_isNetworkGame ? NewStanding() : null);
         Loading.SetLoadingBGShowing(true);
         Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA, _battleId);
     }
@@ -56,12 +53,6 @@ public sealed partial class TournamentBattleLoginController
                 return true;
             case PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL:
                 HandleServerCallbackGetIsPaidBill(reply);
-                return true;
-            case PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID:
-                HandleServerCallBackGetTournamentMatchId(reply);
-                return true;
-            case PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH:
-                HandleServerCallBackCreateTournamentMatch(reply);
                 return true;
             default:
                 return false;
@@ -83,39 +74,11 @@ public sealed partial class TournamentBattleLoginController
             return;
         }
         if (!PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_RESUME, false))
-            HandlePlayerInfo(players);
+            TournamentLegEntry.StorePlayers(players, _homePlayerIdArray, _isNetworkGame ? _selfTeamId : null);
         string[] setIds = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID_ARRAY) ?? [];
         int set = TournamentLegEntry.CurrentSet;
         PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID, set >= 0 && set < setIds.Length ? setIds[set] : "");
         Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL, _battleId, set, TournamentLegEntry.CurrentLeg);
-    }
-
-    /// <summary>Completes each player's record with its team, names and handicap, and stores the list and the team arrays.</summary>
-    private void HandlePlayerInfo(JObject[] players)
-    {
-        bool handicap = PXGameData.GetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, false);
-        foreach (var player in players)
-        {
-            bool isHome = _homePlayerIdArray.Contains(player.GetText(JSON_FIELD_PLAYER_ID));
-            player["teamId"] = isHome ? _homeTeamId : _awayTeamId;
-            player["isHomeTeam"] = isHome;
-            player["teamSlot"] = isHome ? 1 : 2;
-            player["nickName"] = ZVCommonGameTools.Base64Decode(player.GetText("name"));
-            player["handicapScore"] = 0;
-            player["isHandicap"] = handicap;
-            player["isLocalPlayer"] = !_isNetworkGame || (isHome ? _homeTeamId : _awayTeamId) == _selfTeamId;
-        }
-        var home = players.Where(player => player.GetBool("isHomeTeam")).ToArray();
-        var away = players.Where(player => !player.GetBool("isHomeTeam")).ToArray();
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_ID_ARRAY, home.Select(p => p.GetText(JSON_FIELD_PLAYER_ID)).ToArray());
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_ID_ARRAY, away.Select(p => p.GetText(JSON_FIELD_PLAYER_ID)).ToArray());
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_NAME_ARRAY, home.Select(p => p.GetText("nickName")).ToArray());
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_NAME_ARRAY, away.Select(p => p.GetText("nickName")).ToArray());
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_PHOTO_ARRAY, home.Select(p => p.GetText("photoURL")).ToArray());
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_PHOTO_ARRAY, away.Select(p => p.GetText("photoURL")).ToArray());
-        PXGameData.SetData(JSON_FIELD_PLAYER_ID, new JArray(players.Cast<object>().ToArray()));
-        if (TournamentLegEntry.BooksRecords)
-            new ZVGameTournamentSavePlayerInfo().SendAPI();
     }
 
     private void HandleServerCallbackGetIsPaidBill(PXSyncCallbackEventArgs reply)
@@ -130,7 +93,8 @@ public sealed partial class TournamentBattleLoginController
         PXGameData.SetData(PaidBillKey, isPaid);
 
         // The flag is home's payment: the away machine goes by its own purse, or it would start a leg it may not afford.
-        CheckCredit(TournamentLegEntry.PaidLeg.IsPaid(isPaid, TournamentLegEntry.BooksRecords));
+        _match.Open();
+        CheckCredit(_match.PaidLeg.IsPaid(isPaid, TournamentLegEntry.BooksRecords));
     }
 
     /// <summary>A leg paid at this machine goes on at once; otherwise the machine waits for the leg's credits.</summary>
@@ -144,14 +108,7 @@ public sealed partial class TournamentBattleLoginController
             StartGame();
             return;
         }
-        var payment = TournamentTopupCardController.For(_checkCreditsController, _topupCardController);
-        payment.PaymentDoneAction = () =>
-        {
-            payment.Close();
-            StartGame();
-        };
-        payment.LeaveAction = LeaveBattleLogin;
-        payment.Show();
+        _payment.Show(StartGame, LeaveBattleLogin);
     }
 
     /// <summary>Paid for: the leg's match id is asked for, and on two machines the other team's payment awaited.</summary>
@@ -160,116 +117,44 @@ public sealed partial class TournamentBattleLoginController
         if (_isNetworkGame)
             _coinHint.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
-        TournamentLegEntry.AskMatchId();
+        _match.LookUp(OnLegMatchFound, code => FailStart("getTournamentMatchId", code), error => FailStart("getTournamentMatchId", error));
         TournamentLegEntry.LogMatchId("SendMatchIdLog", string.Format(CultureInfo.InvariantCulture,
             "machineId:{0},setId={1},currentLeg={2},localTime={3}", PXGameState.MachineID, TournamentLegEntry.SetId, TournamentLegEntry.CurrentLeg, TournamentLegEntry.LocalTimeText));
     }
 
-    private void HandleServerCallBackGetTournamentMatchId(PXSyncCallbackEventArgs reply)
+    /// <summary>
+    /// The leg's match as the look-up found it: on two machines this one says that it is in, at one the battle begins. A leg
+    /// without one has it made where this machine books the battle; the other machine waits for home's game on.
+    /// </summary>
+    private void OnLegMatchFound(string? matchId)
     {
-        ZVDebuger.Log($"{LogPrefix}HandleServerCallBackGetTournamentMatchId Error Code:{reply.Error}");
-        if (reply.HasError)
-        {
-            TournamentLegEntry.LogMatchId("ReceivedMatchIdErrLog", string.Format(CultureInfo.InvariantCulture,
-                "machineId:{0},myArgs.Error={1},localTime={2}", PXGameState.MachineID, reply.Error, TournamentLegEntry.LocalTimeText));
-            FailStart("getTournamentMatchId", reply.Error);
-            return;
-        }
-        string? matchId = TournamentLegEntry.MatchIdOf(reply);
         TournamentLegEntry.LogMatchId("ReceivedMatchIdLog", string.Format(CultureInfo.InvariantCulture,
-            "machineId:{0},myArgs={1},matchId={2},localTime={3}", PXGameState.MachineID, reply.ResponseData.ToString(Newtonsoft.Json.Formatting.None),
-            matchId is null ? "null" : Json.Write(matchId), TournamentLegEntry.LocalTimeText));
-        if (matchId is not null)
-        {
-            PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
-            if (_isNetworkGame)
-                ReportLoginDone();
-            else
-                EnterCork();
+            "machineId:{0},matchId={1},localTime={2}", PXGameState.MachineID, matchId is null ? "null" : Json.Write(matchId), TournamentLegEntry.LocalTimeText));
+        if (!_state.Is(TournamentBattleLoginState.Starting))
             return;
-        }
-        if (TournamentLegEntry.BooksRecords)
-            TournamentLegEntry.CreateMatch(_playerCount);
-        else
-            ReportLoginDone();
-    }
-
-    private void HandleServerCallBackCreateTournamentMatch(PXSyncCallbackEventArgs reply)
-    {
-        if (reply.HasError || TournamentLegEntry.MatchIdOf(reply) is not { } matchId)
-        {
-            FailStart("createTournamentMatch", reply.Error);
-            return;
-        }
-        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
-        if (_isNetworkGame)
-            ReportLoginDone();
+        if (matchId is null && TournamentLegEntry.BooksRecords)
+            _match.Create((_, _) => MatchKnown(), code => FailStart("createTournamentMatch", code), lost: error => FailStart("createTournamentMatch", error));
+        else if (matchId is null || _isNetworkGame)
+            _barrier.LoginDone();
         else
             EnterCork();
     }
 
-    private void SendStateToServer(TournamentServerSyncState state)
+    private void MatchKnown()
     {
-        Server?.Send_11_Add(_selfTeamId, _syncKey, state);
-        _standing?.Reported(state.Text());
-    }
-
-    /// <summary>
-    /// This machine has its match id and waits at the barrier for the other and for the game on: until the game on comes, it
-    /// says where it stands again every few seconds, which brings a fresh notice, and with it home's start of the game.
-    /// </summary>
-    private void ReportLoginDone()
-    {
-        SendStateToServer(TournamentServerSyncState.LoginDone);
-        _startWatch.Watch(() => _state.Is(TournamentBattleLoginState.Starting), () =>
-        {
-            ZVDebuger.Log($"{LogPrefix}No game on yet: this machine says again that it is in.");
-            SendStateToServer(TournamentServerSyncState.LoginDone);
-        });
-    }
-
-    /// <summary>The server would not start the game that home asked for: home says so, with its word; the next notice asks again.</summary>
-    private void StartGameRefused(string word)
-    {
-        Log.Error($"{LogPrefix}the server refused the start of the game: {word}");
-        Alert.SetAlertHintWords(null, string.Format(CultureInfo.InvariantCulture, "tournament.login.startRefused".ToLocalization(), word), (float)StallWatch.AskAgain, LeagueColors.Red);
-    }
-
-    /// <summary>
-    /// Both machines have their match id: the home machine starts the match on the game server, once the server has the other
-    /// team's machine online. Its finished login is kept by the server after that machine went, and a leg started on it would
-    /// be played by one machine alone; a machine that comes back logs in again and says so anew.
-    /// </summary>
-    private void HandleNotify(string[] fields)
-    {
-        if (!_state.Is(TournamentBattleLoginState.Starting) || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId))
+        if (!_state.Is(TournamentBattleLoginState.Starting))
             return;
-        if (_standing?.OnNotice(notify) is true || !notify.AreEqual)
-            return;
-        if (!notify.BothAt(TournamentServerSyncState.LoginDone) || !_isHomeTeamClient)
-            return;
-        _bothLoggedIn = true;
-        StartMatchWhenBothRun();
-    }
-
-    /// <summary>The home machine starts the match once both logins are done and the other team's machine is online.</summary>
-    private void StartMatchWhenBothRun()
-    {
-        if (!_bothLoggedIn || !_isHomeTeamClient || !_state.Is(TournamentBattleLoginState.Starting))
-            return;
-        if (!_opponentRunning)
-        {
-            Log.Info("[TournamentBattleLogin] Both logins are done, but the other team's machine is not online: the match waits for it.");
-            return;
-        }
-        Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(JSON_FIELD_MATCH_ID, ""));
+        if (_isNetworkGame)
+            _barrier.LoginDone();
+        else
+            EnterCork();
     }
 
     private void HandleGameOn(string[] fields)
     {
         if (!_state.Is(TournamentBattleLoginState.Starting) || fields[1] != ZVLeagueServerClient.GameOnText)
             return;
-        PXGameData.SetData(JSON_FIELD_MATCH_ID, fields[2]);
+        _match.Adopt(fields[2]);
         EnterCork();
     }
 
@@ -281,8 +166,8 @@ public sealed partial class TournamentBattleLoginController
     {
         if (!_state.MoveTo(TournamentBattleLoginState.InBattle, "the battle begins"))
             return;
-        _startWatch.Stop();
-        _standing?.Stop();
+        _barrier.Stop();
+        _match.Stop();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
         Server?.Send_06_UnregisterLoginPlayers(_selfTeamId, _battleId);
         ZVEventManager.UnregisterEvent(this);
@@ -335,8 +220,8 @@ public sealed partial class TournamentBattleLoginController
             LeaveBattleLogin();
             return;
         }
-        _startWatch.Stop();
-        _standing?.Stop();
+        _barrier.Stop();
+        _match.Stop();
         _coinHint.HideAlertHint();
         Loading.SetLoadingBGShowing(false);
         ClosePayments();
@@ -347,14 +232,12 @@ public sealed partial class TournamentBattleLoginController
         Alert.SetAlertHintWords(null, refused, RefusedSeconds, LeagueColors.Red);
     }
 
-    private TournamentStanding? _standing;
-
     /// <summary>
     /// Where the battle stands while it starts on two machines: a greeting of the other machine from the check-in is checked
     /// against the server, and the start follows it there when the server has it there, as when its start was refused.
     /// </summary>
     private TournamentStanding NewStanding() => new(
-        new TeamBarrierIds(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey),
+        BarrierIds,
         new StandingScreen
         {
             Tell = text =>
@@ -364,7 +247,8 @@ public sealed partial class TournamentBattleLoginController
             },
             Hold = () =>
             {
-                _startWatch.Stop();
+                _barrier.StopWatch();
+                _match.Stop();
                 _keysOpen = false;
                 Loading.SetLoadingBGShowing(false);
                 ClosePayments();
@@ -382,14 +266,5 @@ public sealed partial class TournamentBattleLoginController
     { Unasked = StartSeen.Nothing };
 
     /// <summary>A payment under way is void once the other team or the link is gone; the credits inserted stay on the machine.</summary>
-    private void ClosePayments()
-    {
-        foreach (var payment in (LeaguePayment[])[_checkCreditsController, _topupCardController])
-        {
-            payment.PaymentDoneAction = null;
-            payment.LeaveAction = null;
-            if (payment.IsShowing)
-                payment.Close();
-        }
-    }
+    private void ClosePayments() => _payment.Close();
 }

@@ -24,14 +24,9 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     private int _dartType;
     private bool _isOnline;
 
-    /// <summary>
-    /// The other team's machine runs: the server reported it online, or it spoke to this login, and no report of it offline
-    /// came since. Its word of a finished login may outlive that machine on the server.
-    /// </summary>
-    private bool _opponentRunning;
+    private readonly TournamentOpponentWatch _opponent;
 
-    /// <summary>The server has both teams' logins done under the battle's key.</summary>
-    private bool _bothLoggedIn;
+    private readonly TournamentStartBarrier _barrier;
     private bool _isNetworkGame;
     private bool _isHomeTeamClient;
     private readonly ScreenState<TournamentBattleLoginState> _state = TournamentBattleLoginSteps.New();
@@ -54,6 +49,8 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         SelectHint.Node.Active = false;
         _countdown = new BattleCountdown(this, PlayRedSound, PlayGreenSound);
         _desk = new BattleCheckInDesk(this);
+        _opponent = new TournamentOpponentWatch(this);
+        _barrier = new TournamentStartBarrier(this);
     }
 
     /// <summary>Back to the match list, set by it before the login opens.</summary>
@@ -92,6 +89,18 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
 
     internal string[] AwayPlayerIds => _awayPlayerIdArray;
 
+    internal bool IsHomeTeamClient => _isHomeTeamClient;
+
+    internal TeamBarrierIds BarrierIds => new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey);
+
+    internal bool OpponentRunning => _opponent.Running;
+
+    /// <summary>The match id of the leg being started, once found or made here.</summary>
+    internal string? LegMatchId => _match.Id;
+
+    /// <summary>The other team's machine runs: a start that waited for it goes on.</summary>
+    internal void OpponentRuns() => _barrier.StartMatchWhenBothRun();
+
     private new static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
 
     private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
@@ -115,7 +124,8 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         if (registerGameServer)
         {
             _state.Reset(TournamentBattleLoginState.Closed, "the login opens");
-            _opponentRunning = _bothLoggedIn = false;
+            _opponent.Reset();
+            _barrier.Forget();
         }
         PXGameData.RemoveData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_SUPPORT_DARTBOARD_CAMERA);
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
@@ -197,7 +207,8 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     {
         Log.Info("[TournamentBattleLogin] Leaving the battle login");
         _state.Reset(TournamentBattleLoginState.Left, "back to the match list");
-        _startWatch.Stop();
+        _barrier.StopWatch();
+        _match.Stop();
         _coinHint.HideAlertHint();
         ClosePayments();
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(820, 480);

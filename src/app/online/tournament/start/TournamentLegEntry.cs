@@ -5,7 +5,7 @@ using static Zuvo.Core.EPXProperty;
 namespace Zuvo.Online;
 
 /// <summary>
-/// The one way from a tournament leg's players into its game: the leg's match on the web API, who throws first, and the game's
+/// The one way from a tournament leg's players into its game: the leg's match record on the web API, who throws first, and the game's
 /// template started. The battle start enters a battle's first leg through it (and a resumed battle's leg), play again every
 /// later one. The records stay in throwing order under "playerId", as the league keeps them.
 /// </summary>
@@ -33,9 +33,6 @@ public static class TournamentLegEntry
 
     public static string SetId => PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID, "");
 
-    /// <summary>The current leg as the purse lists the legs paid at this machine.</summary>
-    public static PaidLeg PaidLeg => new(TournamentLegPolicy.TournamentFamily,
-        PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, ""), CurrentSet, CurrentLeg);
 
     /// <summary>The team (0 home, 1 away) that threw first in the set's first leg; null while the set's bull-off is undecided.</summary>
     public static int? SetCorkResult(int set) =>
@@ -113,6 +110,37 @@ public static class TournamentLegEntry
         LeagueGameEntry.Store(LeagueGameEntry.ChangeSequence(LeagueGameEntry.Records), queue: false);
     }
 
+    /// <summary>
+    /// Completes each player's record of the battle with its team, names and handicap, and stores the list and the team arrays;
+    /// on two machines (<paramref name="selfTeamId"/> given) only this team's players are local.
+    /// </summary>
+    public static void StorePlayers(JObject[] players, string[] homeIds, string? selfTeamId)
+    {
+        bool handicap = PXGameData.GetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, false);
+        foreach (var player in players)
+        {
+            bool isHome = homeIds.Contains(player.GetText(JSON_FIELD_PLAYER_ID));
+            player["teamId"] = TeamIdOf(isHome ? 0 : 1);
+            player["isHomeTeam"] = isHome;
+            player["teamSlot"] = isHome ? 1 : 2;
+            player["nickName"] = ZVCommonGameTools.Base64Decode(player.GetText("name"));
+            player["handicapScore"] = 0;
+            player["isHandicap"] = handicap;
+            player["isLocalPlayer"] = selfTeamId is null || TeamIdOf(isHome ? 0 : 1) == selfTeamId;
+        }
+        var home = players.Where(player => player.GetBool("isHomeTeam")).ToArray();
+        var away = players.Where(player => !player.GetBool("isHomeTeam")).ToArray();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_ID_ARRAY, home.Select(p => p.GetText(JSON_FIELD_PLAYER_ID)).ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_ID_ARRAY, away.Select(p => p.GetText(JSON_FIELD_PLAYER_ID)).ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_NAME_ARRAY, home.Select(p => p.GetText("nickName")).ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_NAME_ARRAY, away.Select(p => p.GetText("nickName")).ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_PHOTO_ARRAY, home.Select(p => p.GetText("photoURL")).ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_PHOTO_ARRAY, away.Select(p => p.GetText("photoURL")).ToArray());
+        PXGameData.SetData(JSON_FIELD_PLAYER_ID, new JArray(players.Cast<object>().ToArray()));
+        if (BooksRecords)
+            new ZVGameTournamentSavePlayerInfo().SendAPI();
+    }
+
     /// <summary>The record of "Tournament/createTournamentMatch" for the current leg, in the order it is built.</summary>
     public static JObject MatchRecord(int playerCount)
     {
@@ -136,15 +164,6 @@ public static class TournamentLegEntry
             ["localCreatedAt"] = PXGameTools.GetFormatTime(PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone(PXGameTools.GetFormatTime(now))),
         };
     }
-
-    public static void CreateMatch(int playerCount) => SignedCall.Send(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, MatchRecord(playerCount));
-
-    public static void AskMatchId() =>
-        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, SetId, CurrentLeg + 1);
-
-    /// <summary>The match id of a reply's "data"; null when the server has none for the leg.</summary>
-    public static string? MatchIdOf(PXSyncCallbackEventArgs reply) =>
-        reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).Field("matchId") is { Type: not JTokenType.Null } id && id.AsText().Length > 0 ? id.AsText() : null;
 
     /// <summary>Appends a line to the day's file of one kind in the match-id log.</summary>
     public static void LogMatchId(string kind, string line) =>

@@ -59,6 +59,7 @@ internal static class BetweenGames
             yield return Wait.Seconds(1);
         }
         while (PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.NONE);
-        ZVDebuger.LogError("Board kind check: Pause -> DiDevev ");
+        // Knowing the board is how it should go, so it is no error for the operator's log.
+        ZVDebuger.Log($"The board's kind is known: {(ZVDartType)PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0)}");
     }
 }

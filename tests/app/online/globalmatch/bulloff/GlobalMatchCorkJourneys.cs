@@ -31,12 +31,25 @@ public sealed class GlobalMatchCorkJourneys
         Machine.Wait(1);
         Assert.Equal(0, Cork.Cork.DartsThrown);
 
+        // Select has nothing to confirm before a dart, and neither machine offers it; once the first thrower's dart is in, his
+        // machine does, and the other machine only waits.
+        string confirm = PXSystemDefine.WORD_ID_HINT_CONFIRM.ToLocalization();
+        bool[] Offered() => [Machine.Shows(confirm), away.Get(() => Machine.Shows(confirm))];
+        Assert.Equal([false, false], Offered());
+
         // The first thrower's dart lands wide; the other side's lands close and wins.
         Throw(away, first, -20, -30);
         Assert.Equal(-20, away.Get(() => Cork.Cork.DartOf(first)!.x), 4);
         Assert.Equal(-20, Cork.Cork.DartOf(first)!.x, 4);
+        Assert.Equal([first == 0, first == 1], Offered());
         Confirm(away, first);
+
+        // The first thrower's machine, which now waits, opens its options; the other side's deciding dart closes them.
+        Press(away, first, Key.B);
+        static bool OptionsOpen() => Cork.View.Option.IsShowing;
+        Assert.True(first == 0 ? OptionsOpen() : away.Get(OptionsOpen));
         Throw(away, 1 - first, 5, 5);
+        Assert.False(first == 0 ? OptionsOpen() : away.Get(OptionsOpen));
         Machine.Wait(5);
         Assert.Equal((true, 1 - first), (Cork.Cork.IsDecided, Cork.Cork.Winner));
         Assert.Equal((true, 1 - first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));

@@ -427,6 +427,61 @@ public sealed class GlobalGameJourneys
         Assert.Equal([true, false], Marked());
     }
 
+    [MachineFact]
+    public void A_tie_stops_the_last_rounds_award_movie_at_once_and_asks_the_thrower_for_the_darts_1_5_s_later_at_both_machines()
+    {
+        var away = Meet();
+        Open(away, ZVGameType.COUNTUP_8ROUND);
+        GlobalLegTable.Pair(away);
+        for (int turn = 0; turn < 14; turn++)
+            Turn(away, turn % 2);
+        Turn(away, 0, "T20", "T20", "T20");
+
+        // Ben's ton 80 levels the leg: its award movie was due a second after his round, and it goes with the tie at both
+        // machines. Ben's machine, whose side threw last, asks for the darts 1.5 s after the tie; Anna's only waits.
+        Tie.Listen();
+        away.Run(Tie.Listen);
+        away.Run(() => Machine.Board.Throw("T20", "T20", "T20"));
+        List<(double At, bool Movie, bool Call)> here = [], there = [];
+        for (int sample = 0; sample < 100; sample++)
+        {
+            Machine.Wait(0.05);
+            here.Add(Tie.Sample());
+            there.Add(away.Get(Tie.Sample));
+        }
+        static double MovieStops(List<(double At, bool Movie, bool Call)> samples) =>
+            samples.Where(sample => sample.Movie).Select(sample => sample.At).DefaultIfEmpty(0).Max();
+        static double? CallComes(List<(double At, bool Movie, bool Call)> samples) =>
+            samples.FirstOrDefault(sample => sample.Call).At is var at and > 0 ? at : null;
+        Assert.True(Stage.Root.Find<GlobalGameController>()!.Leg.CanEnterDrawCork);
+        Assert.InRange(MovieStops(here), 0, 0.05);
+        Assert.InRange(MovieStops(there), 0, 0.05);
+        Assert.Null(CallComes(here));
+        Assert.InRange(CallComes(there)!.Value, 1.45, 1.6);
+        Assert.True(there.SkipWhile(sample => !sample.Call).All(sample => sample.Call));
+    }
+
+    /// <summary>The moment this machine's leg ended, and what it shows since: an award movie, and the call for the darts.</summary>
+    private static class Tie
+    {
+        private static double? _endedAt;
+
+        private static double Now => (Platform.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+
+        public static void Listen()
+        {
+            _endedAt = null;
+            Stage.Root.Find<GlobalGameController>()!.Leg.LegEnded += _ => _endedAt ??= Now;
+        }
+
+        public static (double At, bool Movie, bool Call) Sample()
+        {
+            var game = Stage.Root.Find<GlobalGameController>()!;
+            bool movie = game.Movies.IsPlaying || PXMoviePlayer.Instance?.Node.Active == true;
+            return (_endedAt is { } ended ? Now - ended : -1, movie, Machine.Shows("GAME_REMOVE_DARTS".ToLocalization()));
+        }
+    }
+
     /// <summary>The clips this machine played, with their moments on its own clock.</summary>
     private static class Sounds
     {

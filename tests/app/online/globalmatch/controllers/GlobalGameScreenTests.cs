@@ -43,7 +43,7 @@ public class GlobalGameScreenTests
     }
 
     [MachineFact]
-    public void Darts_refused_here_and_pulled_once_the_other_side_has_won_bring_back_no_call_to_throw()
+    public void A_refused_dart_is_told_until_it_is_pulled_and_darts_pulled_once_the_other_side_has_won_bring_back_no_call_to_throw()
     {
         var controller = Open(ZVGameType.GAME501, handicap: 461, network: true, localSide: 1);
         string call = string.Format(PXSystemDefine.WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), controller.Players.NameOrNumber(0));
@@ -51,8 +51,10 @@ public class GlobalGameScreenTests
         Machine.Step(3);
         Assert.True(controller.NotYourRoundHint.IsShowing);
 
-        // The notice goes after a few seconds, though the dart stays in the board, and comes back with the next.
-        Machine.Wait(GlobalBoardAlerts.NotYourTurnSeconds + 0.5);
+        // The notice stays while the dart is in the board, goes as the darts come out, and comes back with the next.
+        Machine.Wait(GlobalBoardAlerts.NotYourTurnSeconds + 2);
+        Assert.True(controller.NotYourRoundHint.IsShowing);
+        Machine.Board.Clear();
         Assert.False(controller.NotYourRoundHint.IsShowing);
         Machine.Board.Throw("S5");
         Machine.Step(3);

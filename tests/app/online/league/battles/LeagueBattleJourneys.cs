@@ -4,7 +4,7 @@ namespace Zuvo.App.Tests.Online;
 /// Whole league battles, from check-in through every set's bull-off, its legs, their results and the play-again flow, to the
 /// battle's final points with the winner's bonus.
 /// </summary>
-public sealed class LeagueBattleJourneys
+public sealed partial class LeagueBattleJourneys
 {
     private static T? Find<T>() where T : Component => Stage.Root.Find<T>();
 
@@ -378,14 +378,18 @@ public sealed class LeagueBattleJourneys
     /// Both machines boot, enter the online battle from the league's menu, check in and throw its bull-off; gives the bull-off's
     /// winner, as a side, once both match centers are loaded.
     /// </summary>
-    private static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothFromTheMenuToTheMatchCenter()
+    private static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothFromTheMenuToTheMatchCenter(int coins = 0)
     {
-        var sandbox = FrontEnd.Boot();
+        var sandbox = FrontEnd.Boot(pay: coins > 0 ? "coin" : null);
+        if (coins > 0)
+            ZVCoinAcceptor.AddCoin(coins);
         LeagueLink.Hold(sandbox);
         var away = Machine.StartAnother();
         away.Run(() =>
         {
             FrontEnd.Boot(sandbox: sandbox);
+            if (coins > 0)
+                ZVCoinAcceptor.AddCoin(coins);
             LeagueLink.Hold(sandbox);
         });
         EnterTheOnlineBattle();

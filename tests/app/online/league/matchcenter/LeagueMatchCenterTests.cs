@@ -128,7 +128,7 @@ public sealed class LeagueMatchCenterTests
     }
 
     [MachineFact]
-    public void AFinishedBattleNamesItsLastSetAsTheOneReachedAndNoneStillToCome()
+    public void AFinishedBattleNamesItsLastSetAsTheOneReachedWithItsGameAndNoneStillToCome()
     {
         var sandbox = Machine.BootToScene();
         MatchCenterDesk.OpenLocal(sandbox);
@@ -146,6 +146,11 @@ public sealed class LeagueMatchCenterTests
         Machine.Wait(1);
         Assert.Equal(Reached(3), Center.View.CurrentSetText);
         Assert.Equal(PXSystemDefine.WORD_ID_LEAGUE_LEAVE_LEAGUE_LOBBY.ToLocalization(), Center.HintBG.Hint);
+
+        // The header gives that set's game, the last leg's double-in 501 of cricket and 501, wherever the focus goes.
+        Assert.Equal(LeagueSetTexts.InOutText(53), Center.View.GameTypeText);
+        Machine.Press(Key.Down);
+        Assert.Equal((Reached(3), LeagueSetTexts.InOutText(53)), (Center.View.CurrentSetText, Center.View.GameTypeText));
         Machine.DoesNotSee(PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON.ToLocalization());
     }
 

@@ -213,6 +213,37 @@ public sealed class TournamentGameJourneys
         Assert.Equal((true, true, false), away.Get(() => Seen(hint)));
     }
 
+    [MachineFact]
+    public void Every_leg_opens_with_the_default_cricket_opening_whatever_the_theme_and_its_versus_screen_closes_as_that_clip_ends()
+    {
+        // The default theme's row names another clip for its cricket opening here, one of another length.
+        Catalog.Unregister(ZVBundleRootDefine.theme_table_assets_name);
+        Catalog.Register(ZVBundleRootDefine.theme_table_assets_name, () => new ThemeTable("1", BuiltInThemes.Default with
+        {
+            sound = [.. BuiltInThemes.Default.sound.Select(sound => sound.soundType == SoundType.GAME_START_CRICKET
+                ? sound with { bundleRoot = "Theme/Default/Sound/winner.mp3" }
+                : sound)],
+        }, BuiltInThemes.BlackForest));
+        TournamentLink.Connect();
+        Machine.Board.Connect();
+        TournamentLeg.Write(TournamentGameSetup.CountUp, setLegType: 2, setCount: 5);
+        var heard = new List<(string Clip, double At)>();
+        AudioChannel.Played += (_, clip) => heard.Add((clip.Name, Time.Now));
+        var game = Machine.Insert<GlobalGameController>(TournamentGameTemplates.Address(TournamentGameSetup.CountUp));
+        TournamentGameTemplates.Start(game.Node);
+        Machine.WaitUntil(() => game.IsVSSceneShowing, 5);
+        Machine.WaitUntil(() => !game.IsVSSceneShowing, 20);
+        double closed = Time.Now;
+
+        var opening = Assert.Single(heard, clip => clip.Clip is "start_cricket" or "winner");
+        Assert.Equal("start_cricket", opening.Clip);
+        Assert.InRange(closed - opening.At, ZVSoundService.GetSoundLength(ZVBundleRootDefine.start_cricket_assets_name) - 0.05,
+            ZVSoundService.GetSoundLength(ZVBundleRootDefine.start_cricket_assets_name) + 0.1);
+
+        // A battle of single legs names its legs at most in the title, in the battle's word for them.
+        Machine.Sees(string.Format(PXSystemDefine.WORD_ID_LEAGUE_GAME_TITLE_BESTOF.ToLocalization(), 5));
+    }
+
     /// <summary>The last of three single legs of a streak battle: home won the first, away the second, so neither has a streak.</summary>
     private static GlobalGameController OpenLastStreakLeg(int gameType, int? countUpRounds = null)
     {

@@ -1,20 +1,28 @@
 namespace Zuvo.Home;
 
-/// <summary>The stations from a board in its box to the first dart, with those passed ticked off.</summary>
+/// <summary>
+/// The stations of the wizard's pages, with those passed ticked off. Only pages that the player meets are named: the firmware's
+/// station joins the rail when the board updates itself.
+/// </summary>
 internal sealed class StepRail
 {
     private const float DiscSize = 56;
 
-    private static readonly (string Caption, Icon Icon)[] Stations =
-        [("Bluetooth", Icon.Bluetooth), ("pairing.wifi", Icon.Wifi), ("pairing.firmware", Icon.Download), ("pairing.play", Icon.Dart)];
+    /// <summary>The rail of a pairing, and the one of a pairing that updates the board's firmware.</summary>
+    public static readonly (string Caption, Icon Icon)[] Pairing = [("Bluetooth", Icon.Bluetooth), ("pairing.wifi", Icon.Wifi)];
+    public static readonly (string Caption, Icon Icon)[] Updating = [.. Pairing, ("pairing.firmware", Icon.Download)];
 
+    private readonly (string Caption, Icon Icon)[] _stations;
+    private readonly Node _root;
     private readonly List<(Shape Disc, IconView Icon, Label Caption, Shape? Line)> _stops = [];
 
-    public StepRail(Node parent, Box box)
+    public StepRail(Node parent, Box box, (string Caption, Icon Icon)[] stations)
     {
-        foreach (var (index, (caption, icon)) in Stations.Index())
+        (_stations, _root) = (stations, parent.AddChild(nameof(StepRail), Stage.Canvas));
+        parent = _root;
+        foreach (var (index, (caption, icon)) in stations.Index())
         {
-            var cell = box.Column(index, Stations.Length, gap: 0);
+            var cell = box.Column(index, stations.Length, gap: 0);
             var disc = new Box(cell.Center.X - (DiscSize / 2), cell.Y, DiscSize, DiscSize);
             var line = new Box(disc.Right - cell.Width + 14, disc.Center.Y - 2, cell.Width - DiscSize - 28, 4);
             _stops.Add((
@@ -25,12 +33,18 @@ internal sealed class StepRail
         }
     }
 
+    public bool Shown
+    {
+        get => _root.Active;
+        set => _root.Active = value;
+    }
+
     public void Show(int current)
     {
         foreach (var (index, (disc, icon, caption, line)) in _stops.Index())
         {
             disc.Color = index < current ? Palette.Green : index == current ? Palette.Blue : Palette.Edge;
-            icon.Icon = index < current ? Icon.Check : Stations[index].Icon;
+            icon.Icon = index < current ? Icon.Check : _stations[index].Icon;
             icon.Color = index < current ? Palette.Night : index == current ? Palette.Text : Palette.Dim;
             caption.Color = index == current ? Palette.Text : Palette.Dim;
             line?.Color = index <= current ? Palette.Green : Palette.Edge;

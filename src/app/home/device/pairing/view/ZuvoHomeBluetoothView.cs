@@ -7,6 +7,7 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
 {
     private readonly Label _title;
     private readonly StepRail _rail;
+    private readonly StepRail _updatingRail;
     private readonly Node _hintLoading;
     private readonly WizardPage[] _pages;
 
@@ -28,7 +29,8 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
         Help = body.AddIconButton(WizardPage.HelpButton, Icon.Help);
         Back = body.AddBackButton();
         Next = body.AddTextButton(HomeLayout.BottomRight, "", icon: Icon.Next);
-        _rail = new StepRail(body, new Box(470, 942, 920, 98));
+        _rail = new StepRail(body, new Box(470, 942, 920, 98), StepRail.Pairing);
+        _updatingRail = new StepRail(body, new Box(470, 942, 920, 98), StepRail.Updating);
 
         _hintLoading = body.AddShape(new Box(1236, 836, 340, 72), Surfaces.Panel with { Radius = 36 }).Node.FadesIn();
         _hintLoading.AddSpinner(new Box(20, 14, 44, 44));
@@ -77,7 +79,8 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
         foreach (var (index, page) in _pages.Index())
             page.Node.Active = index == (int)step;
         _title.Say(_pages[(int)step].Title);
-        _rail.Show(step switch
+        (_updatingRail.Shown, _rail.Shown) = (step == BluetoothStep.FirmwareUpdate, step != BluetoothStep.FirmwareUpdate);
+        (step == BluetoothStep.FirmwareUpdate ? _updatingRail : _rail).Show(step switch
         {
             BluetoothStep.ZuvoHomeConnected or BluetoothStep.SearchWifi => 1,
             BluetoothStep.FirmwareUpdate => 2,

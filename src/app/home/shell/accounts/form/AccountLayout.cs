@@ -24,13 +24,14 @@ internal static class AccountLayout
     }
 
     /// <summary>
-    /// Says what Space does and, on a page with a way back, B. The hints of a page with buttons along its bottom left stand at
-    /// the right, below the picture.
+    /// Says what Space does and, on a page with a way back, B; and, while a field is typed in, what Enter does. The hints of a
+    /// page with buttons along its bottom left stand at the right, below the picture.
     /// </summary>
     public static void AddHints(this Node body, bool back)
     {
         var hints = body.Parent?.Get<Page>()?.Hints ?? throw new InvalidOperationException("The body of an account page has one.");
         hints.Add(Key.Space, PXSystemDefine.WORD_ID_HINT_SELECT);
+        hints.AddWhileTyping(Key.Enter, PXSystemDefine.WORD_ID_HINT_CONFIRM);
         if (!back)
             return;
         hints.Add(Key.B, PXSystemDefine.WORD_ID_HINT_BACK);

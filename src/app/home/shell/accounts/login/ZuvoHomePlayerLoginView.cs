@@ -15,7 +15,7 @@ public sealed class ZuvoHomePlayerLoginView : ZuvoHomeView
     private ZuvoHomePlayerLoginView(Node root)
     {
         var body = root.AddAccountPage("account.title");
-        body.AddMaximum(Aside.Middle(700, 700));
+        body.AddMaximum((Aside with { Height = 640 }).Middle(620, 620));
 
         _loginColumn = body.AddChild("LoginColumn", Stage.Canvas);
         Account = _loginColumn.AddField(RowAt(236), "account.email", "H00004", Icon.Mail);
@@ -36,9 +36,12 @@ public sealed class ZuvoHomePlayerLoginView : ZuvoHomeView
 
         Back = body.AddBackButton();
         Next = body.AddTextButton(AccountLayout.Next, "H00006", icon: Icon.Next);
-        var extras = new Box(Aside.X, AccountLayout.Back.Y + 5, Aside.Width, Metrics.TouchTarget);
+        // The key hints stand below these, beside the way back.
+        var extras = new Box(Aside.X, AccountLayout.Back.Y - Metrics.TouchTarget - Metrics.Gap, Aside.Width, Metrics.TouchTarget);
         BeginnerGuide = body.AddTextButton(extras.Column(0, 2), "account.guide", icon: Icon.Document);
         DeleteAccount = body.AddTextButton(extras.Column(1, 2), "account.delete", icon: Icon.Delete);
+
+        body.AddHints(back: true);
 
         Password.Navigation.Down = Register.Node;
         Server.Trigger.Navigation.Down = Logout.Navigation.Down = Next.Node;

@@ -43,8 +43,8 @@ public abstract class OnlineLegPolicy
     /// <summary>Whether a dart lands with the thrower's theme's sounds; false for the default theme's fixed table.</summary>
     public virtual bool ThemedLandingSounds => true;
 
-    /// <summary>The opening sound of every game of this policy; null for each game's own.</summary>
-    public virtual SoundType? StartSound => null;
+    /// <summary>The clip that opens every game of this policy, whatever the players' themes; null for each game's own in the first player's theme.</summary>
+    public virtual string? OpeningClip => null;
 
     /// <summary>A task that fetches a player's photo into the cache under <see cref="PhotoKey"/>.</summary>
     public abstract IEnumerator<Wait> FetchPhoto(string playerId, string photoUrl);

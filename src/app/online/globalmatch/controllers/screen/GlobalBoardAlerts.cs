@@ -8,7 +8,10 @@ namespace ZVDartsGameProcess;
 /// </summary>
 public sealed class GlobalBoardAlerts
 {
-    /// <summary>How long the notice of a dart out of turn stays up, unless the turn or the leg moves on first.</summary>
+    /// <summary>
+    /// How long the notices that nothing on the board ends stay up: a fun game's dart out of turn, whose board nobody watches,
+    /// and a dart held for the store's look.
+    /// </summary>
     public const float NotYourTurnSeconds = 3;
 
     // Above the call to pull the darts (from y 590), which may stand at the same time.
@@ -95,10 +98,18 @@ public sealed class GlobalBoardAlerts
             _game.Turn.ShowThrowHint();
     }
 
-    /// <summary>The notice that a dart was not counted because the other side is up; it is for the moment, and goes with the turn at the latest.</summary>
-    public void SayNotYourTurn()
+    /// <summary>
+    /// The notice that a dart was not counted because the other side is up. Where the board is watched it stays while the darts
+    /// are in it, until they are pulled, this side's turn begins or back is pressed; a fun game, which watches no board, lets it
+    /// go after a few seconds.
+    /// </summary>
+    public void SayNotYourTurn(bool untilCleared)
     {
-        NotYourRoundHint.SetAlertHintWords(null, WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization(), NotYourTurnSeconds, SKColors.White);
+        string words = WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization();
+        if (untilCleared)
+            NotYourRoundHint.SetAlertHintWords(words, SKColors.White);
+        else
+            NotYourRoundHint.SetAlertHintWords(null, words, NotYourTurnSeconds, SKColors.White);
         _game.Frame.HidePlayerHint();
     }
 
@@ -118,7 +129,7 @@ public sealed class GlobalBoardAlerts
     /// <summary>A dart landed while the other machine's side is up: it is not stored; the board is cleared and watched.</summary>
     public void OnDartOutOfTurn()
     {
-        SayNotYourTurn();
+        SayNotYourTurn(untilCleared: true);
         if (Vision?.GetVisionStatus() != ZVDartsManager.STATUS_REMOVE_DETECTION)
             LocalBoard.Clean();
         Vision?.NotYourRoundRemoveDarts(LeaveNotYourRoundHint);

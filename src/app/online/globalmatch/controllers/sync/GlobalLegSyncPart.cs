@@ -61,7 +61,13 @@ public sealed class GlobalLegSyncPart
         Sync.LeavingGame += () => game.Part<IGlobalLegCompletion>()?.Leave();
         Sync.EnteringGameResult += OnEnterGameResult;
         Sync.LeavingForGameMenu += () => game.ZVDestroy();
+        DrawCork.CorkHintShown += () => OnCorkHintShown(game);
         DrawCork.Opening += game.UnregisterGameEvent;
+        DrawCork.Opening += () =>
+        {
+            game.CancelInvoke(nameof(GlobalGameController.DelayPlayChangePlayerAnimation));
+            game.Turn.HideChangePlayer();
+        };
         // The bull-off's winner is marked on his panel as the screen calls him, and his leg counted.
         DrawCork.WinnerShown += side => game.Frame.Panels.MarkWinners([side]);
         DrawCork.WinnerShown += game.SetupMatchDetail;
@@ -73,6 +79,12 @@ public sealed class GlobalLegSyncPart
         };
         game.Leg.TurnStarted += FollowTurn;
         game.Leg.ResumeEnded += FollowTurn;
+        // A reload that ends on the tie asks the thrower again, as the tie itself did.
+        game.Leg.ResumeEnded += () =>
+        {
+            if (DrawCork.CanEnterDrawCork && !Sync.IsInDrawCork && game.Leg.IsCurrentTeamLocal)
+                game.Invoke(game.DelayPlayChangePlayerAnimation, CorkHintCallDelay, nameof(GlobalGameController.DelayPlayChangePlayerAnimation));
+        };
         game.Leg.LegEnded += _ => FollowTurn();
     }
 
@@ -104,6 +116,21 @@ public sealed class GlobalLegSyncPart
     }
 
     private void FollowTurn() => Sync.Video?.FollowTurn();
+
+    /// <summary>How long the tie stands alone before the thrower's machine asks for the darts and the button.</summary>
+    public const float CorkHintCallDelay = 1.5f;
+
+    /// <summary>
+    /// The tie cuts short what the last round still shows (its award movie, cricket's marks effect), and a moment later the
+    /// machine whose side threw last asks for the darts to be pulled and the button pressed; the other machine only waits.
+    /// </summary>
+    private static void OnCorkHintShown(GlobalGameController game)
+    {
+        game.Movies.Drop();
+        game.CloseGameAnimation();
+        if (game.Leg.IsCurrentTeamLocal)
+            game.Invoke(game.DelayPlayChangePlayerAnimation, CorkHintCallDelay, nameof(GlobalGameController.DelayPlayChangePlayerAnimation));
+    }
 
     public GlobalLegSync Sync { get; }
 

@@ -48,7 +48,6 @@ public abstract class AlertHintPanel : Component
             _nameLabel.Color = color;
             Say("", nameText, infoText);
         }
-        CancelInvoke(nameof(HideAlertHint));
         Invoke(HideAlertHint, waitingTimes);
     }
 
@@ -74,8 +73,10 @@ public abstract class AlertHintPanel : Component
 
     protected override void OnDestroyed() => CancelInvoke();
 
+    // Words meant to stay must not go with the timer of those they replace.
     private void Say(string hint, string name, string info)
     {
+        CancelInvoke(nameof(HideAlertHint));
         PXGameTools.SetText(_hintLabel, hint);
         PXGameTools.SetText(_nameLabel, name);
         PXGameTools.SetText(_infoLabel, info);

@@ -1,0 +1,103 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// What a tournament login knows of the other team's machine: whether it runs, what the server last said of it, and whether it
+/// ran as the check-in closed. It greets that machine when the server reports it online, answers its words (the machine id,
+/// the board camera) and tells the login when it comes, when it drops and when it greets from its check-in.
+/// </summary>
+internal sealed class TournamentOpponentWatch(TournamentBattleLoginController login)
+{
+    /// <summary>
+    /// What the server last said of the other team's machine: online, offline, or nothing yet at this login or since this
+    /// machine's own link came back. The server answers every request to watch the other team with its status of the moment.
+    /// </summary>
+    private bool? _online;
+
+    /// <summary>
+    /// The other team's machine runs: the server reported it online, or it spoke to this login, and no report of it offline
+    /// came since. Its word of a finished login may outlive that machine on the server.
+    /// </summary>
+    public bool Running { get; private set; }
+
+    /// <summary>
+    /// Whether the other team's machine was known to run as this check-in closed. Only then does its greeting from the check-in,
+    /// while this login starts the battle, mean that it went back there. A machine that was away when the check-in closed greets
+    /// as it comes back to its own login, whose check-in finds everyone in and joins this start where it waits.
+    /// </summary>
+    public bool ClosedWithIt { get; private set; }
+
+    /// <summary>The login opens afresh: nothing is known of the other machine running.</summary>
+    public void Reset() => Running = false;
+
+    /// <summary>This machine's link is new or gone: what the server said of the other machine before stands for nothing.</summary>
+    public void ForgetStatus() => _online = null;
+
+    public void CheckInClosed() => ClosedWithIt = Running;
+
+    private (string Self, string Opponent) Teams => login.Teams;
+
+    /// <summary>The server's word of the other team's machine, online or offline.</summary>
+    public void OnStatus(string[] fields)
+    {
+        var (self, opponent) = Teams;
+        if (fields[2] == TeamServerClient.Online)
+        {
+            Running = true;
+            _online = true;
+            Log.Info("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is ONLINE");
+            TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.Login);
+            if (login.IsHomeTeamClient)
+                TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.RequestMachineId);
+            TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.SendSupportDartboardCamera,
+                ("supportDartboardCamera", ZVImageStreamingManager.CanUseNewStreaming));
+            login.OpponentRuns();
+            return;
+        }
+        if (fields[2] != TeamServerClient.Offline)
+            return;
+        Running = false;
+        Log.Info("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is OFFLINE");
+
+        // Only a team that was online can drop. An offline that is the first word of it (the answer to this login's own request
+        // to watch it, as when the battle is taken up again while the other machine is still away) or that repeats the last
+        // changes nothing: listening again would only be answered by the same word, and a check-in already closed would be
+        // opened and closed again and again until the other machine came back.
+        bool dropped = _online == true;
+        _online = false;
+        login.OpponentGone(dropped);
+    }
+
+    /// <summary>A word of the other team's machine through the server.</summary>
+    public void OnPassMessage(string[] fields)
+    {
+        var (self, opponent) = Teams;
+        if (TournamentPassMessage.TryRead(fields, opponent, self) is not { } message)
+            return;
+        // A word from the other team's machine shows it running, also where the server dropped this login's watch of it.
+        if (!Running)
+        {
+            Running = true;
+            login.OpponentRuns();
+        }
+        switch (message.Key)
+        {
+            case TournamentServerPassMessageKey.RequestMachineId:
+                TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.SendMachineId,
+                    (TournamentPassMessage.ValueField, PXGameState.MachineID));
+                break;
+            case TournamentServerPassMessageKey.SendMachineId:
+                TournamentMatchContext.StoreMachineId(message.Value.AsText());
+                break;
+            // The other machine, there as the check-in closed, greets from its check-in while this one starts the battle: the
+            // server says whether it went back there.
+            case TournamentServerPassMessageKey.Login when ClosedWithIt:
+                login.OpponentGreeted();
+                break;
+            case TournamentServerPassMessageKey.SendSupportDartboardCamera:
+                bool support = message.Body.Field("supportDartboardCamera").AsBool();
+                PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_SUPPORT_DARTBOARD_CAMERA, support);
+                Log.Info($"[TournamentBattleLogin] The opponent's board camera can stream? : {support}");
+                break;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// Where a tournament battle's start waits on two machines once each has its leg's match: each says that its login is done, and
+/// again every few seconds until the game on comes, which brings a fresh notice; the home machine starts the match on the game
+/// server once the server has both logins done and the other team's machine runs. Its finished login is kept by the server
+/// after that machine went, and a leg started on it would be played by one machine alone. The battle's standing checks the
+/// notices and a greeting of the other machine against the server.
+/// </summary>
+internal sealed class TournamentStartBarrier(TournamentBattleLoginController login)
+{
+    private readonly StallWatch _watch = new();
+    private TournamentStanding? _standing;
+
+    /// <summary>The server has both teams' logins done under the battle's key.</summary>
+    private bool _bothLoggedIn;
+
+    private static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
+
+    private bool IsStarting => login.State == TournamentBattleLoginState.Starting;
+
+    /// <summary>The start begins, with the battle's standing on two machines.</summary>
+    public void Begin(TournamentStanding? standing)
+    {
+        _standing?.Stop();
+        _standing = standing;
+    }
+
+    /// <summary>The start goes on elsewhere or ends: nothing is said again, and the standing stops.</summary>
+    public void Stop()
+    {
+        _watch.Stop();
+        _standing?.Stop();
+    }
+
+    /// <summary>Nothing is said again; the standing still watches.</summary>
+    public void StopWatch() => _watch.Stop();
+
+    /// <summary>What the server had of both logins stands for nothing: the login opens afresh, or the other machine went.</summary>
+    public void Forget() => _bothLoggedIn = false;
+
+    public void Greeted() => _standing?.Greeted();
+
+    /// <summary>This machine has its match id and waits here for the other and for the game on.</summary>
+    public void LoginDone()
+    {
+        Report(TournamentServerSyncState.LoginDone);
+        _watch.Watch(() => IsStarting, () =>
+        {
+            ZVDebuger.Log("[TournamentBattleLogin] No game on yet: this machine says again that it is in.");
+            Report(TournamentServerSyncState.LoginDone);
+        });
+    }
+
+    /// <summary>The server's notice of both machines' states: both logins done lets home start the match.</summary>
+    public void OnNotice(string[] fields)
+    {
+        var ids = login.BarrierIds;
+        if (!IsStarting || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(ids.SyncKey, ids.HomeTeamId, ids.AwayTeamId))
+            return;
+        if (_standing?.OnNotice(notify) is true || !notify.AreEqual)
+            return;
+        if (!notify.BothAt(TournamentServerSyncState.LoginDone) || !login.IsHomeTeamClient)
+            return;
+        _bothLoggedIn = true;
+        StartMatchWhenBothRun();
+    }
+
+    /// <summary>The home machine starts the match once both logins are done and the other team's machine is online.</summary>
+    public void StartMatchWhenBothRun()
+    {
+        if (!_bothLoggedIn || !login.IsHomeTeamClient || !IsStarting)
+            return;
+        if (!login.OpponentRunning)
+        {
+            Log.Info("[TournamentBattleLogin] Both logins are done, but the other team's machine is not online: the match waits for it.");
+            return;
+        }
+        if (login.LegMatchId is { } matchId)
+            Server?.Send_07_StartGame(login.BarrierIds.SelfTeamId, login.BarrierIds.OpponentTeamId, matchId);
+    }
+
+    /// <summary>The server would not start the game that home asked for: home says so, with its word; the next notice asks again.</summary>
+    public void StartRefused(string word)
+    {
+        Log.Error($"[TournamentBattleLogin] the server refused the start of the game: {word}");
+        login.Alert.SetAlertHintWords(null, string.Format(CultureInfo.InvariantCulture, "tournament.login.startRefused".ToLocalization(), word),
+            (float)StallWatch.AskAgain, LeagueColors.Red);
+    }
+
+    private void Report(TournamentServerSyncState state)
+    {
+        Server?.Send_11_Add(login.BarrierIds.SelfTeamId, login.BarrierIds.SyncKey, state);
+        _standing?.Reported(state.Text());
+    }
+}
