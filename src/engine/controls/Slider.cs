@@ -43,10 +43,12 @@ public sealed class Slider : Control
     {
         if (arrow is not (Key.Left or Key.Right))
             return false;
-        bool up = arrow == Key.Right;
-        Value = ArrowStep?.Invoke(Value, up) ?? Value + ((up ? 1f : -1f) / (Steps > 0 ? Steps : FreeArrowSteps));
+        Step(up: arrow == Key.Right);
         return true;
     }
+
+    /// <summary>Moves the value one step, as an arrow key does.</summary>
+    public void Step(bool up) => Value = ArrowStep?.Invoke(Value, up) ?? Value + ((up ? 1f : -1f) / (Steps > 0 ? Steps : FreeArrowSteps));
 
     private void FollowPress()
     {

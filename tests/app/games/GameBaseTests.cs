@@ -253,6 +253,27 @@ public sealed class GameBaseTests
     }
 
     [MachineFact]
+    public void An_undo_that_brings_the_last_thrower_back_calls_him_to_throw_again()
+    {
+        var game = new LocalGame(GAME501) { Members = true }.Start<PXMode_01Game>();
+        Play("S20 S20 S20");
+        Machine.Sees("Ben to throw");
+        game.ReturnShot();
+        Machine.Step(2);
+        Assert.Equal(0, game.CurrentTeamPlayer);
+        Machine.Sees("Anna to throw");
+        Machine.DoesNotSee("Ben to throw");
+    }
+
+    [MachineFact]
+    public void A_nameless_guest_that_the_bull_off_moves_is_named_by_his_new_place_and_a_named_one_keeps_his_name()
+    {
+        new LocalGame(GAME501) { Sides = 3, Edit = players => players[1]["nickName"] = "Kenji" }.WriteSetup();
+        ZVChangePlayerOrder.ChangeOrder([2, 0, 1]);
+        Assert.Equal(["Player  1", "Player  2", "Kenji"], PlayerList.Current.Select(player => player.GetText("nickName")));
+    }
+
+    [MachineFact]
     public void A_game_without_a_rule_opens_and_takes_darts_that_change_nothing()
     {
         const string longName = "Maximiliane von Hohenberg";

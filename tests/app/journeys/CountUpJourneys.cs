@@ -69,8 +69,8 @@ public sealed class CountUpJourneys
         Play("Bull", "T20");
         Machine.Board.Throw("S20", "S20");
         Correct(0, (1, 5));
-        Machine.Sees("37.5");
-        Machine.DoesNotSee("37.50");
+        // The points per round are written as x01 writes its average, with both decimals.
+        Machine.Sees("37.50");
         Assert.Equal((25, 0), (game.Total(2), game.Winners.Count));
         Machine.Board.Throw("S20");
         Machine.Sees("Winner");

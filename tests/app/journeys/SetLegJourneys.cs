@@ -31,7 +31,8 @@ public sealed class SetLegJourneys
             FrontEnd.Guests(2);
         }
         Machine.Tap("Skip");
-        string first = byPointer ? "Anna" : "Player 1";
+        // The bull-off's order names a nameless guest by his place after two blanks.
+        string first = byPointer ? "Anna" : ZVChangePlayerOrder.ReorderedGuestName(1);
 
         // Set 1: the first side wins its opening leg, and the second leg, which runs out of rounds, by the bull-off.
         var openers = new List<string>();
@@ -65,7 +66,7 @@ public sealed class SetLegJourneys
         Assert.Empty(PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)?.playersModel ?? []);
         Assert.Equal(0, ZVCoinAcceptor.Balance);
 
-        string second = byPointer ? "Ben" : "Player 2";
+        string second = byPointer ? "Ben" : ZVChangePlayerOrder.ReorderedGuestName(2);
         Assert.Equal([first, second, second, first], openers);
         var calls = LocalGame.Uploads(sandbox).Where(call => call.Path != "Match/getMatchPlayers").Select(call => call.Path).ToList();
         if (!byPointer)
@@ -308,7 +309,7 @@ public sealed class SetLegJourneys
         Assert.Equal("Ben", PlayerList.Current[0].GetText("nickName"));
         Machine.Tap("Skip");
         Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { Match.HasBegun: true });
-        Assert.Equal(["Ben", "Player 2"], PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel.Select(player => player.nickName));
+        Assert.Equal(["Ben", ZVChangePlayerOrder.ReorderedGuestName(2)], PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel.Select(player => player.nickName));
     }
 
     /// <summary>

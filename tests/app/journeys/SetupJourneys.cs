@@ -66,6 +66,9 @@ public class SetupJourneys
         Machine.Sees("Player 1", WORD_ID_HINT_BACK.ToLocalization());
         Machine.Press(Key.Space);
         Machine.Sees("Player 2");
+        // The first seat's guest is named on his chip as the game will name him.
+        var chips = Stage.Root.FindChild("Seats")!.FindAll<Label>().Select(label => label.Text).ToList();
+        Assert.Equal(["Player 1"], chips);
         Machine.Press(Key.B);
         Machine.Sees("Player 1");
         Machine.Press(Key.B);

@@ -48,6 +48,19 @@ public class LocalizationTests
         Machine.Restart().Run(() => Assert.Equal("zh-tw", Stage.Root.Add<PXLocalizationManager>().CurrentLanguage));
     }
 
+    [MachineFact]
+    public void A_setting_row_made_in_japanese_takes_its_own_size_spacing_and_height_and_one_made_in_english_keeps_its_own()
+    {
+        var manager = Stage.Root.Add<PXLocalizationManager>();
+        var english = Stage.Root.AddOptionRow(new Box(0, 0, 1000, 80), "A00173", ["A00179", "A00178"]).Value;
+        manager.SetLanguage("jp");
+        Machine.Step();
+        var japanese = Stage.Root.AddOptionRow(new Box(0, 100, 1000, 80), "A00173", ["A00179", "A00178"]).Value;
+        Assert.Equal((45f, 3f, 2f), (japanese.Style.Size, japanese.Style.Spacing, japanese.Node.Position.Y));
+        Assert.Equal((50f, 0f), (english.Style.Size, english.Node.Position.Y));
+        Assert.NotEqual(3f, english.Style.Spacing);
+    }
+
     [MachineTheory]
     [InlineData(false, "fr", "Français")]
     [InlineData(true, "de", "Deutsch")]

@@ -40,6 +40,16 @@ public static class DonkeyDerbyGallery
         Gallery.Take("fun/donkeyderby-pull-darts", 0.5);
     }
 
+    /// <summary>The rounds run out with nobody over the line: the finish is called while the last dart's donkey still gallops.</summary>
+    [Gallery]
+    public static void RaceFinished()
+    {
+        var game = StartOf(1, 20, 19);
+        Turn(game, "T20 S20 out");
+        Machine.Board.Throw("S19", "out", "T19");
+        Gallery.Take("fun/donkeyderby-finished", 0.6);
+    }
+
     [Gallery]
     public static void RaceWon()
     {
@@ -116,7 +126,9 @@ public static class DonkeyDerbyGallery
     }
 
     /// <summary>Starts a race of one player a side with these lucky numbers, on donkeys in turn.</summary>
-    private static PXMode_DonkeyDerby Start(params int[] lucky)
+    private static PXMode_DonkeyDerby Start(params int[] lucky) => StartOf(10, lucky);
+
+    private static PXMode_DonkeyDerby StartOf(int rounds, params int[] lucky)
     {
         Machine.BootToScene(online: false);
         new ZVDonkeyDerbyDetailModel
@@ -124,7 +136,7 @@ public static class DonkeyDerbyGallery
             totalTeams = lucky.Length,
             donkeyDerbyInfo = [.. lucky.Select((number, player) => new DonkeyDerbyInfo { _iconNumber = (player * 2) % 6, _name = DonkeyDerbyInfo.Names[(player * 2) % 6], _luckNumber = number })],
         }.Save();
-        return new LocalGame(ZVGameType.DonkeyDerby) { Sides = lucky.Length, Rounds = 10 }.Start<PXMode_DonkeyDerby>();
+        return new LocalGame(ZVGameType.DonkeyDerby) { Sides = lucky.Length, Rounds = rounds }.Start<PXMode_DonkeyDerby>();
     }
 
     private static void Turn(PXMode_DonkeyDerby game, string darts)

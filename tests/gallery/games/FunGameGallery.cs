@@ -53,10 +53,26 @@ public static class FunGameGallery
     }
 
     [Gallery]
-    public static void BingoResult()
+    public static void BingoResult() => ShowBingoResult(new LocalGame(ZVGameType.BINGO), "fun/bingo-result");
+
+    /// <summary>Two members with photos, the second without a name, who is shown as a guest is.</summary>
+    [Gallery]
+    public static void BingoResultOfMembers() => ShowBingoResult(
+        new LocalGame(ZVGameType.BINGO) { Members = true, Edit = players => players[1]["nickName"] = "" }, "fun/bingo-result-members");
+
+    private static void ShowBingoResult(LocalGame setup, string picture)
     {
         Machine.BootToScene(online: false);
-        new LocalGame(ZVGameType.BINGO).WriteSetup();
+        setup.WriteSetup();
+        var photo = Texture.Paint(120, 120, (canvas, size) =>
+        {
+            canvas.Clear(new SKColor(0xFF3A7BD5));
+            using var paint = new SKPaint { Color = new SKColor(0xFFF4C27A), IsAntialias = true };
+            canvas.DrawCircle(size.Width / 2, size.Height * 0.42f, size.Width * 0.22f, paint);
+            canvas.DrawOval(size.Width / 2, size.Height * 0.95f, size.Width * 0.36f, size.Height * 0.28f, paint);
+        });
+        foreach (var player in PlayerList.Current)
+            PXGameData.SetData(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + player.GetText("playerId"), photo);
         var card = BingoCard.Deal(new SeededRandom(7));
         int[] owners = [.. card.Numbers.Select((n, cell) => n == BingoCard.Star ? -1 : cell / 5 is 0 or 2 ? 0 : cell % 3 == 0 ? 1 : -1)];
         PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_OWNER_SLOT, owners);
@@ -64,7 +80,7 @@ public static class FunGameGallery
         PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_SCORE_MAP, card.Numbers.ToArray());
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_WINNER_INDEXES, new List<int> { 0 });
         Machine.Insert<PXGameResult_Bingo>(PXGameResult_Bingo.Address).Show();
-        Gallery.Take("fun/bingo-result", 1);
+        Gallery.Take(picture, 1);
     }
 
     [Gallery]

@@ -24,6 +24,17 @@ public static class X01Gallery
         Gallery.Take("games/x01-bust");
     }
 
+    /// <summary>The next thrower is up, and an undo brings the last one back to the board: he is called again.</summary>
+    [Gallery]
+    public static void UndoCallsTheThrowerBack()
+    {
+        Machine.BootToScene();
+        var game = new LocalGame(ZVGameType.GAME501) { Members = true }.Start<PXMode_01Game>();
+        LocalGame.Play("T20 S20 S5");
+        game.ReturnShot();
+        Gallery.Take("games/x01-undo-thrower-back", 0.4);
+    }
+
     [Gallery]
     public static void MedleyLeg()
     {

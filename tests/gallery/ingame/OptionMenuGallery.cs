@@ -11,6 +11,9 @@ public static class OptionMenuGallery
         Gallery.Take("option/menu");
         Choose(menu, "A00173");
         Gallery.Take("option/audio");
+        Machine.Press(Key.Down);
+        Gallery.Take("option/audio-volume");
+        Machine.Press(Key.Up);
         Machine.Press(Key.Enter);
         Gallery.Take("option/audio-popup");
         Machine.Press(Key.B, Key.B);

@@ -44,17 +44,18 @@ public sealed record DrillSpread(int Darts, int Positioned, Vector2 Centre, floa
     /// <summary>How far the centre lies from the target, x to the right and y upwards.</summary>
     public Vector2 OffsetFrom(Vector2 target) => new((Centre.X - target.X) * 0.1f, (target.Y - Centre.Y) * 0.1f);
 
-    /// <summary>The spread with its unit, as the drills' figures show it, or "-" while it means nothing.</summary>
+    /// <summary>The spread with its unit, as the drills' figures show it, or "- cm" while it means nothing.</summary>
     public string CentimetreText() => Centimetres(DeviationText());
 
-    /// <summary>The spread with its unit and every digit it has, as the 99 darts result states it, or "-" while it means nothing.</summary>
+    /// <summary>The spread with its unit and every digit it has, as the 99 darts result states it, or "- cm" while it means nothing.</summary>
     public string WholeCentimetreText() => Centimetres(Deviation.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>The darts' mean distance from the bull with its unit, or "-" while it means nothing.</summary>
+    /// <summary>The darts' mean distance from the bull with its unit, or "- cm" while it means nothing.</summary>
     public string DistanceText() => Centimetres(PXGameTools.ShowDecimal(MeanDistance));
 
-    private string Centimetres(string figure) => !IsMeasured ? "-" : string.Format(
-        System.Globalization.CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_HINT_CONSISTENCY_FORMAT.ToLocalization(), figure);
+    // A figure that means nothing yet keeps its unit, so that the reader sees what will stand there.
+    private string Centimetres(string figure) => string.Format(
+        System.Globalization.CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_HINT_CONSISTENCY_FORMAT.ToLocalization(), IsMeasured ? figure : "-");
 
     /// <summary>The spread in a label's format, or "-" while it means nothing.</summary>
     public string DeviationText() => !IsMeasured ? "-" : PXGameTools.ShowDecimal(RoundedDeviation);

@@ -6,27 +6,37 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class DrillBoard
 {
+    /// <summary>The figures a drill shows at the right, unless it asks for more.</summary>
     public const int FactCount = 4;
+
+    /// <summary>The column of figures, from the top of the rounds to their bottom.</summary>
+    private static readonly Box FactColumn = new(1472, 150, 384, 628);
+
+    private const float FactGap = 12;
 
     private static readonly Box BoardBox = new(710, 116, 500, 500);
     private static readonly Box SwitchHint = new(636, 362, 648, 72);
 
-    /// <summary>A unit's letters stand on the figures' baseline, in the text face.</summary>
-    private static readonly TextStyle UnitStyle = Styles.Body.Sized(40).Right() with { VerticalAlign = VerticalAlign.Bottom };
-
     private readonly StatBox[] _facts;
-    private readonly Label[] _units;
-    private readonly Box _figureBox;
+    private readonly FigureUnit[] _figures;
 
-    private DrillBoard(GameFrame frame, ZVTargetSelectTool picker)
+    private DrillBoard(GameFrame frame, ZVTargetSelectTool picker, int facts)
     {
         Frame = frame;
         Picker = picker;
         Plotter = picker.DrawTool!;
-        _facts = [.. Enumerable.Range(0, FactCount).Select(index => frame.Body.AddStatBox(FactAt(index), "", ""))];
+        _facts = [.. Enumerable.Range(0, facts).Select(index => frame.Body.AddStatBox(FactAt(index, facts), "", ""))];
         _facts[0].Value.Color = Palette.Gold;
-        _figureBox = _facts[0].Value.Node.Box;
-        _units = [.. _facts.Select(fact => fact.Node.AddLabel(_figureBox with { Y = _figureBox.Y + 4 }, "", UnitStyle with { Color = fact.Value.Color }))];
+        if (facts > FactCount)
+        {
+            // More figures than the column holds at full height: each caption sits close above its figure.
+            foreach (var fact in _facts)
+            {
+                fact.Caption.Node.Box = fact.Caption.Node.Box with { Y = 12, Height = 30 };
+                fact.Value.Node.Box = fact.Value.Node.Box with { Y = 50, Height = fact.Node.Size.Y - 62 };
+            }
+        }
+        _figures = [.. _facts.Select(fact => FigureUnit.AddTo(fact.Value, unitSize: 40, drop: 4))];
     }
 
     public GameFrame Frame { get; }
@@ -39,14 +49,15 @@ public sealed class DrillBoard
     /// <summary>The text under the board: the target, or what to do before the first dart.</summary>
     public Label TargetLabel => Picker.TargetLabel!;
 
-    public static DrillBoard AddTo<T>(Node root, Func<Dartboard, PXDrawPoint, Label, T> make) where T : ZVTargetSelectTool
+    /// <param name="facts">How many figures the column at the right shows.</param>
+    public static DrillBoard AddTo<T>(Node root, Func<Dartboard, PXDrawPoint, Label, T> make, int facts = FactCount) where T : ZVTargetSelectTool
     {
         var frame = GameFrame.AddTo(root, SwitchHint);
         frame.AddRoundStrip();
         var picker = ZVTargetSelectTool.AddTo(frame.Body, BoardBox with { Height = BoardBox.Height + Metrics.Gap + 64 }, make);
         // The target's name sits in the gap between the board and the turn's darts.
         picker.TargetLabel!.Node.Box = new Box(0, BoardBox.Height + 8, BoardBox.Width, 52);
-        return new DrillBoard(frame, picker);
+        return new DrillBoard(frame, picker, facts);
     }
 
     /// <summary>Shows the figures in their order; one not given is left empty.</summary>
@@ -57,27 +68,13 @@ public sealed class DrillBoard
             var (caption, value) = facts.ElementAtOrDefault(index);
             box.Node.Active = caption is not null;
             box.Caption.Say(caption ?? "");
-            var (figure, unit) = SplitUnit(value ?? "");
-            box.Value.Text = figure;
-            _units[index].Text = unit;
-            float room = unit.Length == 0 ? 0 : Label.Measure(unit, UnitStyle).X + 10;
-            box.Value.Node.Box = _figureBox with { Width = _figureBox.Width - room };
+            _figures[index].Say(value ?? "");
         }
     }
 
-    /// <summary>
-    /// A figure and the unit after it. The figures' face has capitals only, so a unit in lower case, such as "cm", is set apart
-    /// in the text face rather than shown as "CM".
-    /// </summary>
-    public static (string Figure, string Unit) SplitUnit(string value)
-    {
-        int space = value.LastIndexOf(' ');
-        string unit = value[(space + 1)..];
-        return space > 0 && unit.All(char.IsLetter) && unit.Any(char.IsLower) ? (value[..space], unit) : (value, "");
-    }
 
     /// <summary>A figure as it reads, with its unit.</summary>
-    public string FactText(int index) => _units[index].Text.Length == 0 ? _facts[index].Value.Text : $"{_facts[index].Value.Text} {_units[index].Text}";
+    public string FactText(int index) => _figures[index].Text;
 
     /// <summary>Plots a side's darts of the rounds so far, or in mode 0 of the round at the board only.</summary>
     public void Plot(IReadOnlyList<GamePlayerInfo> sides, int side, int round, int displayMode = 1)
@@ -87,5 +84,9 @@ public sealed class DrillBoard
         Plotter.RePaintPoint(displayMode, side, round);
     }
 
-    private static Box FactAt(int index) => new(1472, 150 + (index * 160), 384, 148);
+    private static Box FactAt(int index, int count)
+    {
+        float pitch = (FactColumn.Height + FactGap) / count;
+        return FactColumn with { Y = FactColumn.Y + (index * pitch), Height = pitch - FactGap };
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Games;
@@ -41,8 +42,11 @@ public sealed class NinetyNineDartsStatistics(PXMode_99Darts game) : DrillStatis
         PXGameData.SetData(GAME_DATA_GAME_99DARTS_RULE, NinetyNineDarts.RuleText(game.Rule is NinetyNineDartsMatchRule rule ? rule.GameRule : 1, "A00483".ToLocalization()));
     }
 
-    /// <summary>A count with its share of the darts, as "12 (36.36%)".</summary>
-    public static string CountText(NinetyNineDartsTally tally, int count) => $"{count} ({PracticeFigures.PercentText(tally.Rate(count))})";
+    /// <summary>A count with its share of the darts, as "12 (36.36%)"; dashes before the first dart.</summary>
+    public static string CountText(NinetyNineDartsTally tally, int count) => tally.Darts < 1
+        ? string.Format(CultureInfo.InvariantCulture, WORD_ID_99DARTS_HITRATE.ToLocalization(), "-", "-")
+        : string.Format(CultureInfo.InvariantCulture, WORD_ID_99DARTS_HITRATE.ToLocalization(), count,
+            PXGameTools.ShowDecimal(Figures.Round(tally.Rate(count), 2), Percentage: true));
 
     protected override DrillSpread Spread(int side) => Tally(side).Spread;
 
@@ -95,12 +99,14 @@ public sealed class PXMode_99Darts(DrillBoard board) : DrillGame<NinetyNineDarts
 
     protected override string PanelText(NinetyNineDartsTally tally) => $"{tally.Points}";
 
+    /// <summary>The points stand on the thrower's panel; beside the board each 20 is counted with its share of the darts.</summary>
     protected override IReadOnlyList<(string Caption, string Value)> Facts(NinetyNineDartsTally tally) =>
     [
-        (GAME_RESULT_INFO_SCORE, $"{tally.Points}"),
         // The same figure as the result's average: a dart's share rounded before it was tripled could read 0.01 apart.
         ("PPR", PXGameTools.ShowDecimal(tally.Average)),
-        ("T20 · D20 · S20", $"{tally.T20} · {tally.D20} · {tally.S20}"),
+        ("T20", NinetyNineDartsStatistics.CountText(tally, tally.T20)),
+        ("D20", NinetyNineDartsStatistics.CountText(tally, tally.D20)),
+        ("S20", NinetyNineDartsStatistics.CountText(tally, tally.S20)),
         (WORD_ID_HINT_CONSISTENCY, tally.Spread.CentimetreText()),
     ];
 
@@ -123,5 +129,5 @@ public sealed class PXMode_99Darts(DrillBoard board) : DrillGame<NinetyNineDarts
 
     [Template(Address)]
     private static void Build(Node root) => root.Add(new PXMode_99Darts(
-        DrillBoard.AddTo(root, static (board, plotter, label) => new ZVGameResultSelectTool(board, plotter, label))));
+        DrillBoard.AddTo(root, static (board, plotter, label) => new ZVGameResultSelectTool(board, plotter, label), facts: 5)));
 }

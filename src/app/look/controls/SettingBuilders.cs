@@ -18,6 +18,7 @@ public static class SettingBuilders
             Caption = AddCaption(plate, caption, stepper.X),
             Value = plate.Node.AddText(stepper.Inset(Metrics.TouchTarget, 0), "", Styles.Heading.Sized(50).Centered()),
         });
+        row.Value.Node.Add<PXJPFontSpecialRegulation>();
         (row.Options, row.Index, row.Clicked) = (options ?? [], index, () => row.Step(1));
         row.Changed += changed;
 
@@ -81,15 +82,19 @@ public static class SettingBuilders
 
     /// <summary>
     /// Adds a row with a slider from 0 to 1, and the value as <paramref name="format"/> words it. The row is the parent of the
-    /// slider's node. With an empty caption the slider takes the whole row.
+    /// slider's node. With an empty caption the slider takes the whole row. With <paramref name="arrows"/> a left and a right
+    /// arrow either side of the track show while the row has the focus, as the stepper rows show theirs, and step it when tapped.
     /// </summary>
     public static Slider AddSliderRow(
         this Node parent, Box box, string caption, float value = 0, int steps = 0, Action<float>? changed = null,
-        Func<float, string>? format = null)
+        Func<float, string>? format = null, bool arrows = false)
     {
         var plate = ButtonBuilders.AddPlate(parent, "SliderRow", box, out var node);
         var part = ControlPart(node, caption, Padding + 12);
-        var slider = node.AddSlider(part with { Width = part.Width - (format is null ? 0 : 108) }, steps);
+        part = part with { Width = part.Width - (format is null ? 0 : 108) };
+        if (arrows)
+            part = part.Inset(Metrics.TouchTarget, 0);
+        var slider = node.AddSlider(part, steps);
         slider.Value = value;
 
         // The knob overhangs both ends of the track, and must be easy to grab there too.
@@ -106,7 +111,32 @@ public static class SettingBuilders
         Show(slider.Value);
         slider.Changed += Show;
         slider.Changed += changed;
+        if (arrows)
+        {
+            var shown = new[] { AddArrow(part.X - Metrics.TouchTarget, Icon.Left, up: false), AddArrow(part.Right, Icon.Right, up: true) };
+            ShowArrows(slider.HasFocus);
+            slider.FocusChanged += ShowArrows;
+
+            void ShowArrows(bool focused)
+            {
+                foreach (var arrow in shown)
+                    arrow.Active = focused;
+            }
+        }
         return slider;
+
+        Node AddArrow(float x, Icon icon, bool up)
+        {
+            var arrow = plate.Node.AddHitArea(new Box(x, 0, Metrics.TouchTarget, box.Height)).Named(up ? "Next" : "Previous");
+            skin.Ink(arrow.Node.AddIcon(arrow.Node.LocalBox.Middle(40, 40), icon));
+            arrow.Clicked = () =>
+            {
+                if (slider is { Focusable: true, Interactable: true })
+                    slider.Select();
+                slider.Step(up);
+            };
+            return arrow.Node;
+        }
 
         Shape AddSolid(Box area, SKColor color)
         {

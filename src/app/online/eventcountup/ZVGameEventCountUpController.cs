@@ -72,7 +72,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
 
     protected override int ScoreOf(int side) => _scorer.Points(side);
 
-    protected override void UpdateScore() => Board.Show(ScoreOf(_currentTeam), RoundSum, Average, padsAverage: false);
+    protected override void UpdateScore() => Board.Show(ScoreOf(_currentTeam), RoundSum, Average);
 
     protected override string GetVsPlayerTech(int player) => Players.TechOrDash(player);
 

@@ -17,6 +17,23 @@ public sealed class BingoJourneys
     ];
 
     [MachineFact]
+    public void A_member_without_a_name_is_shown_on_the_result_as_a_guest_is_without_his_photo()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType.BINGO) { Members = true, Edit = players => players[1]["nickName"] = "" }.WriteSetup();
+        var photo = Texture.Paint(8, 8, (canvas, _) => canvas.Clear(SKColors.Orange));
+        foreach (var player in PlayerList.Current)
+            PXGameData.SetData(GAME_DATA_PLAYER_IMAGE + player.GetText("playerId"), photo);
+        var result = Machine.Insert<PXGameResult_Bingo>(PXGameResult_Bingo.Address);
+        result.Show();
+        Machine.Step(2);
+        var cards = result.Node.FindChild("Cards")!;
+        Assert.Equal([photo, null], cards.FindAll<Avatar>().Select(avatar => avatar.Photo.Texture));
+        Assert.Equal("Player 2", PlayerList.Current[1].GetText("nickName"));
+        Machine.Sees("Anna", "Player 2");
+    }
+
+    [MachineFact]
     public void Two_lines_win_by_keys_and_the_result_leads_to_another_game()
     {
         FrontEnd.Boot();

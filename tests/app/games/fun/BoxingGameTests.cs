@@ -56,6 +56,31 @@ public sealed class BoxingGameTests
     }
 
     [MachineFact]
+    public void A_new_rounds_three_targets_come_up_one_after_the_other_a_tenth_of_a_second_apart()
+    {
+        var game = Start(rounds: 3);
+        Machine.Board.Throw("out", "out", "out");
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Next();
+        Machine.Board.Throw("out", "out", "out");
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => game.RoundIndex == 1, 5);
+        string[] targets = [.. game.Targets.Of(1).Select(number => $"{number}")];
+        // Each look that the targets take, and when it came.
+        List<(string Texts, double At)> seen = [];
+        for (double end = Time.Now + 1; Time.Now < end; Machine.Step())
+        {
+            string texts = string.Join(",", game.Scene.TargetTexts);
+            if (seen.Count == 0 || seen[^1].Texts != texts)
+                seen.Add((texts, Time.Now));
+        }
+        string[] reveal = [$"{targets[0]},,", $"{targets[0]},{targets[1]},", string.Join(",", targets)];
+        Assert.Equal(reveal, seen.TakeLast(3).Select(look => look.Texts));
+        Assert.All(seen.TakeLast(3).Zip(seen.TakeLast(2)), pair => Assert.InRange(pair.Second.At - pair.First.At, 0.08, 0.12));
+    }
+
+    [MachineFact]
     public void Back_on_the_winners_panel_leaves_for_playing_again_as_select_does()
     {
         var game = Start(rounds: 1);

@@ -121,6 +121,21 @@ public sealed class DonkeyDerbyGameTests
     }
 
     [MachineFact]
+    public void When_the_rounds_run_out_the_finish_is_called_at_the_last_dart_while_its_donkey_still_gallops()
+    {
+        var race = StartShortRace(1, 20, 5);
+        Turn(race, "S1 S1 S1");
+        Machine.Board.Throw("S1", "S1", "T5");
+        Machine.Step(2);
+        Assert.True(race.Match.IsEnded);
+        Assert.False(race.animationsComplete);
+        Assert.True(race.ShowsWinner && !race.Replay.IsWon);
+        Machine.WaitUntil(() => race.animationsComplete);
+        Assert.Equal([0, 3], race.Replay.Tiles);
+        Assert.True(race.ShowsWinner);
+    }
+
+    [MachineFact]
     public void Six_guests_pick_every_donkey_by_touch_and_the_rounds_end_the_race_in_order_of_tiles()
     {
         Open(sides: 6, byTouch: true, rounds: 1);
@@ -310,7 +325,9 @@ public sealed class DonkeyDerbyGameTests
 
     /// <summary>The frames from a donkey's arrival on its tile to the end of its move.</summary>
     /// <summary>A local race of one donkey a side, each side's lucky number as given, over ten rounds.</summary>
-    private static PXMode_DonkeyDerby StartRace(params int[] luckyNumbers)
+    private static PXMode_DonkeyDerby StartRace(params int[] luckyNumbers) => StartShortRace(10, luckyNumbers);
+
+    private static PXMode_DonkeyDerby StartShortRace(int rounds, params int[] luckyNumbers)
     {
         Machine.BootToScene(online: false);
         new ZVDonkeyDerbyDetailModel
@@ -318,7 +335,7 @@ public sealed class DonkeyDerbyGameTests
             totalTeams = luckyNumbers.Length,
             donkeyDerbyInfo = [.. luckyNumbers.Select((number, player) => new DonkeyDerbyInfo { _iconNumber = player, _name = DonkeyDerbyInfo.Names[player], _luckNumber = number })],
         }.Save();
-        return new LocalGame(ZVGameType.DonkeyDerby) { Sides = luckyNumbers.Length, Rounds = 10 }.Start<PXMode_DonkeyDerby>();
+        return new LocalGame(ZVGameType.DonkeyDerby) { Sides = luckyNumbers.Length, Rounds = rounds }.Start<PXMode_DonkeyDerby>();
     }
 
     private static long FramesAtRest(PXMode_DonkeyDerby race, int donkey, int tile)

@@ -94,7 +94,10 @@ public sealed class BeerSlideTests
 
         Machine.Heard.Clear();
         Zuvo.Testing.Party.Option(PXSystemDefine.WORD_ID_HINT_RETURNSHOT);
+        // The keys wait a second and a half after the undo (the option closed 0.2 s ago), so that the press that chose it ends nothing.
+        double undone = Time.Now;
         Zuvo.Testing.Party.AwaitTurn();
+        Assert.InRange(Time.Now - undone, 1.2, 1.45);
         // The undo puts the beer back at once: it is no new beer, so it is not set up again.
         Assert.DoesNotContain("beer_slide_prepare", Machine.Heard);
         Assert.Equal($"{window.Low}~{window.High}", game.Table.TargetText);

@@ -43,6 +43,11 @@ public sealed class ToastTests
         Machine.WaitUntil(() => game.IsGameFinish, 40);
         Assert.Equal("-5.00", game.TimeOf(1));
         Assert.Equal([0, 2], game.Outcome!.Units);
+
+        // The panel writes the seconds' unit apart in the text face, which keeps it a small "s" where the figures' face has capitals.
+        var panel = game.Frame.Panels[1];
+        var unit = panel.Result.Node.Require<FigureUnit>();
+        Assert.Equal(("-5.00", "s", "-5.00s"), (panel.Result.Text, unit.Unit, panel.ResultText));
     }
 
     [MachineFact]

@@ -10,21 +10,29 @@ public sealed class DrillBoardTests
         [
             ("2.36 cm", "2.36", "cm"), ("0.40, -0.08 cm", "0.40, -0.08", "cm"), ("-", "-", ""), ("36.67%", "36.67%", ""),
             ("12 / 30", "12 / 30", ""), ("Bull", "Bull", ""), ("D20", "D20", ""), ("2 · 1 · 2", "2 · 1 · 2", ""), (" cm", " cm", ""),
+            ("-4.15s", "-4.15", "s"), ("- cm", "-", "cm"), ("Not found", "Not found", ""), ("-s", "-s", ""),
         ];
         foreach (var expected in cases)
         {
-            var (figure, unit) = DrillBoard.SplitUnit(expected.Value);
+            var (figure, unit) = FigureUnit.Split(expected.Value);
             Assert.Equal(expected, expected with { Figure = figure, Unit = unit });
         }
     }
 
     [MachineFact]
-    public void The_99_darts_points_per_round_are_the_average_that_the_result_shows()
+    public void The_99_darts_figures_count_each_20_with_its_rate_and_the_points_per_round_are_the_results_average()
     {
         Machine.BootToScene(online: false);
-        new LocalGame(ZVGameType._99DARTS) { Rounds = 2 }.Start<PXMode_99Darts>();
+        var game = new LocalGame(ZVGameType._99DARTS) { Rounds = 2 }.Start<PXMode_99Darts>();
+        var figures = game.Board;
+        Assert.Equal(["0", "- (-%)", "- (-%)", "- (-%)", "- cm"], Enumerable.Range(0, 5).Select(figures.FactText));
 
         // 61 points in three darts: a dart's share rounded first would make 60.99.
+        Machine.Board.Throw("T20", "S1", "D20");
+        Machine.Step(2);
+        Assert.Equal(["101.00", "1 (33.33%)", "1 (33.33%)", "0 (0%)"], Enumerable.Range(0, 4).Select(figures.FactText));
+        Machine.Press(Key.Space);
+        Machine.Wait(2);
         Machine.Board.Throw("T20", "S1", "miss");
         Machine.Step(2);
         Machine.Sees("61.00");
@@ -52,12 +60,13 @@ public sealed class DrillBoardTests
         Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
         Machine.Press(Key.Space);
         Machine.Wait(0.3);
-        // Until a dart lands on the board the player's panel reads no spread, and the figures beside the board dashes.
+        // Until a dart lands on the board the player's panel reads no spread, and the figures beside the board dashes, the
+        // spread's with its unit.
         var panel = Stage.Root.Find<PXPlayerInfo>()!;
         Assert.Equal("0.00", panel.DetailText);
         // Beside the board: the spread, the target, the points per three darts and the hit rate.
         var figures = Stage.Root.Find<PXMode_Consistency>()!.Board;
-        Assert.Equal(["-", "-", "-% (-/-)"], new[] { 0, 2, 3 }.Select(figures.FactText));
+        Assert.Equal(["- cm", "-", "-% (-/-)"], new[] { 0, 2, 3 }.Select(figures.FactText));
 
         // The target is the double 20: its single and treble are not hits, but they are not misses either.
         (string Dart, string Clip)[] cases =

@@ -87,11 +87,11 @@ public sealed class LoginTests
     }
 
     [MachineFact]
-    public void AnAddressThatHasNoAccountIsToldSoAndNotAWrongPassword()
+    public void AnAddressThatHasNoAccountAsksForTheAddressAgainAndNotForTheRightPassword()
     {
         Open();
         Enter("nobody@example.com", "bullseye");
-        Machine.Sees("No account has this e-mail address.");
+        Machine.Sees("Enter your e-mail address");
         Machine.DoesNotSee("The password is wrong.");
         Assert.Equal((0, false), (_wentOn, HomePlayer.IsLoggedIn));
     }

@@ -36,11 +36,20 @@ public class FirmwarePageTests
     }
 
     [MachineFact]
-    public void ASilentBoardWhitensTheLampsAndALostOneIsAnAlertWithARetry()
+    public void EachStateLightsTheLampsInItsColoursASilentBoardWhitensThemAndALostOneIsAnAlertWithARetry()
     {
         var view = OpenFirmware().Node.Require<ZuvoHomeFirmwareSettingsView>();
-        Radio.Watchdog.Status = "E1006";
-        Machine.WaitUntil(() => view.State == (Palette.Green, Palette.Red));
+        SKColor green = new(0, 255, 0), red = new(255, 0, 0), yellow = new(255, 235, 4), cyan = new(0, 255, 255);
+        (string Code, SKColor Home, SKColor Vision)[] states =
+        [
+            ("E1006", green, red), ("E1005", red, green), ("E1007", red, red), ("E1003", yellow, yellow), ("E2001", cyan, cyan),
+            ("E0000", green, green),
+        ];
+        foreach (var (code, home, vision) in states)
+        {
+            Radio.Watchdog.Status = code;
+            Machine.WaitUntil(() => view.State == (home, vision), 10);
+        }
         Radio.Silent = true;
         Machine.Wait(31);
         Assert.Equal((SKColors.White, SKColors.White), view.State);

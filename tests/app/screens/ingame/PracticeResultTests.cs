@@ -12,7 +12,7 @@ public class PracticeResultTests
             Assert.Equal(expected, expected with { Last = CheckoutPage.Last(expected.Entries, PXGameResultPractice.TableRows) });
     }
 
-    [Fact]
+    [MachineFact]
     public void Every_share_is_shown_alike_plain_when_none_or_all_else_to_two_decimals()
     {
         (double Value, string Text)[] cases = [(0, "0%"), (100, "100%"), (33.333, "33.33%"), (45.5, "45.50%"), (99.996, "100%"), (200, "200%")];

@@ -17,8 +17,14 @@ public static class ZVChangePlayerOrder
             player[EPXProperty.JSON_FIELD_TEAM_SLOT] = side + 1;
             bool isGuest = PXGameTools.IsPlayerUsedGuestLogin(player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID, ""));
             if (isGuest && player.GetText(EPXProperty.JSON_FIELD_NICK_NAME, "").Length == 0)
-                player[EPXProperty.JSON_FIELD_NICK_NAME] = PXGameTools.GuestName(entry + 1);
+                player[EPXProperty.JSON_FIELD_NICK_NAME] = ReorderedGuestName(entry + 1);
         }
         PlayerList.Current = players;
     }
+
+    /// <summary>
+    /// A nameless guest that the bull-off moved is named by his new place after two blanks, as "Player  3". Nothing reads such a
+    /// name back for its number, so the blanks are only seen.
+    /// </summary>
+    public static string ReorderedGuestName(int slot) => $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()}  {slot}";
 }

@@ -31,8 +31,8 @@ public sealed class PXMode_CountUp(ScoreBoard board) : ScoreGame(board)
 
     protected override int ScoreOf(int side) => _isHandicap ? Total(side) : _scorer.Points(side);
 
-    /// <summary>The average is written without trailing zeros.</summary>
-    protected override void UpdateScore() => Board.Show(ScoreOf(_currentTeam), RoundSum, Average, padsAverage: false);
+    /// <summary>The points per round are written as every game writes an average: two decimals, and a plain 0 before any dart.</summary>
+    protected override void UpdateScore() => Board.Show(ScoreOf(_currentTeam), RoundSum, Average);
 
     protected override void AddShot(DartInfo shot)
     {

@@ -55,8 +55,12 @@ public abstract partial class RoundBasedGame
     private void TakeBack(string log, bool wholeTurn)
     {
         PXGameTools.CreateSystemLog(RevisionLogType, log);
+        int thrower = CurrentTeamPlayer;
         PrepareRevision();
         Match.TakeBack(wholeTurn);
+        // The board is someone else's again, or a turn starts afresh: its thrower is called as at any turn's start.
+        if (!Match.IsEnded && (CurrentTeamPlayer != thrower || !CurrentRound.Darts.Any()))
+            ShowPlayerHint();
     }
 
     /// <summary>The latest turn that holds a dart, which passes over sides that sat a round out.</summary>

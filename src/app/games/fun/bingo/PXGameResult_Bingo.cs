@@ -68,9 +68,11 @@ public sealed class PXGameResult_Bingo : AssetOwner
         var color = Palette.Side(team - 1);
         var card = cards.AddShape(box, won ? Surfaces.Lit(color) : Surfaces.Panel).Node;
         card.SlidesIn(0.15f * (team - 1));
+        // A member without a name is shown as a guest is, with no photo of his.
+        bool named = IsNamedMember(player);
         string name = NameOf(player, team);
         var avatar = card.AddAvatar(new Box(32, 32, 120, 120), color);
-        if (!PXGameTools.IsPlayerUsedGuestLogin(player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID)))
+        if (named)
             avatar.ShowPhoto(PXGameData.GetData<Texture>(GAME_DATA_PLAYER_IMAGE + player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID)));
         card.AddLabel(new Box(176, 40, box.Width - 420, 64), name, Styles.Heading.Left());
         for (int i = 0; i < BingoReplay.WinningLines; i++)
@@ -101,13 +103,15 @@ public sealed class PXGameResult_Bingo : AssetOwner
         }
     }
 
-    /// <summary>A guest is named by the team, and the player list keeps that name.</summary>
+    private static bool IsNamedMember(JObject player) =>
+        !PXGameTools.IsPlayerUsedGuestLogin(player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID)) && player.GetText("nickName").Length > 0;
+
+    /// <summary>A guest, or a member without a name, is named by the team, and the player list keeps that name.</summary>
     private static string NameOf(JObject player, int team)
     {
-        string name = player.GetText("nickName");
-        if (!PXGameTools.IsPlayerUsedGuestLogin(player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID)) && name.Length > 0)
-            return name;
-        name = $"{WORD_ID_PLAYER.ToLocalization()} {team}";
+        if (IsNamedMember(player))
+            return player.GetText("nickName");
+        string name = $"{WORD_ID_PLAYER.ToLocalization()} {team}";
         player["nickName"] = name;
         return name;
     }

@@ -33,6 +33,10 @@ public sealed class BoxingScene
     private readonly Node _roundOver;
     private readonly Animator _miss;
     private int[] _shown = [];
+    private TaskHandle? _reveal;
+
+    /// <summary>How long each of a new round's targets waits for the one before it.</summary>
+    public const float RevealSeconds = 0.1f;
 
     private BoxingScene(Node body)
     {
@@ -100,13 +104,33 @@ public sealed class BoxingScene
     public void ShowTargets(int[] targets, bool reveal = true)
     {
         bool fresh = !targets.SequenceEqual(_shown);
-        _shown = targets;
-        _targetNumber.SetImage(targets.Select((target, i) => new ImageGroupInfo(i, $"{target}")));
         for (int i = 0; i < 3; i++)
-        {
             _signs[i].SetBool("Hit", false);
-            if (reveal && fresh)
-                _signs[i].SetTrigger("Trigger");
+        // The same targets again, as at a change of thrower, leave a reveal under way to finish.
+        if (!fresh && _reveal is { IsRunning: true })
+            return;
+        _shown = targets;
+        _reveal?.Kill();
+        if (reveal && fresh)
+        {
+            _targetNumber.SetImage(targets.Select((_, i) => new ImageGroupInfo(i, "")));
+            _reveal = _signs[0].StartTask(Reveal(targets));
+        }
+        else
+        {
+            _targetNumber.SetImage(targets.Select((target, i) => new ImageGroupInfo(i, $"{target}")));
+        }
+    }
+
+    /// <summary>A new round's targets come up one after the other, a tenth of a second apart, from the left.</summary>
+    private IEnumerator<Wait> Reveal(int[] targets)
+    {
+        for (int i = 0; i < targets.Length; i++)
+        {
+            yield return Wait.Seconds(RevealSeconds);
+            _targetNumber.SetImage([new ImageGroupInfo(i, $"{targets[i]}")]);
+            _signs[i].SetBool("Hit", false);
+            _signs[i].SetTrigger("Trigger");
         }
     }
 

@@ -55,6 +55,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     private int _shownDarts;
     private bool _endWaits;
 
+    /// <summary>The end has been shown in full: the winners hailed, or the places taken when nobody won.</summary>
+    private bool _endShown;
+
     private PXMode_DonkeyDerby(GameFrame frame, Node body) : base(frame)
     {
         frame.DartSlots = null;
@@ -275,6 +278,17 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     {
         if (animationsComplete || !Match.IsTurnOver)
             base.OnClearDart();
+    }
+
+    /// <summary>
+    /// When the rounds run out with nobody over the line, the finish is called at the last dart, while the donkeys still walk;
+    /// the places follow once they stand.
+    /// </summary>
+    protected override void OnGameOver()
+    {
+        if (!Replay.IsWon)
+            ShowFinished();
+        base.OnGameOver();
     }
 
     protected internal override void GameOver()
@@ -505,10 +519,19 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     private void HideMessage() => _miss.Active = false;
 
     /// <summary>Ranks the donkeys and shows the winners, or the finish when the rounds ran out without one on the last tile.</summary>
+    private void ShowFinished()
+    {
+        if (_finished.Active)
+            return;
+        _finished.Active = true;
+        _finished.Pop(1.15f);
+    }
+
     private void ShowEnd()
     {
-        if (!_isGameFinish || ShowsWinner)
+        if (!_isGameFinish || _endShown)
             return;
+        _endShown = true;
         var donkeys = Enumerable.Range(0, _donkeys.Count)
             .Select(donkey => _gameDetail.donkeyDerbyInfo.ElementAtOrDefault(donkey) ?? DonkeyDerbyInfo.Of(donkey % DonkeyDerbyInfo.Names.Count)).ToList();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING, RankingData.Of(Replay.Places, donkeys));
@@ -529,8 +552,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         }
         else
         {
-            _finished.Active = true;
-            _finished.Pop(1.15f);
+            ShowFinished();
         }
         GameSounds.Audio.PauseMusic(isSubChannel: true);
         if (Replay.IsWon)
@@ -550,8 +572,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     {
         CancelInvoke(nameof(WinnerHintSeconds));
         _winnerParticle.Clear();
-        if (_winner.Active || _finished.Active)
+        if (_endShown)
             GameSounds.Audio.ContinueMusic(isSubChannel: true);
+        _endShown = false;
         _winner.Active = false;
         _finished.Active = false;
     }

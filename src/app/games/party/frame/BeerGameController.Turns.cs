@@ -52,6 +52,16 @@ public abstract partial class BeerGameController
         Ready();
     }
 
+    /// <summary>A game that sets its turns up itself takes darts again at once, and the keys only once they have had time to settle.</summary>
+    protected void OpenTurn(float keysAfter)
+    {
+        _awaitingStart = false;
+        if (CallsThrowerWhenOpen)
+            CallThrower();
+        RegisterGameEvent();
+        Invoke(Ready, keysAfter);
+    }
+
     private void Ready()
     {
         KeysAreLocked = false;

@@ -48,6 +48,7 @@ public sealed class BeerPlayerMenuView(Shape plate) : Component
         var name = face.AddText(new Box(x, 20, right - x, 48), "", Styles.Name);
         var beers = face.AddPicture(new Box(x, 78, PartyPictures.BeerCountSize.Width, PartyPictures.BeerCountSize.Height), PartyPictures.BeerCount(0));
         var result = face.AddText(new Box(x, 120, right - x, 64), "", Styles.Heading.Sized(56).Right());
+        FigureUnit.AddTo(result);
         return node.Add(new BeerPlayerMenuView(plate) { Photo = photo, Name = name, Beers = beers, Darts = darts, Result = result, Team = team });
     }
 
@@ -87,9 +88,12 @@ public sealed class BeerPlayerMenuView(Shape plate) : Component
             Darts[dart].Active = dart < count;
     }
 
+    /// <summary>The result with its unit apart, as the toast's seconds.</summary>
+    public string ResultText => Result.Node.Require<FigureUnit>().Text;
+
     public void SetResult(string text, bool failed = false)
     {
         Result.Style = Result.Style.In(failed ? FailRed : Palette.Text);
-        Result.Say(text);
+        Result.Node.Require<FigureUnit>().Say(text);
     }
 }

@@ -121,7 +121,7 @@ public sealed class BeerGameResultController : Component
             panel.Name.Say(_gameDetail.Name(team));
             var (text, red) = ResultOf(team);
             panel.Result.Style = panel.Result.Style.In(red ? BeerPlayerMenuView.FailRed : Palette.Text);
-            panel.Result.Say(text);
+            panel.Result.Node.Require<FigureUnit>().Say(text);
             int rank = _gameDetail.teamSingleGameRank.ElementAtOrDefault(team);
             panel.Rank.Say(_resultType == BeerGameResultType.score && rank is >= 1 and <= 4 ? $"#{rank}" : "");
             panel.SetBeerCount(beers[team]);

@@ -32,6 +32,7 @@ public sealed class ZVBeerGameResultPlayer : Component
         panel.Rank = plate.AddText(new Box(box.Width - 150, 20, 130, 100), "", Styles.Number.Sized(96).In(PartyArt.Beer));
         panel.Name = plate.AddText(new Box(20, 180, box.Width - 40, 48), "", Styles.Name.Centered());
         panel.Result = plate.AddText(new Box(20, 232, box.Width - 40, 64), "", Styles.Heading.Sized(60).Centered());
+        FigureUnit.AddTo(panel.Result);
         var mugBox = new Box((box.Width - 200) / 2, 330, 200, 240);
         panel.Mug = BeerMug.AddTo(plate, mugBox);
         panel.Bubbles = plate.AddChild("Bubbles", new Box(mugBox.X + 20, mugBox.Y + 40, 120, 60));

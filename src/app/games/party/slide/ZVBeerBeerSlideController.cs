@@ -115,8 +115,9 @@ public sealed class ZVBeerBeerSlideController : BeerGameController
     }
 
     /// <summary>
-    /// A dart taken back leaves the team at its beer and window as they stood before it, at once: no new beer is set up. The
-    /// turn opens on the next frame, once the undo has settled.
+    /// A dart taken back leaves the team at its beer and window as they stood before it, at once: no new beer is set up. Darts
+    /// count from the next frame, once the undo has settled; the keys wait as after any undo, so that the press that chose it
+    /// ends nothing.
     /// </summary>
     private IEnumerator<Wait> RestoreTurn(int team)
     {
@@ -130,7 +131,7 @@ public sealed class ZVBeerBeerSlideController : BeerGameController
                 _table.ShowShot(slot, SlideRule.PointsOf(dart));
         }
         yield return Wait.NextFrame;
-        OpenTurn();
+        OpenTurn(keysAfter: KeyLock);
     }
 
     private void StartSlide(int team, SlideBeerResult result, int sum)

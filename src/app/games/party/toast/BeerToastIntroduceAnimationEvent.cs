@@ -11,7 +11,7 @@ public sealed class BeerToastIntroduceAnimationEvent : Component
 
     private Oven _oven = null!;
     private Label _countdownTextImage = null!;
-    private Label _resultLabel = null!;
+    private FigureUnit _resultLabel = null!;
     private TweenAlpha _countdownAlpha = null!;
     private string _remainSecTemp = "";
     private DateTime? _deadline;
@@ -34,7 +34,7 @@ public sealed class BeerToastIntroduceAnimationEvent : Component
         var result = stage.AddText(new Box(440, 320, 380, 110), "", Styles.Heading.Sized(72).Centered().In(PartyArt.Beer));
         // From 7 s to 5 s the clock blinks, as the game's own clock warns that the toast is nearly done.
         var blink = clock.Node.Add(new TweenAlpha { From = 1, To = 0.45f, Duration = 0.25f, Style = TweenStyle.PingPong });
-        return stage.Add(new BeerToastIntroduceAnimationEvent { _oven = oven, _countdownTextImage = clock, _resultLabel = result, _countdownAlpha = blink });
+        return stage.Add(new BeerToastIntroduceAnimationEvent { _oven = oven, _countdownTextImage = clock, _resultLabel = FigureUnit.AddTo(result), _countdownAlpha = blink });
     }
 
     public void StartCountdown()

@@ -157,7 +157,7 @@ public sealed class ZuvoHomeFirmwareSettings(ZuvoHomeFirmwareSettingsView view) 
                 break;
             case (WatchdogCmdCode.CMD_APP_RESTART, WD_ERROR_APP_RESTART):
                 view.Restart.Show("H00272");
-                view.SetState(Palette.Gold, Palette.Gold);
+                view.SetState(FirmwareLamps.Yellow, FirmwareLamps.Yellow);
                 _checkRestart = true;
                 break;
             case (WatchdogCmdCode.CMD_APP_RESTART, WD_ERROR_APP_RESTART_FAILED):
@@ -187,12 +187,12 @@ public sealed class ZuvoHomeFirmwareSettings(ZuvoHomeFirmwareSettingsView view) 
 
         (SKColor, SKColor)? lamps = report.ErrorCode switch
         {
-            WD_ERROR_SUCCESS => (Palette.Green, Palette.Green),
-            WD_ERROR_ZUVOHOME_UNRESPONSIVE => (Palette.Red, Palette.Green),
-            WD_ERROR_VISION_UNRESPONSIVE => (Palette.Green, Palette.Red),
-            WD_ERROR_ZUVOHOME_VISION_UNRESPONSIVE => (Palette.Red, Palette.Red),
-            WD_ERROR_APP_RESTART => (Palette.Gold, Palette.Gold),
-            WD_ERROR_MACHINE_UPDATING => (Palette.Cyan, Palette.Cyan),
+            WD_ERROR_SUCCESS => (FirmwareLamps.Green, FirmwareLamps.Green),
+            WD_ERROR_ZUVOHOME_UNRESPONSIVE => (FirmwareLamps.Red, FirmwareLamps.Green),
+            WD_ERROR_VISION_UNRESPONSIVE => (FirmwareLamps.Green, FirmwareLamps.Red),
+            WD_ERROR_ZUVOHOME_VISION_UNRESPONSIVE => (FirmwareLamps.Red, FirmwareLamps.Red),
+            WD_ERROR_APP_RESTART => (FirmwareLamps.Yellow, FirmwareLamps.Yellow),
+            WD_ERROR_MACHINE_UPDATING => (FirmwareLamps.Cyan, FirmwareLamps.Cyan),
             _ => null,
         };
         if (lamps is var (home, vision))
@@ -208,5 +208,5 @@ public sealed class ZuvoHomeFirmwareSettings(ZuvoHomeFirmwareSettingsView view) 
 
     private void ClearLedNotice() => view.LedTest.Show("");
 
-    private void ForgetState() => view.SetState(SKColors.White, SKColors.White);
+    private void ForgetState() => view.SetState(FirmwareLamps.White, FirmwareLamps.White);
 }

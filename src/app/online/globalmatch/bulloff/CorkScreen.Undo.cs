@@ -9,10 +9,12 @@ public abstract partial class CorkScreen
     {
         if (IsOptionShowing)
             return;
-        ZVSoundService.PlayBackButtonSound();
+        bool clearsOnly = BoardAwaitsRemoval && !_alreadyAddShot;
+        if (!clearsOnly || BackSoundsWhenClearing)
+            ZVSoundService.PlayBackButtonSound();
         View.NotYourRoundHint.HideAlertHint();
         View.RemoveDartsHint.HideAlertHint();
-        if (BoardAwaitsRemoval && !_alreadyAddShot)
+        if (clearsOnly)
         {
             PXGameHelperInterface.CleanDartParser();
             return;
@@ -126,6 +128,12 @@ public abstract partial class CorkScreen
     /// match leaves the turn as it stands, so that a repeated word gives the thrower no fresh minute.
     /// </summary>
     protected virtual bool EmptyTakeBackRestartsTurn => false;
+
+    /// <summary>
+    /// Whether the back key sounds when, with darts still to be pulled, it only clears the board's pending darts. The global
+    /// battle answers every press; a team battle keeps quiet until the options open.
+    /// </summary>
+    protected virtual bool BackSoundsWhenClearing => true;
 
     /// <summary>How long the throw hint says that the other side took its dart back before it calls the thrower again.</summary>
     public const float OpponentTakeBackHintSeconds = 2;

@@ -47,6 +47,8 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
     /// <summary>A team battle tells any take-back of the other team and gives its thrower the full time again.</summary>
     protected override bool EmptyTakeBackRestartsTurn => true;
 
+    protected override bool BackSoundsWhenClearing => false;
+
     /// <summary>How long a team battle's throw hint says that the other team took its dart back.</summary>
     public const float TakeBackNoticeSeconds = 3;
 

@@ -245,6 +245,34 @@ public sealed class OnlineLeagueCorkJourneys
         Assert.Equal((false, 1), At(first, () => (Cork.Cork.IsDecided, Cork.Cork.DartsThrown)));
     }
 
+    [MachineFact]
+    public void The_back_key_over_darts_still_to_be_pulled_only_clears_the_board_in_silence_and_after_them_opens_the_options()
+    {
+        var away = Meet(ZVCorkType.REGULAR);
+        int first = Cork.Cork.Thrower;
+        T At<T>(Func<T> read) => first == 0 ? read() : away.Get(read);
+        At(() =>
+        {
+            Machine.Board.Do(board => board.ReportStatus(VisionBoard.Removing));
+            Machine.Heard.Clear();
+            return 0;
+        });
+        Machine.Wait(0.5);
+        int cleaned = At(() => Machine.Board.Heard("clean").Count);
+
+        CorkSides.Press(away, first, Key.B);
+        Assert.Equal((false, false, cleaned + 1), At(() => (Cork.IsOptionShowing, Machine.Heard.Contains("menu_back"), Machine.Board.Heard("clean").Count)));
+
+        At(() =>
+        {
+            Machine.Board.Do(board => board.ReportStatus(VisionBoard.Landing));
+            return 0;
+        });
+        Machine.Wait(0.5);
+        CorkSides.Press(away, first, Key.B);
+        Assert.Equal((true, true), At(() => (Cork.IsOptionShowing, Machine.Heard.Contains("menu_back"))));
+    }
+
     private static int[] OrderResult() => PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT) ?? [];
 
     /// <summary>Both machines join the battle on the league server and open the order bull-off; returns once the first team may throw.</summary>

@@ -8,7 +8,12 @@ public class AudioPageTests : OptionMenuRig
     public void ChangesByKeysAndByPopupAreHeardAndSurviveARestart()
     {
         Open("Audio");
-        Machine.Press(Key.Right, Key.Down, Key.Right, Key.Right);
+        Machine.Press(Key.Right, Key.Down);
+        // The focused volume shows its arrows, as the switch rows do; the volume without the focus shows none.
+        static bool Arrows(string row) => Stage.Root.FindChild(row) is { } node &&
+            node.FindChild("Previous")!.ActiveInHierarchy && node.FindChild("Next")!.ActiveInHierarchy;
+        Assert.Equal((true, false), (Arrows(nameof(AudioSettingMenu.AudioSettingList.Volume)), Arrows(nameof(AudioSettingMenu.AudioSettingList.BGMVolume))));
+        Machine.Press(Key.Right, Key.Right);
         Machine.Hears("remove_dart_notice");
         Machine.Tap("Animations", "Off");
         Machine.Tap("Hit sounds");

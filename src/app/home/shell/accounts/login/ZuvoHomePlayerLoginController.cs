@@ -86,11 +86,10 @@ public sealed class ZuvoHomePlayerLoginController(
         ZVDebuger.Log($"API server chosen : {(APIServerKey)serverHostOption}");
     }
 
-    // The server's "E20000" names an address it has no account for. The input's own prompt to enter an address would tell a
-    // player who did enter one nothing, so the alert says that no account has it.
+    // The server's "E20000" names an address it has no account for: the alert asks for the address again.
     private static string WordOfLoginError(string? code) => code switch
     {
-        "E20000" => "account.unknown",
+        "E20000" => "H00004",
         "E00004" => "H00005",
         "E20008" => "H00011",
         "E00007" => "H00012",

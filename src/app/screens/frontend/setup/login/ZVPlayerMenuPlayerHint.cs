@@ -41,7 +41,8 @@ public sealed class ZVPlayerMenuPlayerHint
         chip.AddAvatar(picture, isSettled || seat == seats.Current ? color : Palette.Edge);
         if (isSettled)
         {
-            string name = seats[seat]?.GetText("nickName") ?? PXSystemDefine.WORD_ID_FUN_GAME_GUEST_LOGIN.ToLocalization();
+            // A guest is called here what the game will call him.
+            string name = seats[seat]?.GetText("nickName") ?? PXGameTools.GuestName(seat + 1);
             chip.AddLabel(new Box(10, 92, box.Width - 20, 38), name, Styles.Name.Sized(26).Centered());
         }
     }

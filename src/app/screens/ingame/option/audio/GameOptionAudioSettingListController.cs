@@ -21,7 +21,7 @@ public sealed class GameOptionAudioSettingListController : Component
         if (setting.Choices is null)
         {
             // The volume in percent, so that the steps near silence can be told apart.
-            var slider = row.AddSliderRow(row.LocalBox, setting.Caption, format: level => $"{MathF.Round(level * 100)}");
+            var slider = row.AddSliderRow(row.LocalBox, setting.Caption, format: level => $"{MathF.Round(level * 100)}", arrows: true);
             _volume = slider.Node.Add<VolumeSlider>(kind == AudioSettingList.BGMVolume ? new ZVBGMVolume(slider) : new ZVVolumeControl(slider));
             _control = slider;
         }

@@ -38,7 +38,7 @@ public class PXPlayerInfo : AssetOwner
     /// <summary>Shows a score, and a unit in lower case after it, such as the "cm" of "2.17 cm", in a face of its own.</summary>
     public void SetDetail(string? text)
     {
-        var (figure, unit) = DrillBoard.SplitUnit(text ?? "");
+        var (figure, unit) = FigureUnit.Split(text ?? "");
         PXGameTools.SetText(Card.Score, text is null ? null : figure);
         Card.Unit.Text = unit;
     }
