@@ -5,11 +5,18 @@ namespace Zuvo.Benchmarks;
 /// <summary>
 /// Starts the desktop program as a cabinet does and watches the X server, not the program, for its first pixel: from the exec to
 /// the moment the display's own copy of the screen holds a pixel that is not black. The display's root is black (Xvfb -br), so
-/// anything else there was drawn by the program.
+/// anything else there was drawn by the program. The display says when something was drawn on it (its damage extension), and only
+/// then is its picture read: read again and again, 8 MB each time, it kept the display and the watcher busy on the game's own
+/// processors, which the game then lacked for its start.
 /// </summary>
 internal static unsafe partial class DesktopStart
 {
     private const string X11 = "libX11.so.6";
+    private const string Damage = "libXdamage.so.1";
+    private const int ReportNonEmpty = 3;
+
+    // Without a word from the display within this, its picture is read anyway.
+    private const int MostMillisecondsUnheard = 50;
     private const int ZPixmap = 2;
     private const ulong AllPlanes = ulong.MaxValue;
     private static readonly TimeSpan GiveUp = TimeSpan.FromSeconds(60);
@@ -29,6 +36,7 @@ internal static unsafe partial class DesktopStart
             if (Drawn(display, root, width, height))
                 throw new InvalidOperationException("The display shows something before the program starts.");
 
+            nint damage = WatchForDrawing(display, root);
             var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string argument in (string[])["--data-dir", dataFolder, "--raster"])
                 start.ArgumentList.Add(argument);
@@ -42,6 +50,7 @@ internal static unsafe partial class DesktopStart
             {
                 while (!Drawn(display, root, width, height))
                 {
+                    AwaitDrawing(display, damage);
                     if (game.HasExited)
                         throw new InvalidOperationException($"{program} ended with {game.ExitCode} before it drew.");
                     if (Stopwatch.GetElapsedTime(exec) > GiveUp)
@@ -69,6 +78,55 @@ internal static unsafe partial class DesktopStart
         if (!game.WaitForExit(TimeSpan.FromSeconds(10)))
             game.Kill(entireProcessTree: true);
         game.WaitForExit();
+    }
+
+    /// <summary>Asks the display to say when anything is drawn on the screen; 0 where it cannot, and the picture is then read each time.</summary>
+    private static nint WatchForDrawing(nint display, nint root)
+    {
+        try
+        {
+            if (!XDamageQueryExtension(display, out _, out _))
+                return 0;
+            nint damage = XDamageCreate(display, root, ReportNonEmpty);
+            _ = XSync(display, 0);
+            return damage;
+        }
+        catch (DllNotFoundException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>Waits until the display says that something was drawn, or for a while.</summary>
+    private static void AwaitDrawing(nint display, nint damage)
+    {
+        if (damage == 0)
+            return;
+        if (XPending(display) == 0)
+        {
+            var watched = new PollFd { Fd = XConnectionNumber(display), Events = PollIn };
+            _ = Poll(&watched, 1, MostMillisecondsUnheard);
+        }
+        bool drawn = false;
+        var happening = stackalloc byte[EventBytes];
+        while (XPending(display) > 0)
+        {
+            _ = XNextEvent(display, happening);
+            drawn = true;
+        }
+        if (drawn)
+            XDamageSubtract(display, damage, 0, 0);
+    }
+
+    // Xlib's XEvent, a union of 24 longs.
+    private const int EventBytes = 24 * sizeof(long);
+    private const short PollIn = 1;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollFd
+    {
+        public int Fd;
+        public short Events, Returned;
     }
 
     /// <summary>Whether the display's picture of the whole screen holds a pixel that is not black.</summary>
@@ -124,6 +182,31 @@ internal static unsafe partial class DesktopStart
 
     [LibraryImport(X11)]
     private static partial int XDestroyImage(XImage* image);
+
+    [LibraryImport(X11)]
+    private static partial int XSync(nint display, int discard);
+
+    [LibraryImport(X11)]
+    private static partial int XPending(nint display);
+
+    [LibraryImport(X11)]
+    private static partial int XNextEvent(nint display, byte* happening);
+
+    [LibraryImport(X11)]
+    private static partial int XConnectionNumber(nint display);
+
+    [LibraryImport(Damage)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XDamageQueryExtension(nint display, out int eventBase, out int errorBase);
+
+    [LibraryImport(Damage)]
+    private static partial nint XDamageCreate(nint display, nint drawable, int level);
+
+    [LibraryImport(Damage)]
+    private static partial void XDamageSubtract(nint display, nint damage, nint repair, nint parts);
+
+    [LibraryImport("libc", EntryPoint = "poll")]
+    private static partial int Poll(PollFd* watched, nuint count, int milliseconds);
 
     [LibraryImport("libc", EntryPoint = "kill")]
     private static partial int Kill(int process, int signal);

@@ -28,7 +28,8 @@ internal static class OffFramePainting
             return true;
 
         Underway[(key, size, scale)] = [arrived];
-        Background.Run(() => Task.FromResult(recording.Rasterise()), painted =>
+        // On this worker alone: the frame's helpers are for what a frame waits for.
+        Background.Run(() => Task.FromResult(recording.Rasterise(inBands: false)), painted =>
         {
             recording.Dispose();
             SpriteCache.Keep(key, size, scale, painted, passing);

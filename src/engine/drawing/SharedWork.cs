@@ -1,13 +1,21 @@
+using System.Diagnostics;
+
 namespace Zuvo.Engine;
 
 /// <summary>
 /// Pieces of work that any thread may take up, each once. The thread that needs them all does whatever nobody has begun, so it
 /// waits only for the few already under way, never for a worker of a busy machine to start: a helper that comes late finds
 /// nothing left and ends. A pool's own parallel loop, called from a thread outside the pool, waited for a worker to be free
-/// before the caller could help, which on a machine whose pool was starved held a frame for minutes.
+/// before the caller could help, which on a machine whose pool was starved held a frame for minutes. The helpers are the
+/// <see cref="DrawingHelpers"/>, which run at the frame's priority.
 /// </summary>
 internal class SharedWork(int count, Action<int> work)
 {
+    private const int SpinIterations = 20;
+
+    private static readonly TimeSpan MostSpinning = TimeSpan.FromMilliseconds(1);
+
+    private readonly object _gate = new();
     private int _taken;
     private int _working;
     private Exception? _failure;
@@ -30,19 +38,27 @@ internal class SharedWork(int count, Action<int> work)
 
     public void CallHelpers(int helpers)
     {
-        for (int helper = 0; helper < helpers; helper++)
-            Background.Run(Help);
+        if (helpers > 0)
+            DrawingHelpers.Call(Help, Math.Min(helpers, DrawingHelpers.Count));
     }
 
     /// <summary>Does what is left, then waits for the pieces that other threads have under way.</summary>
     public void Finish()
     {
         Help();
-        // Yields rather than sleeps: on a busy processor the helper that holds the last piece may be waiting for this very
-        // processor, and a sleep of a millisecond would outlast the piece.
-        var spin = new SpinWait();
-        while (!IsDone)
-            spin.SpinOnce(sleep1Threshold: -1);
+        // A piece under way is done within about a millisecond, so the thread spins that long, and then sleeps until the last
+        // one ends. It does not yield its processor meanwhile: on a busy machine a frame that waited so for a helper spent most of
+        // its time ready to run while other programs had its processor.
+        long spinning = Stopwatch.GetTimestamp();
+        while (!IsDone && Stopwatch.GetElapsedTime(spinning) < MostSpinning)
+            Thread.SpinWait(SpinIterations);
+        if (IsDone)
+            return;
+        lock (_gate)
+        {
+            while (!IsDone)
+                Monitor.Wait(_gate);
+        }
     }
 
     private void Help()
@@ -67,8 +83,15 @@ internal class SharedWork(int count, Action<int> work)
             }
             finally
             {
-                Interlocked.Decrement(ref _working);
+                if (Interlocked.Decrement(ref _working) == 0 && IsDone)
+                    WakeWaiter();
             }
         }
+    }
+
+    private void WakeWaiter()
+    {
+        lock (_gate)
+            Monitor.PulseAll(_gate);
     }
 }

@@ -97,9 +97,9 @@ internal sealed class Sprite
         SKBitmapAllocFlags.ZeroPixels);
 
     /// <summary>Paints the bitmap, which the sprite then takes over: nothing else may dispose it.</summary>
-    private static Sprite Make(Placement place, SKBitmap bitmap, Action<SKCanvas> paint)
+    private static Sprite Make(Placement place, SKBitmap bitmap, Action<SKCanvas> paint, bool inBands = true)
     {
-        Fill(bitmap, paint);
+        Fill(bitmap, paint, inBands);
         bitmap.SetImmutable();
         bool opaque = !MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ContainsAnyInRange(0u, 0xFEFFFFFF);
         long bytes = bitmap.Info.BytesSize64;
@@ -125,9 +125,9 @@ internal sealed class Sprite
         return SKImage.FromPixels(solid, static (_, owner) => ((SKBitmap)owner).Dispose(), bitmap);
     }
 
-    private static void Fill(SKBitmap bitmap, Action<SKCanvas> paint)
+    private static void Fill(SKBitmap bitmap, Action<SKCanvas> paint, bool inBands)
     {
-        if (Bands.AreWorthwhile(bitmap.Info.Rect))
+        if (inBands && Bands.AreWorthwhile(bitmap.Info.Rect))
         {
             using var pixels = bitmap.PeekPixels();
             Bands.Draw(pixels, pixels.Rect, paint);
@@ -153,11 +153,12 @@ internal sealed class Sprite
         public long Pixels => (long)place.Pixels.Width * place.Pixels.Height;
 
         /// <summary>Once only: the sprite takes the pixels over.</summary>
-        public Sprite Rasterise()
+        /// <param name="inBands">A large one is shared out among the frame's helpers, which a painting that no frame waits for leaves alone.</param>
+        public Sprite Rasterise(bool inBands = true)
         {
             var pixels = _bitmap ?? throw new InvalidOperationException("The recording has been rasterised already.");
             _bitmap = null;
-            return Make(place, pixels, canvas => canvas.DrawPicture(picture));
+            return Make(place, pixels, canvas => canvas.DrawPicture(picture), inBands);
         }
 
         public void Dispose()

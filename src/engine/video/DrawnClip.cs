@@ -14,11 +14,13 @@ internal sealed class DrawnClip(string name, float length, VideoPainter paint, A
         canvas.RestoreToCount(saved);
     }
 
-    public bool Prepare(double elapsed) => true;
+    public bool Prepare(double elapsed) => IsPrepared?.Invoke() ?? true;
 
     public void Dispose()
     {
     }
+
+    internal override bool StartsLate => IsPrepared is not null;
 
     internal override IVideoFrames OpenFrames() => this;
 }

@@ -18,6 +18,12 @@ public abstract class VideoClip
     /// <summary>Told the screen's pixels per unit by <see cref="Prepare"/>, so that a drawn clip can paint ahead.</summary>
     public Action<float>? Preparing { get; set; }
 
+    /// <summary>
+    /// False while the pieces that a drawn clip paints ahead are still being painted. Its player then waits for them, clock and
+    /// sound, as for a file's first picture, instead of holding up a frame until they are there.
+    /// </summary>
+    public Func<bool>? IsPrepared { get; set; }
+
     /// <summary>A clip drawn in code. Register it with <see cref="AssetAttribute"/> or <see cref="Catalog.Register"/>.</summary>
     public static VideoClip Drawn(string name, float length, VideoPainter paint, string? soundAddress = null) =>
         new DrawnClip(name, length, paint, soundAddress is null ? null : Catalog.Load<AudioClip>(soundAddress));

@@ -14,6 +14,13 @@ public abstract class CachedWidget : Widget
     /// </summary>
     public bool PaintsAside { get; set; }
 
+    /// <summary>
+    /// Once it has pixels, it is painted anew on a worker, such as at the scale that a camera's zoom came to rest at, and shows
+    /// the pixels it had, stretched, until the new ones are there. A full-screen painting otherwise held the whole window while
+    /// the workers painted it, and the frame waited for them when they took long.
+    /// </summary>
+    public bool RepaintsAside { get; set; }
+
     protected internal override bool IsStill => true;
 
     protected internal sealed override Box? Bounds => DrawnBounds;
@@ -36,6 +43,8 @@ public abstract class CachedWidget : Widget
     protected virtual bool UsesPixels => true;
 
     private bool IsCurrent => _sprite is { IsEvicted: false } && _paintedFor == (Revision, Node.Size, RasterScale.Value);
+
+    private bool IsPaintedAside => (PaintsAside || (RepaintsAside && _sprite is { IsEvicted: false })) && !Renderer.IsDrawingStill;
 
     /// <summary>Widgets of one size whose keys are equal share their pixels.</summary>
     protected abstract object MakeKey();
@@ -69,7 +78,7 @@ public abstract class CachedWidget : Widget
     /// </summary>
     internal bool OrderPixels()
     {
-        bool ordered = UsesPixels && !IsCurrent && (!PaintsAside || Renderer.IsDrawingStill)
+        bool ordered = UsesPixels && !IsCurrent && !IsPaintedAside
             && PaintTogether.Add(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing);
         if (ordered && FramePhases.NamesSlowest)
             FramePhases.NotePainted(this, (long)(Node.Size.X * Node.Size.Y * RasterScale.Value * RasterScale.Value));
@@ -88,7 +97,9 @@ public abstract class CachedWidget : Widget
     /// <summary>The widget is on the screen: its pixels, if it has them, count as in use in this frame, drawn or not.</summary>
     internal void MarkShown()
     {
-        if (IsCurrent)
+        // Pixels that are shown stretched while new ones are painted aside are in use too: dropped to make room for another
+        // picture, they had to be painted anew in the frame after all.
+        if (IsCurrent || (RepaintsAside && _sprite is { IsEvicted: false }))
             _sprite!.LastUsed = SpriteCache.Frame;
     }
 
@@ -102,7 +113,7 @@ public abstract class CachedWidget : Widget
     private void Repaint()
     {
         var wanted = (Revision, Node.Size, RasterScale.Value);
-        if (!PaintsAside || Renderer.IsDrawingStill)
+        if (!IsPaintedAside)
             (_sprite, _paintedFor) = (SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing), wanted);
         else if (OffFramePainting.TryGet(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing, Invalidate, out var sprite))
             (_sprite, _paintedFor) = (sprite, wanted);

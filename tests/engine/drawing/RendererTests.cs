@@ -362,6 +362,44 @@ public class RendererTests
         Assert.Equal(SKColors.Blue, still.GetPixel(700, 200));
     }
 
+    [MachineTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APaintingThatRepaintsAsideKeepsShowingItsPixelsStretchedWhileItIsPaintedAtTheScaleItCameToRestAt(bool aside)
+    {
+        int paints = 0;
+        var world = Stage.Root.AddChild("World", new Box(0, 0, 1920, 1080));
+        var arena = world.AddPainting(world.LocalBox, (canvas, size) =>
+        {
+            paints++;
+            canvas.Clear(SKColors.Red);
+        });
+        arena.RepaintsAside = aside;
+        InAWindowThatWaitsForPictures((window, canvas) =>
+        {
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            Assert.Equal((1, SKColors.Red), (paints, window.GetPixel(960, 540)));
+
+            // The zoom comes to rest; four frames later it is painted for that scale, and meanwhile the window is drawn on or held.
+            world.Scale = new Vector2(1.5f);
+            var holding = new List<bool>();
+            for (int frame = 0; frame < 6; frame++)
+            {
+                Renderer.DrawChanges(canvas);
+                holding.Add(Renderer.IsHolding);
+            }
+            Assert.Equal(!aside, holding.Contains(true));
+            Assert.Equal(SKColors.Red, window.GetPixel(960, 540));
+
+            Machine.Step();
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            Renderer.DrawChanges(canvas);
+            Assert.Equal((2, false), (paints, Renderer.IsHolding));
+        });
+    }
+
     [MachineFact]
     public void AnAreaThatLacksManyPicturesIsLeftAsItWasUntilTheyAreThereWhileTheRestIsDrawn()
     {

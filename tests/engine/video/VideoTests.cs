@@ -24,6 +24,26 @@ public class VideoTests
     }
 
     [MachineFact]
+    public void ADrawnClipWhosePiecesAreStillBeingPaintedWaitsForThemUndrawnAndThenPlaysItsWholeLength()
+    {
+        bool prepared = false;
+        float time = -1;
+        var clip = VideoClip.Drawn("clip", 1, (_, at) => time = at);
+        clip.IsPrepared = () => prepared;
+        var player = Stage.Root.AddVideo(new Box(0, 0, 16, 9), clip);
+        player.Play();
+        Machine.Wait(0.5);
+        Shown(player);
+        Assert.Equal((true, 0f, -1f), (player.IsWaitingForPicture, player.Position, time));
+
+        prepared = true;
+        Machine.Wait(0.75);
+        Shown(player);
+        Assert.Equal((false, true), (player.IsWaitingForPicture, player.IsPlaying));
+        Assert.InRange(time, 0.7f, 0.8f);
+    }
+
+    [MachineFact]
     public void AnMp4FilePlaysWithSoundAndLoops()
     {
         MediaRig.Encode("-odd: name;.mp4", RedThenBlue);

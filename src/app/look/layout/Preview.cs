@@ -21,7 +21,11 @@ public sealed class Preview : Component
         Picture.FadeTo(1, Metrics.EntranceTime);
     }
 
-    /// <summary>Shows another entry with an emblem of its icon as the picture.</summary>
+    /// <summary>
+    /// Shows another entry with an emblem of its icon as the picture. A new emblem is painted aside, as the menus' pictures are,
+    /// and comes in as it fades in: painted in the frame, its 300,000 pixels of glow and shadow held up the screen's first
+    /// frame and each move of the focus.
+    /// </summary>
     public void Show(string title, string description, Icon icon, SKColor? color = null) =>
-        Show(title, description, picture => picture.AddEmblem(picture.LocalBox.Inset(30, 30), icon, color));
+        Show(title, description, picture => picture.AddEmblem(picture.LocalBox.Inset(30, 30), icon, color).PaintsAside = true);
 }

@@ -20,6 +20,13 @@ public sealed record StandingScreen
 
     /// <summary>How the server is asked where both stand; by default this machine reports its last state again.</summary>
     public Action? Ask { get; init; }
+
+    /// <summary>
+    /// For a screen where both machines report what the start reports too: whether the server has told of the other machine's
+    /// link going or coming since the screen opened. A machine that restarted has a new link, so a greeting over a link that
+    /// held all along is stray, whatever the states say. Null where the states tell alone.
+    /// </summary>
+    public Func<bool>? LinkRenewed { get; init; }
 }
 
 /// <summary>What of the other machine's state at the battle's start a screen takes without a greeting.</summary>
@@ -125,6 +132,11 @@ public abstract class BattleStanding
     {
         if (IsFollowing || _greeted)
             return;
+        if (_screen.LinkRenewed is { } renewed && !renewed())
+        {
+            ZVDebuger.Log("The other machine greets from the battle's start over a link that held all along: its greeting is stray.");
+            return;
+        }
         ZVDebuger.Log($"The other machine greets from the battle's start: the server is asked where it stands (this machine at \"{_ownState}\").");
         _greeted = true;
         if (_screen.Ask is { } ask)

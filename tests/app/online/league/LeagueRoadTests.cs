@@ -185,6 +185,24 @@ public sealed class LeagueRoadTests
         Assert.Equal(0, sandbox.Get<LeagueServer>().DropNotices);
     }
 
+    /// <summary>
+    /// The game on of the next leg is lost on the way to the away machine, and the server refuses its first look at the leg's
+    /// match: it looks again once home is in the leg's bull-off, and both play the same leg.
+    /// </summary>
+    [MachineFact]
+    public void PlayAgainWhoseGameOnIsLostLooksTheMatchUpAgainUntilItFollowsHomeIntoTheSameLeg()
+    {
+        var (sandbox, away) = BothLinked();
+        sandbox.Get<LeagueServer>().DropGameOns = 1;
+        sandbox.Api.Fail(OnlineLeagueBattleLoginController.MatchIdPath, "E50099", times: 1);
+        OnlineNextLeg(isHome: true);
+        away.Run(() => OnlineNextLeg(isHome: false));
+        BothInTheLeg(away, seconds: 20);
+        TeamBattle.AssertSameMatch(away);
+        Assert.Equal(0, sandbox.Get<LeagueServer>().DropGameOns);
+        Assert.True(sandbox.Api.CallsTo(OnlineLeagueBattleLoginController.MatchIdPath).Count >= 2);
+    }
+
     private const string OnlineSetId = LeagueFixture.OnlineFreshBattle + "-set-1";
 
     /// <summary>An online leg just played at this machine, and the play-again step opened after its result.</summary>

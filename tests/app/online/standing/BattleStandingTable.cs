@@ -48,20 +48,32 @@ public sealed class BattleStandingTable
         /// <summary>A call that only this machine makes is refused by the server: its offer of the set, or play again's next leg.</summary>
         OwnCallRefused,
 
+        /// <summary>The call of <see cref="OwnCallRefused"/> is refused each time it is made, for as long as the row runs.</summary>
+        OwnCallRefusedForGood,
+
         /// <summary>A call that only the other machine makes is refused by the server: there, its offer of the set.</summary>
         OtherCallRefused,
 
         /// <summary>A word never comes: the next two notices of the barrier are lost on the way to both machines.</summary>
         NoticesLost,
+
+        /// <summary>The other machine restarts at the battle's start, and its first greeting from there is lost on the way.</summary>
+        GreetingLost,
     }
 
     /// <summary>Where both machines end.</summary>
     public enum Outcome
     {
-        /// <summary>Both stay on their screens, nobody is told anything of the battle's start, and nothing times out.</summary>
+        /// <summary>
+        /// Both stay on their screens, nobody is told anything of the battle's start, and nothing times out; where the screen
+        /// leads on by keys, both then go on by them together.
+        /// </summary>
         BothStay,
 
-        /// <summary>This machine says that the other is back at the start and goes there, with no time-out and no lost server.</summary>
+        /// <summary>
+        /// This machine says that the other is back at the start and goes there, with no time-out and no lost server; where the
+        /// other machine restarts for real, the start then takes keys at both and leads both on.
+        /// </summary>
         FollowsToTheStart,
 
         /// <summary>Once the other machine's time is up, this one leaves the battle, once, saying that the opponent stayed away.</summary>
@@ -85,11 +97,10 @@ public sealed class BattleStandingTable
         foreach (var screen in Enum.GetValues<Screen>())
         {
             rows.Add(screen, Happening.GreetsFromTheStart, Outcome.FollowsToTheStart);
-            // At the match center both machines stand at the cleared state that the check-in reports too: a greeting there is
-            // taken as the other machine's return, and the set's login journey holds the stray one.
-            if (screen is not (Screen.LeagueMatchCenter or Screen.LeagueMatchCenterLoading))
-                rows.Add(screen, Happening.StrayGreeting, Outcome.BothStay);
+            rows.Add(screen, Happening.StrayGreeting, Outcome.BothStay);
         }
+        // At the match center, where a restarted machine is brought back by its own check-in, its one greeting may be lost.
+        rows.Add(Screen.LeagueMatchCenter, Happening.GreetingLost, Outcome.FollowsToTheStart);
         foreach (var screen in new[] { Screen.LeagueResult, Screen.LeaguePlayAgain, Screen.TournamentResult, Screen.TournamentPlayAgain })
         {
             rows.Add(screen, Happening.OtherLinkCut, Outcome.BothStay);
@@ -106,6 +117,10 @@ public sealed class BattleStandingTable
         // Play again's next leg is made by home alone once both have paid: its refusal is the other machine's business too.
         rows.Add(Screen.LeaguePlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothStay);
         rows.Add(Screen.TournamentPlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothStay);
+        // A refusal that lasts is said again at each key that asks again, and the server is not asked in a loop.
+        rows.Add(Screen.LeagueMatchCenter, Happening.OwnCallRefusedForGood, Outcome.RefusalSaidWhereMadeAndBothStay);
+        rows.Add(Screen.LeaguePlayAgain, Happening.OwnCallRefusedForGood, Outcome.RefusalSaidAtBothAndBothStay);
+        rows.Add(Screen.TournamentPlayAgain, Happening.OwnCallRefusedForGood, Outcome.RefusalSaidAtBothAndBothStay);
         foreach (var screen in new[] { Screen.LeagueResult, Screen.LeaguePlayAgain, Screen.TournamentResult, Screen.TournamentPlayAgain })
             rows.Add(screen, Happening.NoticesLost, Outcome.BothStay);
         return rows;
@@ -121,13 +136,14 @@ public sealed class BattleStandingTable
         Assert.True(ground.IsOn() && away.Get(awayIsOn), $"Not both on {screen} to begin with.");
         var left = Leaving.Watch(ground.Server);
 
-        Happen(ground, happening, sandbox, away);
+        away = Happen(ground, happening, sandbox, away);
         if (outcome == Outcome.RefusalSaidWhereMadeAndBothStay)
         {
             string refused = string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.matchcenter.setRefused".ToLocalization(), RefusalCode);
-            bool here = happening == Happening.OwnCallRefused;
+            bool here = happening != Happening.OtherCallRefused;
             Machine.WaitUntil(() => here ? Machine.Shows(refused) : away.Get(() => Machine.Shows(refused)), 5);
-            Assert.False(here ? away.Get(() => Machine.Shows(refused)) : Machine.Shows(refused), "The machine that made no call was told of its refusal.");
+            if (happening != Happening.OwnCallRefusedForGood)
+                Assert.False(here ? away.Get(() => Machine.Shows(refused)) : Machine.Shows(refused), "The machine that made no call was told of its refusal.");
         }
         else if (outcome == Outcome.RefusalSaidAtBothAndBothStay)
         {
@@ -136,10 +152,15 @@ public sealed class BattleStandingTable
             string there = string.Format(System.Globalization.CultureInfo.InvariantCulture, thereWord.ToLocalization(), RefusalCode);
             Machine.WaitUntil(() => Machine.Shows(here) && away.Get(() => Machine.Shows(there)), 10);
         }
+        if (happening == Happening.OwnCallRefusedForGood)
+            RefusedAgainAndAgain(screen, sandbox!);
 
         string backWord = (ground.Server == BattleServer.League ? LeagueLegSync.BackToCheckInWord : TournamentLegSync.BackToLoginWord).ToLocalization();
         if (outcome == Outcome.LeavesForTheOpponentGone)
         {
+            // While it counts the other machine down, the screen offers no key that does nothing.
+            Machine.Wait(10);
+            Assert.True(ground.OffersOnlyLiveKeys?.Invoke() ?? true, $"{screen} offers a key that does nothing while the other machine is away.");
             Machine.WaitUntil(() => left.TimeOuts > 0, TeamServerClient.TRY_RECONNECT_TIMEOUT + 10);
             Machine.Wait(2);
             Assert.Equal((0, 1, 1), (left.ToStart, left.TimeOuts, left.OpponentGone));
@@ -147,13 +168,23 @@ public sealed class BattleStandingTable
         }
         else if (outcome == Outcome.FollowsToTheStart)
         {
-            Machine.WaitUntil(() => Machine.Shows(backWord), 3);
+            Machine.WaitUntil(() => Machine.Shows(backWord), ground.Start is null ? 3 : 20);
             Machine.Wait(BattleStanding.FollowSeconds + 1);
             Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
             Assert.False(ground.IsOn(), $"The home machine still stands on {screen}.");
             // Nothing left behind gives the battle up later: no loading picture's watch, no countdown.
             Machine.Wait(ground.Afterwards);
             Assert.Equal((1, 0, 0), (left.ToStart, left.TimeOuts, Machine.TimesLogged("it is given up")));
+            if (ground.Start is { } start)
+            {
+                // The competition's menus take the battle up again here, as they were told: both starts take keys, and lead
+                // both machines on together.
+                ArgumentNullException.ThrowIfNull(sandbox);
+                start(sandbox, true);
+                Machine.WaitUntil(() => ground.AtStart!() && away.Get(ground.AtStart!), 20);
+                ground.ThroughStart!(away);
+                Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
+            }
         }
         else
         {
@@ -163,16 +194,35 @@ public sealed class BattleStandingTable
             Assert.Equal((0, 0), (left.ToStart, left.TimeOuts));
             Assert.True(ground.IsOn(), $"The home machine left {screen}.");
             Assert.True(away.Get(awayIsOn), $"The away machine left {screen}.");
+            if (outcome == Outcome.BothStay && ground.GoOn is { } goOn)
+            {
+                goOn(away);
+                Machine.WaitUntil(() => ground.WentOn!() && away.Get(ground.WentOn!), 20);
+                Assert.Equal((0, 0), (left.ToStart, left.TimeOuts));
+            }
         }
         if (outcome != Outcome.LeavesForTheOpponentGone)
             Assert.Equal(0, Machine.TimesLogged("did not come back") + Machine.TimesLogged("OnServerReconnectFailed"));
     }
 
-    private static void Happen(Ground ground, Happening happening, SandboxHost? sandbox, OtherMachine away)
+    /// <summary>Makes the row's happening; gives the away machine, a fresh one where it restarted.</summary>
+    private static OtherMachine Happen(Ground ground, Happening happening, SandboxHost? sandbox, OtherMachine away)
     {
         var (server, home, other, syncKey) = (ground.Server, ground.Home, ground.Away, ground.SyncKey);
         switch (happening)
         {
+            case Happening.GreetsFromTheStart or Happening.GreetingLost when ground.Start is { } start:
+                ArgumentNullException.ThrowIfNull(sandbox);
+                // The power goes; the machine starts again and its players open the battle's start there.
+                if (happening == Happening.GreetingLost)
+                    (server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>()).DropPassMessages = 1;
+                away = Machine.Restart(away);
+                away.Run(() =>
+                {
+                    TeamBattle.Connect(server, sandbox);
+                    start(sandbox, false);
+                });
+                break;
             case Happening.GreetsFromTheStart:
                 away.Run(() =>
                 {
@@ -189,12 +239,12 @@ public sealed class BattleStandingTable
             case Happening.OwnLinkCut:
                 Cut(sandbox, server, PXGameState.MachineID);
                 break;
-            case Happening.OwnCallRefused when ground.RefuseNextLeg is { } refuse:
+            case Happening.OwnCallRefused or Happening.OwnCallRefusedForGood when ground.RefuseNextLeg is { } refuse:
                 ArgumentNullException.ThrowIfNull(sandbox);
-                refuse(sandbox, away);
+                refuse(sandbox, away, happening == Happening.OwnCallRefused ? 1 : int.MaxValue);
                 break;
-            case Happening.OwnCallRefused:
-                RefuseTheSetOffer(sandbox);
+            case Happening.OwnCallRefused or Happening.OwnCallRefusedForGood:
+                RefuseTheSetOffer(sandbox, happening == Happening.OwnCallRefused ? 1 : int.MaxValue);
                 MatchCenterDesk.Click(0);
                 break;
             case Happening.OtherCallRefused:
@@ -220,17 +270,49 @@ public sealed class BattleStandingTable
                         ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
                 });
                 break;
+            case Happening.GreetingLost:
+                throw new ArgumentOutOfRangeException(nameof(happening), "Only a ground whose start opens for real loses the greeting of a restart.");
         }
+        return away;
     }
 
     /// <summary>The server's code for the refused offer of a set.</summary>
     private const string RefusalCode = "E50071";
 
-    /// <summary>The server refuses the next clearing of a set's logins, the first call of an offer of the set.</summary>
-    private static void RefuseTheSetOffer(SandboxHost? sandbox)
+    /// <summary>The server refuses the next clearings of a set's logins, the first call of an offer of the set.</summary>
+    private static void RefuseTheSetOffer(SandboxHost? sandbox, int times = 1)
     {
         ArgumentNullException.ThrowIfNull(sandbox);
-        sandbox.Api.Fail(API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, RefusalCode, times: 1);
+        sandbox.Api.Fail(API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, RefusalCode, times);
+    }
+
+    /// <summary>
+    /// The refusal lasts: the key that asks again is pressed twice over a minute, and each time the call goes once more and its
+    /// refusal is said again, while no call goes in a loop of its own.
+    /// </summary>
+    private static void RefusedAgainAndAgain(Screen screen, SandboxHost sandbox)
+    {
+        string path = screen switch
+        {
+            Screen.LeagueMatchCenter => API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS,
+            Screen.LeaguePlayAgain => API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH,
+            _ => API_TOURNAMENT_CREATE_TOURNAMENT_MATCH,
+        };
+        int Calls() => sandbox.Api.CallsTo(path).Count;
+        int first = Calls();
+        for (int press = 0; press < 2; press++)
+        {
+            Machine.Wait(20);
+            int before = Calls();
+            if (screen == Screen.LeagueMatchCenter)
+                MatchCenterDesk.Click(0);
+            else
+                Machine.Press(Key.Space);
+            Machine.WaitUntil(() => Calls() > before && Machine.Texts.Any(text => text.Contains(RefusalCode, StringComparison.Ordinal)), 5,
+                "the key to ask the server again, and its refusal said again");
+        }
+        Machine.Wait(20);
+        Assert.InRange(Calls() - first, 2, 6);
     }
 
     /// <summary>The state that the battle's start leaves as it registers: "0", cleared.</summary>
@@ -298,20 +380,47 @@ public sealed class BattleStandingTable
         /// <summary>How long the home machine is watched once it has left for the start, for anything it left behind.</summary>
         public double Afterwards { get; init; } = 1;
 
-        /// <summary>At play again: the server refuses home's next leg once, and the away machine pays for it too.</summary>
-        public Action<SandboxHost, OtherMachine>? RefuseNextLeg { get; init; }
+        /// <summary>At play again: the server refuses home's next leg so many times, and the away machine pays for it too.</summary>
+        public Action<SandboxHost, OtherMachine, int>? RefuseNextLeg { get; init; }
 
         /// <summary>The words of a refused next leg, at the machine that asked and at the other.</summary>
         public (string Here, string There)? RefusedWords { get; init; }
+
+        /// <summary>Opens the battle's start (its check-in) on this machine, the home one or not, as the competition's menus do.</summary>
+        public Action<SandboxHost, bool>? Start { get; init; }
+
+        /// <summary>Whether the start stands open on this machine and takes its keys.</summary>
+        public Func<bool>? AtStart { get; init; }
+
+        /// <summary>The players of both machines go through the start, which leads both to the screen after it.</summary>
+        public Action<OtherMachine>? ThroughStart { get; init; }
+
+        /// <summary>Whether every key hint on the screen names a key that works, while the other machine is away.</summary>
+        public Func<bool>? OffersOnlyLiveKeys { get; init; }
+
+        /// <summary>Where the screen leads on by keys: what the players of both machines press or pay.</summary>
+        public Action<OtherMachine>? GoOn { get; init; }
+
+        /// <summary>Whether this machine went on from the screen, as its keys lead.</summary>
+        public Func<bool>? WentOn { get; init; }
 
         public static Ground Of(Screen screen) => screen switch
         {
             Screen.LeagueOrderBullOff => new(BattleServer.League, LeagueCorkBoard.HomeTeam, LeagueCorkBoard.AwayTeam, LeagueCorkBoard.Battle,
                 () => (null, OnlineLeagueCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<OnlineLeagueCorkController>),
             Screen.TournamentOrderBullOff => new(BattleServer.Tournament, TournamentCorkBoard.HomeTeam, TournamentCorkBoard.AwayTeam, TournamentCorkBoard.Battle,
-                () => (null, TournamentOnlineCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<TournamentOnlineCorkController>),
+                () => (null, TournamentOnlineCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<TournamentOnlineCorkController>)
+            {
+                OffersOnlyLiveKeys = NoOptionsKey<TournamentOnlineCorkController>,
+            },
             Screen.LeagueMatchCenter => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, OpenMatchCenter,
-                () => MatchCenterDesk.IsLoaded),
+                () => MatchCenterDesk.IsLoaded)
+            {
+                Start = OpenCheckIn,
+                AtStart = IsCheckingIn,
+                ThroughStart = CheckInToTheMatchCenter,
+                OffersOnlyLiveKeys = () => (MatchCenterDesk.Center.TeamInfoController!.View.SelectText, MatchCenterDesk.Center.TeamInfoController.View.BackText) == ("", ""),
+            },
             Screen.LeagueMatchCenterLoading => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, () =>
             {
                 var opened = OpenMatchCenter();
@@ -321,6 +430,9 @@ public sealed class BattleStandingTable
             {
                 AwayIsOn = () => MatchCenterDesk.IsLoaded,
                 Afterwards = LoadingTimeout.DefaultSeconds + 1,
+                Start = OpenCheckIn,
+                AtStart = IsCheckingIn,
+                ThroughStart = CheckInToTheMatchCenter,
             },
             Screen.LeagueLeg => new(BattleServer.League, "team-home", "team-away", "battle-sync",
                 () => LeagueLegSyncJourneys.OpenOnBoth(), LeagueLegSyncJourneys.IsReady),
@@ -328,48 +440,57 @@ public sealed class BattleStandingTable
                 () => TournamentLegSyncJourneys.TwoMachines(), TournamentLegSyncJourneys.IsReady),
             Screen.LeagueResult => new(BattleServer.League, LeagueRoadLeg.Home, LeagueRoadLeg.Away, LeagueRoadLeg.Battle,
                 () => BothAt(() => LeagueLink.Connect(), sandbox => LeagueLink.Connect(sandbox), isHome => LeagueRoadTests.OpenOnline(isHome)),
-                () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null),
+                () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null)
+            {
+                GoOn = away => PressOnBoth(away, () => Stage.Root.Find<OnlineLeagueGameResultController>() is { TakesKeys: true }),
+                WentOn = () => Stage.Root.Find<OnlineLeagueGameResultController>() is null or { IsLeaving: true },
+            },
             Screen.LeaguePlayAgain => new(BattleServer.League, LeagueRoadLeg.Home, LeagueRoadLeg.Away, LeagueFixture.OnlineFreshBattle,
                 OpenLeaguePlayAgain, () => Stage.Root.Find<OnlineLeaguePlayAgainController>() is not null)
             {
                 AwayIsOn = () => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>() is { IsConnected: true },
-                RefuseNextLeg = (sandbox, away) =>
+                RefuseNextLeg = (sandbox, away, times) =>
                 {
-                    sandbox.Api.Fail(API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, RefusalCode, times: 1);
+                    sandbox.Api.Fail(API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, RefusalCode, times);
                     away.Run(() => LeagueRoadTests.OnlineNextLeg(isHome: false));
                 },
                 RefusedWords = ("league.playAgain.refused", "league.playAgain.otherRefused"),
+                GoOn = away => away.Run(() => LeagueRoadTests.OnlineNextLeg(isHome: false)),
+                WentOn = () => Stage.Root.Find<GlobalGameController>() is not null,
             },
-            Screen.TournamentResult => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle,
+            Screen.TournamentResult => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentFixture.FreshBattle,
                 () => BothAt(() => TournamentLink.Connect(), sandbox => TournamentLink.Connect(sandbox), OpenTournamentResult),
-                () => Stage.Root.Find<TournamentGameResultController>() is not null),
-            Screen.TournamentPlayAgain => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle,
+                () => Stage.Root.Find<TournamentGameResultController>() is not null)
+            {
+                GoOn = away => PressOnBoth(away, () => Stage.Root.Find<TournamentGameResultController>() is { TakesKeys: true }),
+                WentOn = () => Stage.Root.Find<TournamentGameResultController>() is null or { IsLeaving: true },
+            },
+            Screen.TournamentPlayAgain => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentFixture.FreshBattle,
                 OpenTournamentPlayAgain, () => Stage.Root.Find<TournamentPlayAgainController>() is not null)
             {
                 // Its result may go on to play again, where home waits: the way there keeps it in the battle.
                 AwayIsOn = () => IsOnTournamentResult() || _playAgainHeard > 0 || Stage.Root.Find<TournamentPlayAgainController>() is { Node.Active: true },
-                RefuseNextLeg = (sandbox, away) =>
+                RefuseNextLeg = (sandbox, away, times) =>
                 {
-                    sandbox.Api.Fail(API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, RefusalCode, times: 1);
-                    away.Run(() =>
-                    {
-                        Stage.Root.Find<TournamentGameResultController>()!.Node.Destroy();
-                        var again = TournamentPlayAgainController.AddTo(Stage.Root);
-                        again.Show();
-                        for (int coin = 0; coin < 8 && !again.SelfPaymentDone; coin++)
-                        {
-                            Machine.Press(Key.J);
-                            Machine.Wait(0.5);
-                        }
-                    });
+                    sandbox.Api.Fail(API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, RefusalCode, times);
+                    away.Run(PayForTheNextTournamentLeg);
                 },
                 RefusedWords = ("tournament.playAgain.refused", "tournament.playAgain.otherRefused"),
+                GoOn = away =>
+                {
+                    if (Stage.Root.Find<TournamentPlayAgainController>() is { SelfPaymentDone: false })
+                        PayCoins(() => Stage.Root.Find<TournamentPlayAgainController>() is { SelfPaymentDone: false });
+                    away.Run(PayForTheNextTournamentLeg);
+                },
+                WentOn = () => Stage.Root.Find<GlobalGameController>() is not null,
             },
             _ => throw new ArgumentOutOfRangeException(nameof(screen)),
         };
 
         /// <summary>How often this machine's result went on to play again; each machine has its own count.</summary>
         private static int _playAgainHeard;
+
+        private static bool NoOptionsKey<T>() where T : TeamOnlineCorkController => !Stage.Root.Find<T>()!.View.OptionsKey.Node.ActiveInHierarchy;
 
         private static bool OnCork<T>() where T : TeamOnlineCorkController => Stage.Root.Find<T>() is { HasFailed: false, Node.ActiveInHierarchy: true };
 
@@ -384,6 +505,50 @@ public sealed class BattleStandingTable
             away.Run(() => open(false));
             Machine.Wait(1);
             return (sandbox, away);
+        }
+
+        /// <summary>The away machine leaves its result for play again and pays for the next leg there.</summary>
+        private static void PayForTheNextTournamentLeg()
+        {
+            Stage.Root.Find<TournamentGameResultController>()?.Node.Destroy();
+            if (Stage.Root.Find<TournamentPlayAgainController>() is not { } again)
+            {
+                again = TournamentPlayAgainController.AddTo(Stage.Root);
+                again.Show();
+            }
+            PayCoins(() => !again.SelfPaymentDone);
+        }
+
+        private static void PayCoins(Func<bool> owed)
+        {
+            for (int coin = 0; coin < 8 && owed(); coin++)
+            {
+                Machine.Press(Key.J);
+                Machine.Wait(0.5);
+            }
+        }
+
+        /// <summary>Once the screen takes keys at both, its select key is pressed at both.</summary>
+        private static void PressOnBoth(OtherMachine away, Func<bool> takesKeys)
+        {
+            Machine.WaitUntil(() => takesKeys() && away.Get(takesKeys), 20);
+            Machine.Press(Key.Space);
+            away.Run(() => Machine.Press(Key.Space));
+        }
+
+        /// <summary>The battle's check-in, as the match list opens it when the battle is taken up again.</summary>
+        private static void OpenCheckIn(SandboxHost sandbox, bool homeMachine) =>
+            LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine);
+
+        private static bool IsCheckingIn() =>
+            LeagueDesk.CheckIn is { IsShowing: true, State: LeagueCheckInState.CheckingIn } checkIn && checkIn.Table.IsQrCodeShowing;
+
+        /// <summary>Each team's captain checks in at his machine, and both match centers load the battle again.</summary>
+        private static void CheckInToTheMatchCenter(OtherMachine away)
+        {
+            LeagueDesk.Scan("3000000051");
+            away.Run(() => LeagueDesk.Scan("3000000061"));
+            Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 20);
         }
 
         private static (SandboxHost?, OtherMachine) OpenMatchCenter()
@@ -412,7 +577,7 @@ public sealed class BattleStandingTable
         private static void OpenTournamentResult(bool isHome)
         {
             WriteTournamentLeg(isHome);
-            TournamentLink.Client.Send_11_Add(isHome ? TournamentRoadLeg.Home : TournamentRoadLeg.Away, TournamentRoadLeg.Battle, TournamentServerSyncState.GameResult);
+            TournamentLink.Client.Send_11_Add(isHome ? TournamentRoadLeg.Home : TournamentRoadLeg.Away, TournamentFixture.FreshBattle, TournamentServerSyncState.GameResult);
             var result = Machine.Insert<TournamentGameResultController>(TournamentGameResultController.Address);
             result.Show();
         }
@@ -438,12 +603,15 @@ public sealed class BattleStandingTable
             TournamentRoadLeg.Write([[76, 91], [92, 76], [76]]);
             TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, -1]);
             var (self, other) = isHome ? (TournamentRoadLeg.Home, TournamentRoadLeg.Away) : (TournamentRoadLeg.Away, TournamentRoadLeg.Home);
+            // A battle and sets that the server has, so that play again's next leg can be made.
+            PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_ID, TournamentFixture.FreshBattle);
+            PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_ID_ARRAY, new[] { "set-f-1", "set-f-2", "set-f-3" });
             PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, true);
             PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, isHome);
             PXGameData.SetData(GAME_DATA_TOURNAMENT_SELF_TEAM_ID, self);
             PXGameData.SetData(GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, other);
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, TournamentRoadLeg.Battle);
-            TournamentLink.Client.Send_02_Register(self, TournamentRoadLeg.Battle);
+            PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, TournamentFixture.FreshBattle);
+            TournamentLink.Client.Send_02_Register(self, TournamentFixture.FreshBattle);
             TournamentLink.Client.Send_14_SetTeamStatusReceiver(self, other);
         }
     }

@@ -107,6 +107,13 @@ public sealed class GameFrame : AssetOwner
         set => _selectCaption.Say(value);
     }
 
+    /// <summary>Whether the key hint offers select at all: not while the screen takes no keys, as while a machine is away.</summary>
+    public bool OffersSelect
+    {
+        get => _selectCaption.Node.Active;
+        set => _selectCaption.Node.Active = value;
+    }
+
     /// <summary>What the key hint says that back does; empty where back has nothing of its own to offer.</summary>
     public string BackCaption
     {

@@ -13,7 +13,8 @@ public sealed class BoxingRing
         var worldHolder = root.AddChild("World");
         World = worldHolder.AddChild("Ring", new Box(0, 0, 1920, 1080));
         Camera = World.Add(new WorldCamera { Focus = new Vector2(960, 560), ViewCenter = new Vector2(960, 580), FocusLimits = new Box(700, 400, 520, 300), MinZoom = 0.8f, MaxZoom = 1.7f });
-        World.AddPainting(BoxingArt.Arena, BoxingArt.DrawArena, nameof(BoxingArt.DrawArena));
+        // Whole-screen and more once the camera zooms in: at each zoom it comes to rest at, it is painted anew aside.
+        World.AddPainting(BoxingArt.Arena, BoxingArt.DrawArena, nameof(BoxingArt.DrawArena)).RepaintsAside = true;
         var fighters = World.AddChild("Fighters", new Box(0, 0, 1920, 1080));
         fighters.Add<SortedSprites>();
         // The right-hand boxer's panel fills the corner where the usual network icon stands.

@@ -9,8 +9,8 @@ internal sealed class PartyOpeningVideo
     public const string Address = ZVBundleRootDefine.Root + "Beer/Video/opening_video.mp4";
 
     /// <summary>
-    /// How long the movie waits before its first frame, while its pieces are painted: the first frame would otherwise wait for
-    /// them, for 70 ms on four busy cores.
+    /// How long the movie waits before its first frame, while its pieces are painted. Should they take longer, as on a computer
+    /// whose other work keeps every processor busy, its clock waits for them: its first frame had waited for them, 33 to 227 ms.
     /// </summary>
     public const float Lead = 0.1f;
 
@@ -45,6 +45,7 @@ internal sealed class PartyOpeningVideo
             _left.Prepare(scale);
             _right.Prepare(scale);
         };
+        clip.IsPrepared = () => !(_ground.IsPainting || _glow.IsPainting || _left.IsPainting || _right.IsPainting);
         return clip;
     }
 

@@ -32,7 +32,7 @@ public sealed class GlobalCorkView
         Page = _screen.AddPage(WORD_ID_CORK_TITLE);
         Page.Backdrop.GlowBox = BoardBox.Inset(-300, -120);
         _confirmKey = Page.Hints.Add(Key.Space, WORD_ID_HINT_CONFIRM);
-        Page.Hints.Add(Key.B, WORD_ID_HINT_SHOW_OPTION);
+        OptionsKey = Page.Hints.Add(Key.B, WORD_ID_HINT_SHOW_OPTION);
         var body = Page.Body;
 
         _board = new CorkBoard(body, BoardBox.Middle(780, 780));
@@ -92,6 +92,9 @@ public sealed class GlobalCorkView
     public ZVClockTimer Clock { get; }
 
     public Label HintLabel { get; }
+
+    /// <summary>The hint of the options key, which goes while the key opens nothing.</summary>
+    public Label OptionsKey { get; }
 
     public GlobalMatchAlertHintView AlertHint { get; }
 

@@ -15,6 +15,11 @@ public sealed partial class OnlineLeagueCheckInController
 
     private TeamCommandRouter<LeagueServerCommand>? _commands;
 
+    private StartGreeting? _greeting;
+
+    /// <summary>The greeting to the opponent's machine, said again until it is heard here at the check-in too.</summary>
+    private StartGreeting Greeting => _greeting ??= new StartGreeting(() => SendPassMessage(LeagueServerPassMessageKey.CheckIn));
+
     /// <summary>The league server's commands at the check-in: the answers, the barrier, the opponent's link and its messages.</summary>
     private TeamCommandRouter<LeagueServerCommand> Commands => _commands ??= new TeamCommandRouter<LeagueServerCommand>("League check-in")
         .OnEveryAnswer(answered => Client?.StopTimeoutCoroutine(answered))
@@ -65,6 +70,8 @@ public sealed partial class OnlineLeagueCheckInController
             return;
         foreach (var (team, state) in new[] { (fields[3], fields[4]), (fields[5], fields[6]) })
         {
+            if (state == StateCheckInDone && team == _opponentTeamId)
+                Greeting.Answered();
             if (state == StateCheckInDone && _checkInDoneServer.Add(team))
                 CheckIfOpponentTeamCheckIn(team);
         }
@@ -97,10 +104,16 @@ public sealed partial class OnlineLeagueCheckInController
     private void HandleTeamStatus(string team, string status)
     {
         ZVDebuger.Log($"League check-in: team {team} is {status}");
+        if (team != _opponentTeamId)
+            return;
         if (status == "ONLINE")
-            SendPassMessage(LeagueServerPassMessageKey.CheckIn);
-        else if (status == "OFFLINE" && _checkInDoneServer.Contains(team))
-            CancelOpponentTeamCheckIn(team);
+            Greeting.Greet();
+        else if (status == "OFFLINE")
+        {
+            Greeting.Answered();
+            if (_checkInDoneServer.Contains(team))
+                CancelOpponentTeamCheckIn(team);
+        }
     }
 
     /// <summary>An opponent whose link went after it checked in must check in again at the barrier.</summary>
@@ -123,6 +136,10 @@ public sealed partial class OnlineLeagueCheckInController
         var message = pass.Body;
         switch (pass.Key)
         {
+            case LeagueServerPassMessageKey.CheckIn:
+                // The other machine is at the check-in too: it needs no more greetings.
+                Greeting.Answered();
+                break;
             case LeagueServerPassMessageKey.WithdrawBattle:
                 SendPassMessage(LeagueServerPassMessageKey.WithdrawBattleMachineId, PXGameState.MachineID);
                 break;

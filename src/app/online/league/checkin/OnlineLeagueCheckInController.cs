@@ -197,6 +197,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         if (!_state.MoveTo(LeagueCheckInState.Done, "both teams are in"))
             return;
         _checkInHandle.Kill();
+        _greeting?.Answered();
         _desk.CloseCardReader();
         _retireOptionController.CloseRetireOption();
         _checkInView.SetGameObjectShowing(false);
@@ -235,6 +236,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         Tasks.Kill(LineupTask);
         Tasks.Kill(CheckInPhaseTask);
         _checkInHandle.Kill();
+        _greeting?.Answered();
     }
 
     /// <summary>Leaves for the match list; online the team is first taken off the server's barrier and status watch.</summary>

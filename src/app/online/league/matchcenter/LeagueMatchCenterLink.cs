@@ -14,6 +14,12 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
     private bool _gaveUp;
     private LeagueStanding? _standing;
 
+    /// <summary>The server has told of the opponent's link going or coming since this battle opened here.</summary>
+    private bool _opponentLinkRenewed;
+
+    /// <summary>The next word of the opponent's link answers this match center's own question, and tells of no change.</summary>
+    private bool _statusAsked;
+
     /// <summary>
     /// Where the battle stands, for the match center and the set's offer, payment and login over it. The check-in leads here,
     /// so the other machine's state from there counts only after its greeting.
@@ -42,6 +48,9 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
                 center.Payment.ClosePayment();
                 center.AlertHint.HideAlertHint();
             },
+            // Both match centers stand at the cleared state that the check-in reports too: only a link that went or came
+            // since tells a greeting of a restart from a stray one.
+            LinkRenewed = () => _opponentLinkRenewed,
         }, LeagueServerSyncState.Listen)
     { Unasked = StartSeen.Nothing };
 
@@ -65,13 +74,21 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         // A battle opened again is a standing of its own, whatever the last one came to.
         _standing?.Stop();
         _standing = null;
-        _gaveUp = false;
+        _gaveUp = _opponentLinkRenewed = false;
         if (Client is not { } client)
             return;
         client.RegisterServerCallback(center.ZVLeagueServerCallback);
         client.OnReconnectSuccess = OnReconnectSuccess;
         client.OnDisconnected = OnDisconnected;
         client.OnReconnectFailed = OnReconnectFailed;
+        // The other machine may have gone in the last moment of the check-in, whose watch heard it: ask again here.
+        AskOpponentStatus();
+    }
+
+    private void AskOpponentStatus()
+    {
+        _statusAsked = true;
+        Client?.Send_14_SetTeamStatusReceiver(battle.SelfTeamId, battle.OpponentTeamId);
     }
 
     public bool IsSelfCountingDown => center.LinkWatcher.IsSelfCountingDown;
@@ -93,7 +110,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
             return;
         center.LinkWatcher.Settle();
         Client?.Send_02_Register(battle.SelfTeamId, battle.BattleId);
-        Client?.Send_14_SetTeamStatusReceiver(battle.SelfTeamId, battle.OpponentTeamId);
+        AskOpponentStatus();
         OnLeagueServerReconnectSucceed(isSelfDisconnected: true);
     }
 
@@ -110,6 +127,10 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         if (fields.Length != 3 || fields[1] != battle.OpponentTeamId || IsFollowing)
             return;
         ZVDebuger.Log($"League: the opponent is {fields[2]}");
+        bool answer = _statusAsked;
+        _statusAsked = false;
+        if (fields[2] == ZVLeagueServerClient.Offline || !answer)
+            RenewedLink();
         if (fields[2] == ZVLeagueServerClient.Online)
         {
             if (!center.LinkWatcher.IsOpponentCountingDown)
@@ -125,6 +146,9 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         }
     }
 
+    /// <summary>The opponent's link went, or came again unasked: from now on its greeting from the check-in may be a restart's.</summary>
+    private void RenewedLink() => _opponentLinkRenewed = true;
+
     private void OnLeagueServerDisconnected()
     {
         _reconnect?.Stop();
@@ -137,6 +161,9 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         center.Invitation.Close();
         center.Payment.ClosePayment();
         center.BattleLogin?.SetGameObjectShowing(false);
+        // No key works until both are back: no hint offers one.
+        center.TeamInfoController?.SetSelectButtonShowing(false);
+        center.TeamInfoController?.SetBackButtonShowing(false);
         // Nobody may withdraw while a machine is cut off: the other side could not hear of it.
         center.RetireOption.CloseRetireOption();
     }

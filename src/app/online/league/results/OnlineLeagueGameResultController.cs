@@ -110,6 +110,7 @@ public sealed partial class OnlineLeagueGameResultController : ResultScreen, ILi
     {
         _linkWatcher.StopCountdowns();
         _standing?.Stop();
+        _leaveAgain.Stop();
         base.OnDestroyed();
     }
 
@@ -160,8 +161,14 @@ public sealed partial class OnlineLeagueGameResultController : ResultScreen, ILi
         if (LeavesAlone)
             LeaveGameResult();
         else
+        {
             Report(LeagueServerSyncState.LeaveGameResult);
+            // A notice lost on the way would leave both waiting: this machine says again that it leaves, until it has left.
+            _leaveAgain.Watch(() => !_isLeaving, () => Report(LeagueServerSyncState.LeaveGameResult));
+        }
     }
+
+    private readonly StallWatch _leaveAgain = new();
 
     private void Report(LeagueServerSyncState state)
     {

@@ -186,16 +186,22 @@ public sealed class TeamPlayAgainBarrier(Action<string> sendState, Action<string
     {
         Paid = _bothPaid = _following = _entered = false;
         _watch.Stop();
+        _lookUpAgain.Stop();
     }
 
     /// <summary>The screen goes: nothing more is said.</summary>
-    public void Stop() => _watch.Stop();
+    public void Stop()
+    {
+        _watch.Stop();
+        _lookUpAgain.Stop();
+    }
 
     /// <summary>This machine is in the next leg: nothing more is owed.</summary>
     public void Entered()
     {
         _entered = true;
         _watch.Stop();
+        _lookUpAgain.Stop();
     }
 
     public void OnPaid()
@@ -214,17 +220,24 @@ public sealed class TeamPlayAgainBarrier(Action<string> sendState, Action<string
     }
 
     /// <summary>
-    /// A notice of the barrier: true the first time it shows both paid, and the first time it shows the other machine in the
-    /// next leg already. A notice repeated while the leg is being started lets nothing on twice.
+    /// A notice of the barrier: true the first time it shows both paid, and when it shows the other machine in the next leg
+    /// already, whose match this machine then looks up. A notice repeated while the leg is being started lets nothing on twice;
+    /// only a look-up whose answer was lost, refused or empty is let on again, with a notice a few seconds later.
     /// </summary>
     public bool LetsOn(LeagueServerNotify notify)
     {
         if (BothPaid(notify) && !_bothPaid)
             return _bothPaid = true;
-        if (OtherInNextLeg(notify) && !_following)
-            return _following = true;
-        return false;
+        if (!OtherInNextLeg(notify) || _entered || _lookUpAgain.IsWatching)
+            return false;
+        if (_following)
+            ZVDebuger.Log("Play again: the other machine is in the next leg and this one is not yet: its match is looked up again.");
+        _lookUpAgain.Once(() => { });
+        return _following = true;
     }
+
+    /// <summary>Holds the next look-up of the other machine's leg until its answer had time to come.</summary>
+    private readonly StallWatch _lookUpAgain = new();
 
     /// <summary>Both paid again after the next leg's start was under way: the other machine has not heard of the game on.</summary>
     public bool AsksAgain(LeagueServerNotify notify) => _bothPaid && BothPaid(notify);

@@ -150,6 +150,25 @@ public sealed partial class TournamentBattleLoginController
             EnterCork();
     }
 
+    /// <summary>
+    /// The server has the other machine in the battle while this one waits for its game on, which was lost on the way: the leg's
+    /// match is looked up, as home made it, and this machine follows with it. A look-up refused or still empty is asked again
+    /// with a later notice, a few seconds on.
+    /// </summary>
+    internal void GameOnMissed()
+    {
+        if (_match.IsAsking || !_state.Is(TournamentBattleLoginState.Starting))
+            return;
+        Log.Info($"{LogPrefix}The other machine is in the battle and no game on came here: the leg's match is looked up.");
+        _match.LookUp(matchId =>
+        {
+            if (matchId is null || !_state.Is(TournamentBattleLoginState.Starting))
+                return;
+            _match.Adopt(matchId);
+            EnterCork();
+        }, code => Log.Warning($"{LogPrefix}The look-up of a missed game on was refused ({code}); the next notice asks again."));
+    }
+
     private void HandleGameOn(string[] fields)
     {
         if (!_state.Is(TournamentBattleLoginState.Starting) || fields[1] != ZVLeagueServerClient.GameOnText)
@@ -168,6 +187,7 @@ public sealed partial class TournamentBattleLoginController
             return;
         _barrier.Stop();
         _match.Stop();
+        _opponent.StopGreeting();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
         Server?.Send_06_UnregisterLoginPlayers(_selfTeamId, _battleId);
         ZVEventManager.UnregisterEvent(this);
@@ -256,6 +276,7 @@ public sealed partial class TournamentBattleLoginController
             Leaving = () =>
             {
                 _state.Reset(TournamentBattleLoginState.Left, "the other machine is back at the check-in");
+                _opponent.StopGreeting();
                 ZVEventManager.UnregisterEvent(this);
                 _link.StopCountdowns();
                 Alert.HideAlertHint();

@@ -207,6 +207,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     {
         Log.Info("[TournamentBattleLogin] Leaving the battle login");
         _state.Reset(TournamentBattleLoginState.Left, "back to the match list");
+        _opponent.StopGreeting();
         _barrier.StopWatch();
         _match.Stop();
         _coinHint.HideAlertHint();

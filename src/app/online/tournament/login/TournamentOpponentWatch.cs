@@ -32,7 +32,28 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
     /// <summary>This machine's link is new or gone: what the server said of the other machine before stands for nothing.</summary>
     public void ForgetStatus() => _online = null;
 
-    public void CheckInClosed() => ClosedWithIt = Running;
+    /// <summary>
+    /// The check-in closed: a machine that ran then closed it with this one and stands at the start, where a greeting said
+    /// again would only send it back to its check-in.
+    /// </summary>
+    public void CheckInClosed()
+    {
+        ClosedWithIt = Running;
+        if (ClosedWithIt)
+            StopGreeting();
+    }
+
+    private StartGreeting? _greeting;
+
+    /// <summary>The greeting of the other team's machine from this login, said again until that machine is heard here too.</summary>
+    private StartGreeting Greeting => _greeting ??= new StartGreeting(() =>
+    {
+        var (self, opponent) = Teams;
+        TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.Login);
+    });
+
+    /// <summary>The login leaves for the battle or the menus, or follows the other machine: no more greetings.</summary>
+    public void StopGreeting() => _greeting?.Answered();
 
     private (string Self, string Opponent) Teams => login.Teams;
 
@@ -45,7 +66,7 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
             Running = true;
             _online = true;
             Log.Info("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is ONLINE");
-            TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.Login);
+            Greeting.Greet();
             if (login.IsHomeTeamClient)
                 TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.RequestMachineId);
             TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.SendSupportDartboardCamera,
@@ -56,6 +77,7 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
         if (fields[2] != TeamServerClient.Offline)
             return;
         Running = false;
+        StopGreeting();
         Log.Info("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is OFFLINE");
 
         // Only a team that was online can drop. An offline that is the first word of it (the answer to this login's own request
@@ -79,6 +101,9 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
             Running = true;
             login.OpponentRuns();
         }
+        // The other machine's greeting shows it at its login: it needs no more of this one's.
+        if (message.Key == TournamentServerPassMessageKey.Login)
+            StopGreeting();
         switch (message.Key)
         {
             case TournamentServerPassMessageKey.RequestMachineId:

@@ -60,8 +60,15 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
         var ids = login.BarrierIds;
         if (!IsStarting || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(ids.SyncKey, ids.HomeTeamId, ids.AwayTeamId))
             return;
-        if (_standing?.OnNotice(notify) is true || !notify.AreEqual)
+        if (_standing?.OnNotice(notify) is true)
             return;
+        if (!notify.AreEqual)
+        {
+            // This machine has said that it is in, and the server has the other in the battle: the game on was lost here.
+            if (_watch.IsWatching && IsInBattle(notify.StateOf(ids.OpponentTeamId)))
+                login.GameOnMissed();
+            return;
+        }
         if (!notify.BothAt(TournamentServerSyncState.LoginDone) || !login.IsHomeTeamClient)
             return;
         _bothLoggedIn = true;
@@ -89,6 +96,11 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
         login.Alert.SetAlertHintWords(null, string.Format(CultureInfo.InvariantCulture, "tournament.login.startRefused".ToLocalization(), word),
             (float)StallWatch.AskAgain, LeagueColors.Red);
     }
+
+    /// <summary>A state that a machine reports only once its game on came: its bull-off or its leg.</summary>
+    private static bool IsInBattle(string? state) => TournamentServerSyncStates.Parse(state ?? "") is TournamentServerSyncState.CorkReady
+        or TournamentServerSyncState.GetFirstThrowTeamIndex or TournamentServerSyncState.CorkFinished or TournamentServerSyncState.EnterGame
+        or TournamentServerSyncState.PlayingGame;
 
     private void Report(TournamentServerSyncState state)
     {

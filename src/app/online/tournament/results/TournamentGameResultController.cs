@@ -146,6 +146,7 @@ public sealed partial class TournamentGameResultController : ResultScreen
     {
         _linkWatcher.StopCountdowns();
         _link.Stop();
+        _leaveAgain.Stop();
         Tasks.Kill(RepostTag);
         Tasks.Kill(ConfirmTag);
         Tasks.Kill(PollTag);
@@ -239,8 +240,14 @@ public sealed partial class TournamentGameResultController : ResultScreen
         if (!_result.IsNetworkGame || _result.IsBattleFinished)
             LeaveGameResult();
         else
+        {
             SendStateToServer(TournamentServerSyncState.LeaveGameResult);
+            // A notice lost on the way would leave both waiting: this machine says again that it leaves, until it has left.
+            _leaveAgain.Watch(() => !_isLeaving, () => SendStateToServer(TournamentServerSyncState.LeaveGameResult));
+        }
     }
+
+    private readonly StallWatch _leaveAgain = new();
 
     private void SendStateToServer(TournamentServerSyncState state) => _link.Report(state.Text());
 

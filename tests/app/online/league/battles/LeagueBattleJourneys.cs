@@ -503,7 +503,7 @@ public sealed partial class LeagueBattleJourneys
     [MachineFact]
     public void The_set_login_follows_its_other_machine_to_the_check_in_only_when_the_server_has_it_there()
     {
-        var (_, away, _) = BothAtTheMatchCenter();
+        var (sandbox, away, _) = BothAtTheMatchCenter();
         MatchCenterDesk.Click(0);
         Machine.WaitUntil(() => away.Get(() => MatchCenterDesk.Center.Invitation.IsShowing), 10);
         away.Run(() => Machine.Tap(MatchCenterDesk.Center.Invitation.View.AcceptButton.Node));
@@ -516,17 +516,24 @@ public sealed partial class LeagueBattleJourneys
         Assert.True(AtLogin() && away.Get(AtLogin));
         Machine.DoesNotSee(LeagueLegSync.BackToCheckInWord.ToLocalization());
 
+        // The away machine's power goes and its players come back to the battle's check-in: its greeting from there, over a new
+        // link, is followed. The battle is taken up again at home's check-in too, and both captains check in to its bull-off.
         var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
+        away = Machine.Restart(away);
         away.Run(() =>
         {
-            LeagueLink.Client.Send_11_Add("team-hawks", PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""), LeagueServerSyncState.Listen);
-            LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", greeting);
+            LeagueLink.Connect(sandbox);
+            OpenCheckIn(sandbox, homeMachine: false);
         });
-        Machine.WaitUntil(() => Machine.Shows(LeagueLegSync.BackToCheckInWord.ToLocalization()), 5);
+        Machine.WaitUntil(() => Machine.Shows(LeagueLegSync.BackToCheckInWord.ToLocalization()), 15);
         Machine.Wait(BattleStanding.FollowSeconds + 1);
         followed();
         Assert.False(AtLogin() || MatchCenterDesk.IsLoaded);
         Assert.DoesNotContain(Machine.Texts, text => text.Contains("league.matchcenter.title".ToLocalization(), StringComparison.OrdinalIgnoreCase));
+        OpenCheckIn(sandbox, homeMachine: true);
+        static bool CheckingIn() => LeagueDesk.CheckIn is { IsShowing: true, State: LeagueCheckInState.CheckingIn } checkIn && checkIn.Table.IsQrCodeShowing;
+        Machine.WaitUntil(() => CheckingIn() && away.Get(CheckingIn), 15);
+        CaptainsCheckInToTheBullOff(away);
     }
 
     /// <summary>

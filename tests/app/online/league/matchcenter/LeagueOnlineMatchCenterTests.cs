@@ -178,6 +178,49 @@ public sealed class LeagueOnlineMatchCenterTests
     }
 
     /// <summary>
+    /// The other machine goes without the server telling anyone, and this match center opens again after it: it asks where the
+    /// other machine is, says that the opponent lost the connection and counts down, offering no key while none works. The other
+    /// machine then starts again at its check-in: its greeting over the new link brings this machine to the check-in too, and
+    /// both check-ins take cards.
+    /// </summary>
+    [MachineFact]
+    public void AMatchCenterOpenedWhileTheOtherMachineIsAwayCountsItDownAndFollowsItBackToTheCheckIn()
+    {
+        var sandbox = LeagueLink.Connect();
+        var server = sandbox.Get<LeagueServer>();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        Assert.NotEqual("", Center.TeamInfoController!.View.SelectText);
+        server.Cut(away.Get(() => PXGameState.MachineID), reported: false);
+        away = Machine.Restart(away);
+        var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
+
+        // As after a set, the match center opens again while the server has the other machine away.
+        Center.Show();
+        string waiting = ZVLeagueLinkWatcher.CountdownText(isSelf: false, 300)[..12];
+        Machine.WaitUntil(() => Center.AlertHint.Message.StartsWith(waiting, StringComparison.Ordinal), 5);
+        Assert.True(Center.IsOpponentCountingDown);
+        Assert.Equal(("", ""), (Center.TeamInfoController.View.SelectText, Center.TeamInfoController.View.BackText));
+        Machine.Wait(10);
+        Assert.StartsWith(ZVLeagueLinkWatcher.CountdownText(isSelf: false, 290)[..^4], Center.AlertHint.Message);
+
+        away.Run(() =>
+        {
+            LeagueLink.Connect(sandbox);
+            LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine: false);
+        });
+        Machine.WaitUntil(() => Machine.Shows(LeagueLegSync.BackToCheckInWord.ToLocalization()), 15);
+        Assert.Equal("", Center.TeamInfoController.View.SelectText);
+        Machine.Wait(BattleStanding.FollowSeconds + 1);
+        followed();
+        LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine: true);
+        static bool CheckingIn() => LeagueDesk.CheckIn is { IsShowing: true, State: LeagueCheckInState.CheckingIn } checkIn && checkIn.Table.IsQrCodeShowing;
+        Machine.WaitUntil(() => CheckingIn() && away.Get(CheckingIn), 15);
+        LeagueDesk.Scan("3000000051");
+        away.Run(() => LeagueDesk.Scan("3000000061"));
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 20);
+    }
+
+    /// <summary>
     /// A cut link comes back, and the notice that shows both match centers back is lost on the way: each says again that it is
     /// back, and both load the battle again.
     /// </summary>

@@ -203,6 +203,25 @@ public sealed class TournamentBattleJourneys
     }
 
     /// <summary>
+    /// The game on of the next leg is lost on the way to the away machine, and the server refuses its first look at the leg's
+    /// match: it looks again once home is in the leg's bull-off, and both play the same leg.
+    /// </summary>
+    [MachineFact]
+    public void PlayAgainWhoseGameOnIsLostLooksTheMatchUpAgainUntilItFollowsHomeIntoTheSameLeg()
+    {
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle);
+        sandbox.Get<TournamentServer>().DropGameOns = 1;
+        sandbox.Api.Fail(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, "E90099", times: 1);
+        OnlinePlayAgain(isHome: true);
+        away.Run(() => OnlinePlayAgain(isHome: false));
+        Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null
+            && away.Get(() => Stage.Root.Find<ZVTournamentCricketController>() is not null), 20);
+        TeamBattle.AssertSameMatch(away);
+        Assert.Equal(0, sandbox.Get<TournamentServer>().DropGameOns);
+        Assert.True(sandbox.Api.CallsTo(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID).Count >= 2);
+    }
+
+    /// <summary>
     /// The next leg's match was made before, its answer lost, and the server refuses to make it again: home finds it and both
     /// play it, with no word of a refusal.
     /// </summary>

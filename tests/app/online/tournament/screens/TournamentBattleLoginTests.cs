@@ -391,6 +391,25 @@ public sealed class TournamentBattleLoginTests
         Assert.False(login.HasEnteredBattle);
     }
 
+    /// <summary>
+    /// The server loses the game on to the away machine: it sees from the barrier that home is in the battle's bull-off, looks
+    /// the leg's match up and follows, and both bull-offs take darts in the same match.
+    /// </summary>
+    [MachineFact]
+    public void AGameOnLostOnTheWayToTheAwayMachineIsMadeUpAndBothBullOffsTakeDarts()
+    {
+        var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
+        var server = sandbox.Get<TournamentServer>();
+        server.DropGameOns = 1;
+        server.Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+        StartEarlyOnBoth(away);
+        Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
+        Assert.Equal(0, server.DropGameOns);
+        TeamBattle.AssertSameMatch(away);
+        CorkSides.ThrowingStarts(away);
+    }
+
     [MachineFact]
     public void AtALegThatHomePaidTheAwayMachineStillWaitsForItsOwnCreditsBeforeTheBullOff()
     {

@@ -53,6 +53,9 @@ public sealed class GlobalLegSyncPart
             game.UnregisterGameEvent();
         };
         Sync.Resumed += game.RegisterGameEvent;
+        // While a machine is away select does nothing, so its hint goes too, as at the leg's end, until the leg is back.
+        Sync.Resumed += () => game.Frame.OffersSelect = true;
+        Sync.Disconnected += () => game.Frame.OffersSelect = false;
         Sync.Repair.Holding += game.Alerts.OnDartHeld;
         Sync.Disconnected += game.UnregisterGameEvent;
         Sync.Disconnected += () => StopInput(game);

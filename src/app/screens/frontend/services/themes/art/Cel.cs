@@ -19,6 +19,9 @@ internal sealed class Cel(int width, int height, Action<SKCanvas> paint, bool op
         return _pixels;
     }
 
+    /// <summary>Its pixels are being painted and not there yet.</summary>
+    public bool IsPainting => _pixels is { IsCompleted: false };
+
     public void Release()
     {
         if (_pixels is { IsCompletedSuccessfully: true })

@@ -76,6 +76,7 @@ internal abstract class AwardMovie
         var clip = VideoClip.Drawn(name, Length, Draw, $"{ZVBundleRootDefine.Root}Theme/Default/Sound/Award/{name}.mp3");
         clip.OpaqueSpan = (Wipe + 0.02f, Length - Wipe - 0.02f);
         clip.Preparing = Prepare;
+        clip.IsPrepared = IsPrepared;
         return clip;
     }
 
@@ -113,6 +114,16 @@ internal abstract class AwardMovie
     }
 
     // The pieces are painted in the pause before the movie. They take many megabytes, so only one movie keeps its own.
+    private bool IsPrepared()
+    {
+        foreach (var cel in _cels)
+        {
+            if (cel.IsPainting)
+                return false;
+        }
+        return true;
+    }
+
     private void Prepare(float scale)
     {
         if (_last != this)
