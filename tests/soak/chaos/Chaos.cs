@@ -33,6 +33,9 @@ internal abstract partial class Chaos(Random random, Tally tally)
     private int _greetings;
     private int _refusals;
 
+    /// <summary>How many times either machine has lost its power and started again in this run.</summary>
+    protected int Restarted { get; private set; }
+
     protected Random Random { get; } = random;
 
     protected Tally Tally { get; } = tally;
@@ -65,13 +68,14 @@ internal abstract partial class Chaos(Random random, Tally tally)
     /// <summary>Whether the losses are asked for before the machines open what is shaken; otherwise the kind asks for them itself.</summary>
     protected virtual bool ArmsBeforeOpen => true;
 
-    public static Chaos Of(ChaosKind kind, int seed, Tally tally, bool restarts = true)
+    /// <param name="legs">How many legs of a team battle are played, one after the other as play again opens them.</param>
+    public static Chaos Of(ChaosKind kind, int seed, Tally tally, bool restarts = true, int legs = 1)
     {
         var random = new Random(seed);
         return kind switch
         {
-            ChaosKind.TournamentLeg => new TeamLegChaos(BattleServer.Tournament, random, tally) { Restarts = restarts },
-            ChaosKind.LeagueLeg => new TeamLegChaos(BattleServer.League, random, tally) { Restarts = restarts },
+            ChaosKind.TournamentLeg => new TeamLegChaos(BattleServer.Tournament, random, tally) { Restarts = restarts, Legs = legs, Seed = seed },
+            ChaosKind.LeagueLeg => new TeamLegChaos(BattleServer.League, random, tally) { Restarts = restarts, Legs = legs, Seed = seed },
             ChaosKind.TournamentBullOff => new BullOffChaos(BattleServer.Tournament, random, tally) { Restarts = restarts },
             ChaosKind.LeagueBullOff => new BullOffChaos(BattleServer.League, random, tally) { Restarts = restarts },
             ChaosKind.GlobalLeg => new GlobalLegChaos(random, tally) { Restarts = restarts },
@@ -84,6 +88,7 @@ internal abstract partial class Chaos(Random random, Tally tally)
     {
         Sandbox = Machine.Own(new SandboxHost());
         Sandbox.UtcNow = () => Machine.Clock.UtcNow;
+        Prepare();
         for (int side = 0; side < 2; side++)
         {
             _sides[side] = Machine.StartAnother();
@@ -122,6 +127,11 @@ internal abstract partial class Chaos(Random random, Tally tally)
     {
         foreach (var loss in Losses)
             LossServer.LoseNext(loss.What, loss.Matches);
+    }
+
+    /// <summary>Sets the sandbox up before either machine is switched on.</summary>
+    protected virtual void Prepare()
+    {
     }
 
     /// <summary>Brings a machine that has just been switched on to where its side meets the other.</summary>
@@ -263,6 +273,7 @@ internal abstract partial class Chaos(Random random, Tally tally)
     /// <summary>The machine of a side loses its power and starts again on its data folder, where its screens would take it.</summary>
     protected void Restart(int side)
     {
+        Restarted++;
         _sides[side] = Machine.Restart(MachineOf(side));
         Join(side);
         Reopen(side);

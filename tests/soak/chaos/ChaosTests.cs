@@ -61,6 +61,12 @@ public sealed class ChaosTests
     [Soak("chaos-global-lobby")]
     public static Task GlobalLobby(int seed = 1, int count = 20, int restarts = 1) => Kind(ChaosKind.GlobalLobby, seed, count, restarts != 0);
 
+    /// <summary>
+    /// The long form of a team leg plays the set's next leg too, through play again: there a restart in the first leg is
+    /// followed by a refusal of the next leg's start, and each leg must be filed and charged under its own match.
+    /// </summary>
+    private static int LegsOf(ChaosKind kind) => kind is ChaosKind.LeagueLeg or ChaosKind.TournamentLeg ? 2 : 1;
+
     /// <summary>Each run takes the next seed, so any can be repeated alone.</summary>
     /// <param name="restarts">Whether either machine loses its power now and then.</param>
     private static async Task Kind(ChaosKind kind, int seed, int count, bool restarts)
@@ -72,7 +78,7 @@ public sealed class ChaosTests
         {
             try
             {
-                await Isolated.RunAsync(() => Chaos.Of(kind, run, tally, restarts).Play());
+                await Isolated.RunAsync(() => Chaos.Of(kind, run, tally, restarts, legs: LegsOf(kind)).Play());
             }
             catch (Exception failure)
             {

@@ -13,16 +13,17 @@ public static class TournamentLeg
 
     /// <summary>
     /// Writes the set-up; <paramref name="players"/> are the names in throwing order, home's first. A streak battle is one of
-    /// single legs (set-leg type 2) with the streak switch on.
+    /// single legs (set-leg type 2) with the streak switch on. With <paramref name="awayFirst"/> the first name is the away team's.
     /// </summary>
     public static void Write(
         int gameType, bool network = false, bool isHome = true, string[]? players = null, int setLegType = 1, int setCount = 3,
-        int currentSet = 0, int legCount = 3, int currentLeg = 0, bool streak = false, bool threeDarts = false, int? countUpRounds = null)
+        int currentSet = 0, int legCount = 3, int currentLeg = 0, bool streak = false, bool threeDarts = false, int? countUpRounds = null,
+        bool awayFirst = false)
     {
         players ??= ["Anna", "Ben"];
         JObject Player(string name, int index)
         {
-            bool home = index % 2 == 0;
+            bool home = (index % 2 == 0) != awayFirst;
             return new()
             {
                 ["playerId"] = name,
@@ -67,7 +68,7 @@ public static class TournamentLeg
         PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_STREAK_MODE, streak);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_THREE_DARTS, threeDarts);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_GAME_TYPE_ARRAY, new[] { gameType });
-        string[] home = [.. players.Where((_, index) => index % 2 == 0)], away = [.. players.Where((_, index) => index % 2 == 1)];
+        string[] home = [.. players.Where((_, index) => (index % 2 == 0) != awayFirst)], away = [.. players.Where((_, index) => (index % 2 == 0) == awayFirst)];
         PXGameData.SetData(GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_ID_ARRAY, home);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_ID_ARRAY, away);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_NAME_ARRAY, home);
