@@ -121,10 +121,8 @@ public sealed partial class ZVImageStreamingManager
     }
 
     /// <summary>
-    /// Takes a step every interval of the clock while a camera is there, the player's or the board's, and every 5 s without
-    /// one; a camera that comes in the meantime is sent at once. A stream started again, as after a reload, often finds the
-    /// cameras still connecting, and the other machine's new frame would wait those seconds for its first picture. A step's
-    /// pictures are encoded and sent beside the steps, so the pace holds however long that takes; a step that comes while the last one's pictures
+    /// Takes a step every interval of the clock while a camera is there, every 5 s without one. A step's pictures are encoded
+    /// and sent beside the steps, so the pace holds however long that takes; a step that comes while the last one's pictures
     /// are still on their way is skipped, so that pictures never pile up behind a slow worker.
     /// </summary>
     private IEnumerator<Wait> Sending(double interval)
@@ -149,7 +147,7 @@ public sealed partial class ZVImageStreamingManager
             if (!_canGetCompressedTexLock && !_pauseSendingImage)
             {
                 _canGetCompressedTexLock = true;
-                hadCamera = HasCamera();
+                hadCamera = Cameras?.CameraTexture is not null;
                 try
                 {
                     sending = SendStep(player, board);
@@ -160,19 +158,9 @@ public sealed partial class ZVImageStreamingManager
                     yield break;
                 }
             }
-            if (hadCamera)
-            {
-                yield return Wait.Seconds(interval);
-                continue;
-            }
-            double until = Time.Now + NoCameraInterval;
-            do
-                yield return Wait.NextFrame;
-            while (Time.Now < until && !HasCamera());
+            yield return Wait.Seconds(hadCamera ? interval : NoCameraInterval);
         }
     }
-
-    private bool HasCamera() => Cameras is { } cameras && (cameras.CameraTexture is not null || cameras.DartboardTexture is not null);
 
     /// <summary>
     /// The cameras' pictures as they are now, copied here; bringing them to the sizes that are sent, encoding and sending them

@@ -63,32 +63,6 @@ public class ImageStreamingTests
         Assert.All(gaps, gap => Assert.InRange(gap, 0.2 - (Time.Delta / 2), 0.2 + (Time.Delta / 2)));
     }
 
-    /// <summary>
-    /// A stream started before its cameras have connected, as after a reload, sends as soon as one comes, and a board camera
-    /// alone keeps the pace of a player camera: the other machine's frame does not wait the seconds of a machine without one.
-    /// </summary>
-    [MachineFact]
-    public void ACameraThatComesAfterTheStreamIsSentAtOnceAndABoardCameraAloneEveryFifthOfASecond()
-    {
-        Machine.BootToScene();
-        Stream(ZVNetworkRole.HOST, null, null, useNewStreaming: true, direct: false);
-        var cameras = (LoopbackCameras)Manager().Cameras!;
-        Machine.Wait(1);
-        int encoded = Manager().PicturesEncoded;
-        cameras.Show(null, SKColors.Yellow);
-        double shown = Time.Now;
-        cameras.Looks.Clear();
-        Machine.Wait(2);
-
-        var steps = cameras.Looks.Distinct().ToList();
-        Assert.NotEmpty(steps);
-        Assert.InRange(steps[0] - shown, 0, 2 * Time.Delta);
-        Assert.True(Manager().PicturesEncoded > encoded);
-        var gaps = steps.Zip(steps.Skip(1), (before, after) => after - before).ToList();
-        Assert.InRange(gaps.Count, 8, 10);
-        Assert.All(gaps, gap => Assert.InRange(gap, 0.2 - (Time.Delta / 2), 0.2 + (Time.Delta / 2)));
-    }
-
     [MachineFact]
     public void ThePlaceholderIsShownButIsNoVideo()
     {
