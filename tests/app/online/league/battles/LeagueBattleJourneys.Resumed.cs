@@ -44,16 +44,7 @@ public sealed partial class LeagueBattleJourneys
             away.Run(() => Machine.Press(Key.Space));
             Machine.WaitUntil(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }
                 && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
-            var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
-            away = Machine.Restart(away);
-            away.Run(() =>
-            {
-                FrontEnd.Boot(sandbox: sandbox);
-                LeagueLink.Hold(sandbox);
-                EnterTheOnlineBattle();
-            });
-            CheckInAgain(away);
-            followed();
+            away = RestartAndCheckInAgain(sandbox, away);
             if (refusedOnce)
                 sandbox.Api.Fail("LeagueOnline/createLeagueMatch", OnlineLeagueBattleLoginController.MatchExistsCode, times: 1);
         }

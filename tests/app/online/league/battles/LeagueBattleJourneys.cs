@@ -306,19 +306,10 @@ public sealed partial class LeagueBattleJourneys
                     string scores = TeamBattle.Scores();
                     lock (sandbox.Api.Gate)
                         firstMatch = battle.Sets[0].Matches[1].Id;
-                    var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
-                    away = Machine.Restart(away);
+                    away = RestartAndCheckInAgain(sandbox, away);
                     restarted = true;
-                    away.Run(() =>
-                    {
-                        FrontEnd.Boot(sandbox: sandbox);
-                        LeagueLink.Hold(sandbox);
-                        EnterTheOnlineBattle();
-                    });
 
-                    // Both check in again and the set's players log in again: the leg opens where it stood, on both.
-                    CheckInAgain(away);
-                    followed();
+                    // The set's players log in again: the leg opens where it stood, on both.
                     OpenTheLeg(away, battle, set, cards);
                     Assert.Equal(scores, TeamBattle.Scores());
                     Assert.Equal(scores, away.Get(TeamBattle.Scores));
@@ -435,6 +426,25 @@ public sealed partial class LeagueBattleJourneys
     }
 
     /// <summary>Back at the battle's check-in after a restart, both captains check in again, and the match center opens.</summary>
+    /// <summary>
+    /// The away machine's power goes; it boots again and its players take the battle up: both check in again, the home machine
+    /// following it there.
+    /// </summary>
+    private static OtherMachine RestartAndCheckInAgain(SandboxHost sandbox, OtherMachine away)
+    {
+        var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
+        away = Machine.Restart(away);
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            LeagueLink.Hold(sandbox);
+            EnterTheOnlineBattle();
+        });
+        CheckInAgain(away);
+        followed();
+        return away;
+    }
+
     private static void CheckInAgain(OtherMachine away)
     {
         static bool CheckingIn() => LeagueDesk.CheckIn is { IsShowing: true, State: LeagueCheckInState.CheckingIn } checkIn && checkIn.Table.IsQrCodeShowing;
