@@ -16,6 +16,9 @@ internal sealed class LeagueLegStart
     /// <summary>Says again where the login waits at the barrier, until the other machine's notice or the game on comes.</summary>
     private readonly StallWatch _barrierWatch = new();
 
+    /// <summary>Home's start of the game awaits its answer: the notices that come meanwhile do not ask it again.</summary>
+    private bool _startAsked;
+
     public LeagueLegStart(OnlineLeagueBattleLoginController login, LeagueLegMatch match)
     {
         _login = login;
@@ -23,10 +26,20 @@ internal sealed class LeagueLegStart
         _refusal = new NextLegRefusal(login, "league.login.resumeRefused", "league.login.resumeOtherRefused", ShowRefusal, StartLegMatch, TellRefusal);
     }
 
+    /// <summary>The league's game server, as the battle's rule names its calls.</summary>
+    private const string LeagueServerName = "League Server";
+
     private static ZVLeagueServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
 
     /// <summary>Nothing of a refusal of the leg stays: the login opens, goes or hands over.</summary>
-    public void Reset() => _refusal.Reset();
+    public void Reset()
+    {
+        _refusal.Reset();
+        _startAsked = false;
+    }
+
+    /// <summary>The battle's rule of the match center, under which an unanswered or refused start is asked again.</summary>
+    private BattleCallRetry? Rule => _login.CallRefusals;
 
     /// <summary>Nothing is said again at the barrier.</summary>
     public void StopWaiting() => _barrierWatch.Stop();
@@ -39,8 +52,21 @@ internal sealed class LeagueLegStart
     {
         if (_refusal.IsRefused)
             _refusal.SayAgain();
-        else
+        else if (!_startAsked && Rule is not { IsRefused: true })
             StartLegMatch();
+    }
+
+    /// <summary>
+    /// The server answered home's start of the game. A refusal is asked again under the battle's rule, said at both machines;
+    /// the game on follows a start that went through.
+    /// </summary>
+    public void StartAnswered(string result)
+    {
+        if (!_startAsked)
+            return;
+        _startAsked = false;
+        if (result != TeamServerClient.Succeed && _login.IsWaitingForGameOn && Rule is { } rule)
+            rule.Refused(BattleCall.StartGame(LeagueServerName), result, AskAgain);
     }
 
     /// <summary>The other machine's word of its refused leg, or its ask to try again.</summary>
@@ -77,25 +103,48 @@ internal sealed class LeagueLegStart
     private void StartLegMatch()
     {
         SelectAsksAgain(false);
-        _login.WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+        _login.ShowWaiting();
         if (_match.Id is { } known)
         {
             StartGame(known);
             return;
         }
-        _match.Create((matchId, _) => StartGame(matchId), code =>
+        _match.Create((matchId, _) =>
+        {
+            Rule?.Answered();
+            StartGame(matchId);
+        }, code =>
         {
             if (_login.IsResume && _login.IsWaitingForGameOn)
                 _refusal.Refused(code);
             else
                 _login.Refuse(code);
-        });
+        }, lost: Rule is { } rule ? _ => rule.Unanswered(BattleCall.LeagueMatch, AskAgain) : null);
     }
 
+    /// <summary>A start of the leg that the rule asks again, while the login still waits for its game on.</summary>
+    private void AskAgain()
+    {
+        if (_login.IsWaitingForGameOn)
+            StartLegMatch();
+    }
+
+    /// <summary>
+    /// Home starts the leg's game on the server. An answer that does not come in the client's time is asked for again under the
+    /// battle's rule, both machines saying that the server did not answer.
+    /// </summary>
     private void StartGame(string matchId)
     {
         _match.Adopt(matchId);
-        Client?.Send_07_StartGame(_login.Teams.Self, _login.Teams.Opponent, matchId);
+        _startAsked = true;
+        Client?.Send_07_StartGame(_login.Teams.Self, _login.Teams.Opponent, matchId, () =>
+        {
+            if (!_startAsked)
+                return;
+            _startAsked = false;
+            if (_login.IsWaitingForGameOn && Rule is { } rule)
+                rule.Unanswered(BattleCall.StartGame(LeagueServerName), AskAgain);
+        });
     }
 
     /// <summary>

@@ -94,7 +94,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     private bool IsRefusalTold => CallRefusals is { IsRefused: true } or { Heard: not null };
 
     /// <summary>Says that the login waits for the other machine, unless a refusal is being told in its place.</summary>
-    private void ShowWaiting()
+    internal void ShowWaiting()
     {
         if (!IsRefusalTold)
             WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
@@ -180,8 +180,18 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnResetReply, this);
         _network.Listen();
         _match.Open();
-        _match.LookUp(OnLegMatchFound, LookUpRefused);
+        LookUp();
     }
+
+    /// <summary>
+    /// Looks the leg's match up. Online an answer that does not come is asked for again under the battle's rule, both machines
+    /// saying that the server did not answer; at one machine the look-up is asked again a moment later.
+    /// </summary>
+    private void LookUp() => _match.LookUp(OnLegMatchFound, LookUpRefused, _isNetworkGame && CallRefusals is { } rule ? _ => rule.Unanswered(BattleCall.LeagueMatchId, () =>
+    {
+        if (_state.Is(LeagueBattleLoginState.LookingUp))
+            LookUp();
+    }) : null);
 
     /// <summary>
     /// The server refused the look-up of the leg's match. Both machines are at the leg's login: it is asked again under the
@@ -197,7 +207,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         rule.Refused(BattleCall.LeagueMatchId, code, () =>
         {
             if (_state.Is(LeagueBattleLoginState.LookingUp))
-                _match.LookUp(OnLegMatchFound, LookUpRefused);
+                LookUp();
         });
     }
 
@@ -255,6 +265,9 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         _start.Send();
     }
 
+    /// <summary>The server answered home's start of the leg's game: a refusal is asked again under the battle's rule.</summary>
+    void IOnlineLeagueBattleLogin.StartGameAnswered(string result) => _start.StartAnswered(result);
+
     /// <summary>The other machine's word of its refused leg, or its ask to try again.</summary>
     void IOnlineLeagueBattleLogin.RefusalHeard(bool refused, JToken? code) =>
         _start.Heard(refused, code, mayFollow: IsWaitingForGameOn && !_isHomeTeamClient);
@@ -268,6 +281,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
             return;
         }
         _match.Adopt(PXGameData.GetData(JSON_FIELD_MATCH_ID, ""));
+        CallRefusals?.Answered();
         var start = _startCork;
         _startCork = null;
         start?.Invoke();

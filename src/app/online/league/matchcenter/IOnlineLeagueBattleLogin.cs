@@ -25,6 +25,9 @@ public interface IOnlineLeagueBattleLogin
     /// <summary>Both teams have paid and the login is under way here: its players log in, or wait for the game on.</summary>
     bool IsPastPayment => false;
 
+    /// <summary>The server answered the home machine's start of the leg's game with this result.</summary>
+    void StartGameAnswered(string result) { }
+
     /// <summary>The other machine is in the leg while this login still waits for a game on that was lost.</summary>
     void GameOnMissed() { }
 

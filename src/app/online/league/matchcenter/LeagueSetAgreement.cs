@@ -29,6 +29,7 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
     private TeamCommandRouter<LeagueServerCommand> Commands => _commands ??= new TeamCommandRouter<LeagueServerCommand>("League match center")
         .OnEveryAnswer(answered => Client?.StopTimeoutCoroutine(answered))
         .OnAnswer(LeagueServerCommand.ResponseInvitation, HandleInvitationAnswerTaken)
+        .OnAnswer(LeagueServerCommand.StartGame, fields => center.BattleLogin?.StartGameAnswered(fields[2]))
         .On(LeagueServerCommand.SendInvitation, CommandFields.Any, center.SetInvitation.HandleSendInvitation)
         .On(LeagueServerCommand.ReceivedInvitation, CommandFields.Exactly(3), HandleReceivedInvitation)
         .On(LeagueServerCommand.ResponseInvitation, CommandFields.Any, center.SetInvitation.HandleResponseInvitation)

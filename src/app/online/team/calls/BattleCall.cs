@@ -8,6 +8,9 @@ namespace Zuvo.Online;
 /// <param name="Reason">The word id of what was refused, with the server's code as its one argument.</param>
 public sealed record BattleCall(string Name, string Reason)
 {
+    /// <summary>The word id that says the server did not answer this call.</summary>
+    public string Silence => BattleCallRetry.SilencePrefix + Reason[BattleCallRetry.WordPrefix.Length..];
+
     /// <summary>A call of a game server, whose refusals only the rule reports; the web API's own errors are reported as they come.</summary>
     public bool OfGameServer { get; init; }
 
@@ -16,6 +19,9 @@ public sealed record BattleCall(string Name, string Reason)
 
     /// <summary>The league's look-up of the leg's match.</summary>
     public static readonly BattleCall LeagueMatchId = new(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_MATCH_ID, "battle.refused.leg");
+
+    /// <summary>The league home machine's making of the leg's match.</summary>
+    public static readonly BattleCall LeagueMatch = new(PXSystemDefine.API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, "battle.refused.leg");
 
     /// <summary>The tournament start's steps before the game: the players, the paid flag, the leg's match looked up or made.</summary>
     public static BattleCall TournamentStart(string path) => new(path, "battle.refused.leg");

@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Zuvo.Online;
 
 /// <summary>
-/// The one rule of a battle's server call that the server refuses: the call is asked again after 3 s, then after twice as long
-/// each time up to 30 s, and after <see cref="Bound"/> refusals in a row it waits for a key instead. Its error goes to the
-/// server's error log once for each code, however often it is asked. From the first refusal this machine says what the
-/// server would not do, with its code, and tells the other machine, which says so too; once it waits, the select key of
-/// either machine asks again. Where the battle may be left (the back key) is the screen's: it keeps that key, and its hint,
-/// working while a refusal stands.
+/// The one rule of a battle's server call that the server refuses or leaves unanswered: the call is asked again after 3 s, then
+/// after twice as long each time up to 30 s, and after <see cref="Bound"/> refusals or silences in a row it waits for a key
+/// instead. Its error goes to the server's error log once for each kind (the server's code, or the silence), however often it
+/// is asked. From the first refusal this machine says what the server would not do, with its code, or that it did not answer,
+/// and tells the other machine, which says so too; once it waits, the select key of either machine asks again. Where the
+/// battle may be left (the back key) is the screen's: it keeps that key, and its hint, working while a refusal stands.
 /// </summary>
 public sealed class BattleCallRetry
 {
@@ -23,6 +23,12 @@ public sealed class BattleCallRetry
 
     /// <summary>What every word of a refusal begins with, so that a notice from the other machine names only one of them.</summary>
     public const string WordPrefix = "battle.refused.";
+
+    /// <summary>What every word of a call that the server left unanswered begins with.</summary>
+    public const string SilencePrefix = "battle.unanswered.";
+
+    /// <summary>The code that stands for a call that the server left unanswered, and the kind its error is logged under.</summary>
+    public const string NoAnswer = "no answer";
 
     private readonly object _owner;
     private readonly Action<string> _show;
@@ -67,31 +73,45 @@ public sealed class BattleCallRetry
     /// The server refused <paramref name="call"/> with <paramref name="code"/>: said here and told there, its error logged once
     /// for the code, and <paramref name="again"/> run after the next wait, or, past the bound, on a select key.
     /// </summary>
-    public void Refused(BattleCall call, string code, Action again)
+    public void Refused(BattleCall call, string code, Action again) =>
+        Stand(call, code, call.Reason, again, report: call.OfGameServer);
+
+    /// <summary>
+    /// The server left <paramref name="call"/> unanswered (its time for an answer ran out, or its reply was lost on the way):
+    /// asked again as a refusal is, and said at both machines as a silence, not as a refusal. The web API does not report its
+    /// lost replies, so the rule reports this once for every call.
+    /// </summary>
+    public void Unanswered(BattleCall call, Action again) => Stand(call, NoAnswer, call.Silence, again, report: true);
+
+    /// <summary>Whether a word id is one of a refusal's or a silence's, as a notice from the other machine may carry.</summary>
+    public static bool IsCallWord(string reason) =>
+        reason.StartsWith(WordPrefix, StringComparison.Ordinal) || reason.StartsWith(SilencePrefix, StringComparison.Ordinal);
+
+    private void Stand(BattleCall call, string code, string reason, Action again, bool report)
     {
         if (_call is { } other && other.Name != call.Name)
             MachineLogs.ForgetReported(other.Name);
         (_call, _again, Code) = (call, again, code);
         Refusals++;
         MachineLogs.ReportOncePerKind(call.Name);
-        if (call.OfGameServer)
-            MachineLogs.ReportServerError(call.Name, $"[ Error : {code}, API: {call.Name}, refusal {Refusals} of the battle ]", code);
+        if (report)
+            MachineLogs.ReportServerError(call.Name, $"[ Error : {code}, API: {call.Name}, {(code == NoAnswer ? "silence" : "refusal")} {Refusals} of the battle ]", code);
         _task.Kill();
         Release();
         if (Refusals < Bound)
         {
             double seconds = Delay(Refusals);
-            ZVDebuger.LogWarning($"Battle: the server refused {call.Name} ({code}), refusal {Refusals}; it is asked again in {seconds} s.");
+            ZVDebuger.LogWarning($"Battle: the server gave {call.Name} no go ({code}), {Refusals} in a row; it is asked again in {seconds} s.");
             _task = Tasks.After(seconds, AskNow);
         }
         else
         {
             _waiting = true;
-            ZVDebuger.LogWarning($"Battle: the server refused {call.Name} ({code}) {Refusals} times in a row; it waits for a key.");
+            ZVDebuger.LogWarning($"Battle: the server gave {call.Name} no go ({code}) {Refusals} times in a row; it waits for a key.");
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, AskNow, _owner);
         }
-        _show(Words(call.Reason, code, IsWaiting, atOther: false));
-        _tell(new BattleRefusalNotice(code, call.Reason, IsWaiting));
+        _show(Words(reason, code, IsWaiting, atOther: false));
+        _tell(new BattleRefusalNotice(code, reason, IsWaiting));
     }
 
     /// <summary>The call went through: its refusal is over here and at the other machine, and a later refusal is logged anew.</summary>

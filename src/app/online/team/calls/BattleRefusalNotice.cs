@@ -15,11 +15,11 @@ public sealed record BattleRefusalNotice(string Code, string Reason, bool Waitin
 
     public (string Name, JToken Value)[] Members => [(CodeField, Code), (ReasonField, Reason), (WaitingField, Waiting)];
 
-    /// <summary>The notice of a pass message's body; a reason that is not one of the refusal words reads as none.</summary>
+    /// <summary>The notice of a pass message's body; a reason that is not one of the rule's words reads as none.</summary>
     public static BattleRefusalNotice? Read(JObject body)
     {
         string reason = body.GetText(ReasonField);
-        if (!reason.StartsWith(BattleCallRetry.WordPrefix, StringComparison.Ordinal))
+        if (!BattleCallRetry.IsCallWord(reason))
             return null;
         return new BattleRefusalNotice(body.GetText(CodeField), reason, body.GetBool(WaitingField));
     }

@@ -1,8 +1,8 @@
 namespace Zuvo.Online;
 
 // The server's refusals at the login: the check-in listening (03, 04), the steps of the start (the players, the paid flag, the
-// leg's match) and home's start of the game (07). Each is asked again under the battle's one rule; both machines say why, and
-// the back key leads to the match list at either while a refusal stands.
+// leg's match) and home's start of the game (07), and the answers that did not come of the last three. Each is asked again
+// under the battle's one rule; both machines say why, and the back key leads to the match list at either while it stands.
 public sealed partial class TournamentBattleLoginController
 {
     private BattleCallRetry? _refusalRule;
@@ -51,6 +51,17 @@ public sealed partial class TournamentBattleLoginController
             Refusal.Refused(BattleCall.StartGame("Tournament Server"), word, _barrier.SendStartGame);
     }
 
+    /// <summary>
+    /// Home's start of the game had no answer in the client's time: both machines say so, and it is asked again under the battle's
+    /// rule, as a refused one is.
+    /// </summary>
+    internal void StartGameUnanswered()
+    {
+        Log.Error("[TournamentBattleLogin] the server did not answer the start of the game");
+        if (_state.Is(TournamentBattleLoginState.Starting))
+            Refusal.Unanswered(BattleCall.StartGame("Tournament Server"), _barrier.SendStartGame);
+    }
+
     /// <summary>The other machine's word of its refusal, or its ask to try a refusal of this one again.</summary>
     internal void HearRefusal(TournamentPassMessage message)
     {
@@ -65,6 +76,9 @@ public sealed partial class TournamentBattleLoginController
 
     /// <summary>A step of the start that the server refused, asked again under the battle's rule.</summary>
     internal void RefuseStep(BattleCall call, string code, Action again) => Refusal.Refused(call, code, again);
+
+    /// <summary>A step of the start whose answer did not come, asked again under the battle's rule.</summary>
+    internal void StepUnanswered(BattleCall call, Action again) => Refusal.Unanswered(call, again);
 
     /// <summary>A call of this login went through: a refusal of it that stood is over, here and at the other machine.</summary>
     internal void RefusalAnswered() => Refusal.Answered();

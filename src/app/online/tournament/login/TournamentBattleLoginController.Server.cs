@@ -72,6 +72,7 @@ public sealed partial class TournamentBattleLoginController
         })
         .OnAnswer(TournamentServerCommand.StartGame, fields =>
         {
+            _barrier.StartAnswered();
             if (fields[2] != TeamServerClient.Succeed)
                 StartGameRefused(fields[2]);
             else
@@ -163,16 +164,28 @@ public sealed partial class TournamentBattleLoginController
         _countdown.AtEnd(SendCancelListen);
     }
 
+    /// <summary>
+    /// Everyone is in and the start has come: the listening ends. A greeting said again from here would reach the other machine
+    /// after its own check-in closed, while this one still waits for the server's answer, and send it back here as if this
+    /// machine had restarted: a restart of the other machine from now on is seen by its link, which greets anew.
+    /// </summary>
     private void SendCancelListen()
     {
-        if (_state.MoveTo(TournamentBattleLoginState.CancelSent, "the battle starts"))
-            SendCancel();
+        if (!_state.MoveTo(TournamentBattleLoginState.CancelSent, "the battle starts"))
+            return;
+        _opponent.StopGreeting();
+        SendCancel();
     }
 
+    /// <summary>
+    /// The end of the listening, whose answer starts the battle. An answer that does not come in the client's time is asked for
+    /// again under the battle's rule, both machines saying that the server did not answer, rather than this one leaving alone
+    /// while the other starts.
+    /// </summary>
     private void SendCancel() => Server?.Send_04_CancelListenLoginPlayers(_battle.SelfTeamId, _battle.BattleId, () =>
     {
         if (StillAwaits(TournamentBattleLoginState.CancelSent))
-            LeaveWithNetworkTimeOut();
+            Refusal.Unanswered(BattleCall.CheckIn((int)TournamentServerCommand.CancelListenLoginPlayers), SendCancel);
     });
 
     /// <summary>The other team's machine went offline: a drop of one that was online voids what was agreed with it.</summary>

@@ -7,8 +7,8 @@ namespace Zuvo.Online;
 /// The battle's start at the login, from a closed check-in to the first dart: the players' records, the leg's paid flag, its
 /// payment (<see cref="TournamentLegPayment"/>), its match (<see cref="TournamentLegMatch"/>) and, on two machines, the barrier at
 /// which the home machine starts the match on the game server (<see cref="TournamentStartBarrier"/>). Then the set's order
-/// bull-off opens, or the leg's game when the set's order is known. A step that fails leaves the login with the network word; a
-/// refused one is asked again under the login's refusal rule, rather than leaving the players in front of a blank screen.
+/// bull-off opens, or the leg's game when the set's order is known. A step that the server refuses or leaves unanswered is asked
+/// again under the login's refusal rule on two machines, rather than leaving the players in front of a blank screen.
 /// </summary>
 internal sealed class TournamentBattleStart(TournamentBattleLoginController login, TournamentStartBarrier barrier, TournamentLegPayment payment)
 {
@@ -208,30 +208,33 @@ internal sealed class TournamentBattleStart(TournamentBattleLoginController logi
     }
 
     /// <summary>
-    /// A refused or failed step of the start, and nothing is charged. A reply that went astray leaves the login with the network
-    /// word. A refusal says so with the server's code: at one machine the login is left; on two, the login shows again and the
-    /// step is asked again under the battle's rule, while both machines say why and the back key leads to the match list.
+    /// A refused or unanswered step of the start, and nothing is charged. At one machine the login is left, with the server's code
+    /// or the network word. On two, the login shows again and the step is asked again under the battle's rule, while both
+    /// machines say why (the server's code, or that it did not answer) and the back key leads to the match list.
     /// </summary>
     private void Fail(string path, string? error)
     {
         Log.Error($"{LogPrefix}{path} failed: {error}");
-        if (!PXSyncCallbackEventArgs.IsResultCode(error))
-        {
-            login.LeaveWithNetworkTimeOut();
-            return;
-        }
+        bool refused = PXSyncCallbackEventArgs.IsResultCode(error);
         if (!login.IsNetworkGame)
         {
-            login.LeaveWithWord(string.Format(CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), error));
+            if (refused)
+                login.LeaveWithWord(string.Format(CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), error));
+            else
+                login.LeaveWithNetworkTimeOut();
             return;
         }
         ClosePayments();
         login.View.SetShowing(true);
-        login.RefuseStep(BattleCall.TournamentStart(path), error!, () =>
+        void Again()
         {
             if (IsStarting)
                 AskAgain(path);
-        });
+        }
+        if (refused)
+            login.RefuseStep(BattleCall.TournamentStart(path), error!, Again);
+        else
+            login.StepUnanswered(BattleCall.TournamentStart(path), Again);
     }
 
     /// <summary>A refused step of the start is asked again; a refused match is looked up anew, as it may have been made with its answer lost.</summary>

@@ -15,6 +15,9 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
     /// <summary>The server has both teams' logins done under the battle's key.</summary>
     private bool _bothLoggedIn;
 
+    /// <summary>Home's start of the game awaits its answer: the notices that come meanwhile do not ask it again.</summary>
+    private bool _startAsked;
+
     private static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
 
     private bool IsStarting => login.State == TournamentBattleLoginState.Starting;
@@ -37,7 +40,10 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
     public void StopWatch() => _watch.Stop();
 
     /// <summary>What the server had of both logins stands for nothing: the login opens afresh, or the other machine went.</summary>
-    public void Forget() => _bothLoggedIn = false;
+    public void Forget() => (_bothLoggedIn, _startAsked) = (false, false);
+
+    /// <summary>The server answered home's start of the game, whatever it said.</summary>
+    public void StartAnswered() => _startAsked = false;
 
     public void Greeted() => _standing?.Greeted();
 
@@ -83,16 +89,25 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
             Log.Info("[TournamentBattleLogin] Both logins are done, but the other team's machine is not online: the match waits for it.");
             return;
         }
-        // A refused start is asked again by the battle's rule alone, not by every notice that comes meanwhile.
-        if (!login.IsCallRefused)
+        // A refused or unanswered start is asked again by the battle's rule alone, and one under way not at all, by every
+        // notice that comes meanwhile.
+        if (!login.IsCallRefused && !_startAsked)
             SendStartGame();
     }
 
     /// <summary>Home starts the match on the game server, where both logins are done and the other machine runs.</summary>
     public void SendStartGame()
     {
-        if (_bothLoggedIn && login.IsHomeTeamClient && IsStarting && login.OpponentRunning && login.LegMatchId is { } matchId)
-            Server?.Send_07_StartGame(login.BarrierIds.SelfTeamId, login.BarrierIds.OpponentTeamId, matchId);
+        if (!_bothLoggedIn || !login.IsHomeTeamClient || !IsStarting || !login.OpponentRunning || login.LegMatchId is not { } matchId)
+            return;
+        _startAsked = true;
+        Server?.Send_07_StartGame(login.BarrierIds.SelfTeamId, login.BarrierIds.OpponentTeamId, matchId, () =>
+        {
+            if (!_startAsked)
+                return;
+            _startAsked = false;
+            login.StartGameUnanswered();
+        });
     }
 
     /// <summary>A state that a machine reports only once its game on came: its bull-off or its leg.</summary>
