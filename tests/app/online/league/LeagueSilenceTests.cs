@@ -1,0 +1,89 @@
+namespace Zuvo.App.Tests;
+
+/// <summary>
+/// The server leaves a call of an online league leg's start unanswered on two machines, for as long as it is told: the call is
+/// asked again ever more slowly and then waits for a key, its error is logged once, both machines say that the server did not
+/// answer, both offer the set's withdrawal and then select, and once the server answers again a select at the other machine
+/// brings both into the same match.
+/// </summary>
+public sealed class LeagueSilenceTests
+{
+    private static OnlineLeagueMatchCenterController Center => MatchCenterDesk.Center;
+
+    private static OnlineLeagueBattleLoginController Login => (OnlineLeagueBattleLoginController)Center.BattleLogin!;
+
+    private static string Words(string reason, bool waiting, bool atOther) => BattleCallRetry.Words(reason, BattleCallRetry.NoAnswer, waiting, atOther);
+
+    private static int Uploads(SandboxHost sandbox, string call) =>
+        sandbox.Api.CallsTo("Machine/createServerErrorLog").Count(upload => upload.Fields.GetValueOrDefault("message", "").Contains(call, StringComparison.Ordinal));
+
+    private static string Withdraw => PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON.ToLocalization();
+
+    private static string Select => PXSystemDefine.WORD_ID_HINT_SELECT.ToLocalization();
+
+    /// <summary>
+    /// What the server leaves unanswered (a console line, with {away} for the away machine's id), whether it is the away machine's
+    /// call, the word of the call, the name its error is logged under, how the asks are counted (a web API path, or the start
+    /// of the game on the league server), and how long the bound takes in the machines' time.
+    /// </summary>
+    [MachineTheory]
+    [InlineData("api hang getLeagueMatchId machine={away}", true, "battle.unanswered.leg", "LeagueOnline/getLeagueMatchId", "api:LeagueOnline/getLeagueMatchId", 300)]
+    [InlineData("api hang createLeagueMatch", false, "battle.unanswered.leg", "LeagueOnline/createLeagueMatch", "api:LeagueOnline/createLeagueMatch", 300)]
+    [InlineData("league hang 07", false, "battle.unanswered.game", "League Server/07", "07|", 130)]
+    public void An_unanswered_call_of_the_legs_start_is_asked_ever_more_slowly_told_at_both_and_plays_on_when_answered(
+        string hang, bool ofAway, string reason, string call, string asks, int bound)
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        string awayId = away.Get(() => PXGameState.MachineID);
+        Assert.True(sandbox.Command(hang.Replace("{away}", awayId, StringComparison.Ordinal)));
+        int Asks() => asks.StartsWith("api:", StringComparison.Ordinal)
+            ? sandbox.Api.CallsTo(asks[4..]).Count(ask => !ofAway || ask.Session?.MachineId == awayId)
+            : sandbox.Get<LeagueServer>().Received.Count(line => line.StartsWith(asks, StringComparison.Ordinal));
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        if (!ofAway)
+        {
+            Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 20);
+            Machine.Wait(2);
+            LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+            away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        }
+
+        // The machine whose call it is says so, the other that the server did not answer there; neither goes back to the sets.
+        bool AtCaller(Func<bool> sees) => ofAway ? away.Get(sees) : sees();
+        bool AtOther(Func<bool> sees) => ofAway ? sees() : away.Get(sees);
+        Machine.WaitUntil(() => AtCaller(() => Machine.Shows(Words(reason, waiting: false, atOther: false))), 45);
+        Machine.WaitUntil(() => AtOther(() => Machine.Shows(Words(reason, waiting: false, atOther: true))), 3);
+        Assert.True(Machine.Shows(Withdraw) && away.Get(() => Machine.Shows(Withdraw)));
+        Machine.Wait(bound);
+        Assert.Equal(BattleCallRetry.Bound, Asks());
+        Assert.Equal(1, Uploads(sandbox, call));
+        Assert.True(AtCaller(() => Machine.Shows(Words(reason, waiting: true, atOther: false))));
+        Assert.True(AtOther(() => Machine.Shows(Words(reason, waiting: true, atOther: true))));
+        Assert.True(Machine.Shows(Withdraw) && away.Get(() => Machine.Shows(Withdraw)));
+        Assert.True(Machine.Shows(Select) && away.Get(() => Machine.Shows(Select)));
+        Assert.True(Center.InBattleLogin && away.Get(() => Center.InBattleLogin));
+
+        // Nothing more is asked while both wait; the server answers again, and a select at the other machine asks once more.
+        Machine.Wait(60);
+        Assert.Equal(BattleCallRetry.Bound, Asks());
+        Assert.True(sandbox.Command(hang.StartsWith("api", StringComparison.Ordinal) ? "api accept" : "league accept"));
+        if (ofAway)
+            Machine.Press(Key.Space);
+        else
+            away.Run(() => Machine.Press(Key.Space));
+        Machine.Wait(2);
+        Assert.Equal(BattleCallRetry.Bound + 1, Asks());
+        if (ofAway)
+        {
+            LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+            away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        }
+        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 20);
+        TeamBattle.AssertSameMatch(away);
+        Assert.False(AtCaller(() => Machine.Shows(Words(reason, waiting: true, atOther: false))));
+        Assert.False(AtOther(() => Machine.Shows(Words(reason, waiting: true, atOther: true))));
+    }
+}
