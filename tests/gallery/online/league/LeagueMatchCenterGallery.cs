@@ -34,6 +34,9 @@ public static class LeagueMatchCenterGallery
         center.AlertHint.SetAlertHintWords(BattleCallRetry.Words("battle.refused.lock", "E50072", waiting: true, atOther: true), LeagueColors.Red);
         Machine.Wait(0.5);
         Gallery.Take("league/matchcenter-lock-refused-there");
+        center.AlertHint.SetAlertHintWords(BattleCallRetry.Words("battle.unanswered.leg", BattleCallRetry.NoAnswer, waiting: true, atOther: true), LeagueColors.Red);
+        Machine.Wait(0.5);
+        Gallery.Take("league/matchcenter-leg-unanswered-there");
 
         // A set taken up again whose leg the server refuses keeps both machines at its login, each saying so with the code.
         center.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.login.resumeRefused".ToLocalization(), "E50030"), LeagueColors.Red);

@@ -16,7 +16,7 @@ public static class TournamentLoginGallery
         Gallery.Take("tournament/check-in-one");
     }
 
-    /// <summary>The login while the server refuses the leg's match and waits for a key, and while the other machine's start is refused.</summary>
+    /// <summary>The login while the server refuses the leg's match and waits for a key, while the other machine's start is refused, and while the server leaves the other machine's calls unanswered.</summary>
     [Gallery]
     public static void CheckInAfterARefusedStart()
     {
@@ -25,6 +25,10 @@ public static class TournamentLoginGallery
         Gallery.Take("tournament/check-in-refused");
         login.Alert.SetAlertHintWords(BattleCallRetry.Words("battle.refused.game", "REFUSED", waiting: false, atOther: true), LeagueColors.Red);
         Gallery.Take("tournament/check-in-start-refused");
+        login.Alert.SetAlertHintWords(BattleCallRetry.Words("battle.unanswered.checkIn", BattleCallRetry.NoAnswer, waiting: true, atOther: true), LeagueColors.Red);
+        Gallery.Take("tournament/check-in-unanswered-there");
+        login.Alert.SetAlertHintWords(BattleCallRetry.Words("battle.unanswered.game", BattleCallRetry.NoAnswer, waiting: false, atOther: true), LeagueColors.Red);
+        Gallery.Take("tournament/check-in-start-unanswered-there");
     }
 
     /// <summary>The first battle of the open singles, from its match list to its check-in; at the list the caller may look.</summary>
