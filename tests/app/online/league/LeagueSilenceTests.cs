@@ -12,7 +12,8 @@ public sealed class LeagueSilenceTests
 
     private static OnlineLeagueBattleLoginController Login => (OnlineLeagueBattleLoginController)Center.BattleLogin!;
 
-    private static string Words(string reason, bool waiting, bool atOther) => BattleCallRetry.Words(reason, BattleCallRetry.NoAnswer, waiting, atOther);
+    private static string Words(string reason, bool waiting, bool atOther) =>
+        BattleCallRetry.Words(reason, reason.StartsWith(BattleCallRetry.WordPrefix, StringComparison.Ordinal) ? TeamServer.Refused : BattleCallRetry.NoAnswer, waiting, atOther);
 
     private static int Uploads(SandboxHost sandbox, string call) =>
         sandbox.Api.CallsTo("Machine/createServerErrorLog").Count(upload => upload.Fields.GetValueOrDefault("message", "").Contains(call, StringComparison.Ordinal));
@@ -24,12 +25,14 @@ public sealed class LeagueSilenceTests
     /// <summary>
     /// What the server leaves unanswered (a console line, with {away} for the away machine's id), whether it is the away machine's
     /// call, the word of the call, the name its error is logged under, how the asks are counted (a web API path, or the start
-    /// of the game on the league server), and how long the bound takes in the machines' time.
+    /// of the game on the league server), and how long the bound takes in the machines' time. The last row is the start of the
+    /// game refused rather than left unanswered, which goes under the same rule with the server's word.
     /// </summary>
     [MachineTheory]
     [InlineData("api hang getLeagueMatchId machine={away}", true, "battle.unanswered.leg", "LeagueOnline/getLeagueMatchId", "api:LeagueOnline/getLeagueMatchId", 300)]
     [InlineData("api hang createLeagueMatch", false, "battle.unanswered.leg", "LeagueOnline/createLeagueMatch", "api:LeagueOnline/createLeagueMatch", 300)]
     [InlineData("league hang 07", false, "battle.unanswered.game", "League Server/07", "07|", 130)]
+    [InlineData("league refuse 07", false, "battle.refused.game", "League Server/07", "07|", 100)]
     public void An_unanswered_call_of_the_legs_start_is_asked_ever_more_slowly_told_at_both_and_plays_on_when_answered(
         string hang, bool ofAway, string reason, string call, string asks, int bound)
     {
