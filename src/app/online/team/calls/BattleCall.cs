@@ -29,6 +29,9 @@ public sealed record BattleCall(string Name, string Reason)
     /// <summary>A game server's start of the game, command 07.</summary>
     public static BattleCall StartGame(string server) => new($"{server}/07", "battle.refused.game") { OfGameServer = true };
 
+    /// <summary>A game server's report of where this machine stands at the start's barrier, command 11.</summary>
+    public static BattleCall Report(string server) => new($"{server}/11", "battle.refused.leg") { OfGameServer = true };
+
     /// <summary>The tournament server's check-in listening, commands 03 and 04.</summary>
     public static BattleCall CheckIn(int command) => new($"Tournament Server/{command:00}", "battle.refused.checkIn") { OfGameServer = true };
 }

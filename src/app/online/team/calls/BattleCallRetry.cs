@@ -114,6 +114,16 @@ public sealed class BattleCallRetry
         _tell(new BattleRefusalNotice(code, reason, IsWaiting));
     }
 
+    /// <summary>
+    /// An answer of <paramref name="call"/> came, which some other call's refusal may stand beside: only a refusal or silence of
+    /// that call is over.
+    /// </summary>
+    public void Answered(BattleCall call)
+    {
+        if (_call?.Name == call.Name)
+            Answered();
+    }
+
     /// <summary>The call went through: its refusal is over here and at the other machine, and a later refusal is logged anew.</summary>
     public void Answered()
     {

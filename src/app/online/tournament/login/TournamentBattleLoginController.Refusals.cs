@@ -62,6 +62,17 @@ public sealed partial class TournamentBattleLoginController
             Refusal.Unanswered(BattleCall.StartGame("Tournament Server"), _barrier.SendStartGame);
     }
 
+    /// <summary>This machine's report at the start's barrier had no answer: it is made again under the battle's rule.</summary>
+    internal void ReportUnanswered(Action again)
+    {
+        if (_state.Is(TournamentBattleLoginState.Starting))
+            Refusal.Unanswered(BattleCall.Report("Tournament Server"), () =>
+            {
+                if (_state.Is(TournamentBattleLoginState.Starting))
+                    again();
+            });
+    }
+
     /// <summary>The other machine's word of its refusal, or its ask to try a refusal of this one again.</summary>
     internal void HearRefusal(TournamentPassMessage message)
     {

@@ -70,6 +70,12 @@ public sealed partial class TournamentBattleLoginController
             else if (_state.Is(TournamentBattleLoginState.CancelSent))
                 Refusal.Refused(BattleCall.CheckIn((int)TournamentServerCommand.CancelListenLoginPlayers), fields[2], SendCancel);
         })
+        .OnAnswer(TournamentServerCommand.Add, fields =>
+        {
+            _barrier.ReportAnswered();
+            if (fields[2] == TeamServerClient.Succeed)
+                Refusal.Answered(BattleCall.Report("Tournament Server"));
+        })
         .OnAnswer(TournamentServerCommand.StartGame, fields =>
         {
             _barrier.StartAnswered();

@@ -18,6 +18,9 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
     /// <summary>Home's start of the game awaits its answer: the notices that come meanwhile do not ask it again.</summary>
     private bool _startAsked;
 
+    /// <summary>This machine's report awaits the server's answer, and is not said again meanwhile.</summary>
+    private bool _reportAsked;
+
     private static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
 
     private bool IsStarting => login.State == TournamentBattleLoginState.Starting;
@@ -40,10 +43,13 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
     public void StopWatch() => _watch.Stop();
 
     /// <summary>What the server had of both logins stands for nothing: the login opens afresh, or the other machine went.</summary>
-    public void Forget() => (_bothLoggedIn, _startAsked) = (false, false);
+    public void Forget() => (_bothLoggedIn, _startAsked, _reportAsked) = (false, false, false);
 
     /// <summary>The server answered home's start of the game, whatever it said.</summary>
     public void StartAnswered() => _startAsked = false;
+
+    /// <summary>The server answered a report of this machine: a notice of both follows, and a lost one is asked for again.</summary>
+    public void ReportAnswered() => _reportAsked = false;
 
     public void Greeted() => _standing?.Greeted();
 
@@ -53,6 +59,9 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
         Report(TournamentServerSyncState.LoginDone);
         _watch.Watch(() => IsStarting, () =>
         {
+            // While a call of the start is refused or unanswered, the rule alone asks the server again.
+            if (login.IsCallRefused || _reportAsked)
+                return;
             ZVDebuger.Log("[TournamentBattleLogin] No game on yet: this machine says again that it is in.");
             Report(TournamentServerSyncState.LoginDone);
         });
@@ -115,9 +124,21 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
         or TournamentServerSyncState.GetFirstThrowTeamIndex or TournamentServerSyncState.CorkFinished or TournamentServerSyncState.EnterGame
         or TournamentServerSyncState.PlayingGame;
 
+    /// <summary>
+    /// This machine's state goes to the server. A report whose answer does not come in the client's time is asked again under the
+    /// battle's rule, both machines saying that the server did not answer, rather than said again every few seconds for ever.
+    /// </summary>
     private void Report(TournamentServerSyncState state)
     {
-        Server?.Send_11_Add(login.BarrierIds.SelfTeamId, login.BarrierIds.SyncKey, state);
+        _reportAsked = true;
+        Server?.Send_11_Add(login.BarrierIds.SelfTeamId, login.BarrierIds.SyncKey, state, () =>
+        {
+            if (!_reportAsked)
+                return;
+            _reportAsked = false;
+            if (IsStarting && _watch.IsWatching)
+                login.ReportUnanswered(LoginDone);
+        });
         _standing?.Reported(state.Text());
     }
 }

@@ -23,11 +23,13 @@ public sealed class TournamentSilenceTests
 
     /// <summary>
     /// What the server leaves unanswered (a console line, with {home} for the home team's id), the word of the call, the name its
-    /// error is logged under, how the server's asks are counted, and how long the bound takes in the machines' time.
+    /// error is logged under, how the server's asks are counted (a web API path, or the start of the game server's lines, with
+    /// "*" standing for any middle part), and how long the bound takes in the machines' time.
     /// </summary>
     [MachineTheory]
     [InlineData("tournament hang 04:{home}", "battle.unanswered.checkIn", "Tournament Server/04", "04|{home}|", 140)]
     [InlineData("tournament hang 07", "battle.unanswered.game", "Tournament Server/07", "07|{home}|", 140)]
+    [InlineData("tournament hang 11:{home}", "battle.unanswered.leg", "Tournament Server/11", "11|{home}|*|LoginDone", 140)]
     [InlineData("api hang createTournamentMatch", "battle.unanswered.leg", "Tournament/createTournamentMatch", "api:Tournament/createTournamentMatch", 300)]
     public void An_unanswered_call_of_the_start_is_asked_ever_more_slowly_told_at_both_and_plays_on_when_answered(
         string hang, string reason, string call, string asks, int bound)
@@ -40,7 +42,8 @@ public sealed class TournamentSilenceTests
         Assert.True(sandbox.Command(hang.Replace("{home}", home, StringComparison.Ordinal)));
         int Asks() => asks.StartsWith("api:", StringComparison.Ordinal)
             ? sandbox.Api.CallsTo(asks[4..]).Count
-            : server.Received.Count(line => line.StartsWith(asks.Replace("{home}", home, StringComparison.Ordinal), StringComparison.Ordinal));
+            : server.Received.Count(line => asks.Replace("{home}", home, StringComparison.Ordinal).Split('*') is var parts
+                && line.StartsWith(parts[0], StringComparison.Ordinal) && (parts.Length == 1 || line.EndsWith(parts[^1], StringComparison.Ordinal)));
         TournamentBattleLoginTests.StartEarlyOnBoth(away);
 
         Machine.WaitUntil(() => Machine.Shows(Words(reason, waiting: false, atOther: false)), 45);
