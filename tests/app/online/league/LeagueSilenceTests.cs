@@ -23,9 +23,10 @@ public sealed class LeagueSilenceTests
     private static string Select => PXSystemDefine.WORD_ID_HINT_SELECT.ToLocalization();
 
     /// <summary>
-    /// What the server leaves unanswered (a console line, with {away} for the away machine's id), whether it is the away machine's
-    /// call, the word of the call, the name its error is logged under, how the asks are counted (a web API path, or the start
-    /// of the game on the league server), and how long the bound takes in the machines' time. The last row is the start of the
+    /// What the server leaves unanswered (a console line, with {away} for the away machine's id and {home} for the home team's),
+    /// whether it is the away machine's call, the word of the call, the name its error is logged under, how the asks are counted
+    /// (a web API path, or the start of the league server's lines, with "*" standing for any middle part), and how long the
+    /// bound takes in the machines' time. The last row is the start of the
     /// game refused rather than left unanswered, which goes under the same rule with the server's word.
     /// </summary>
     [MachineTheory]
@@ -33,16 +34,24 @@ public sealed class LeagueSilenceTests
     [InlineData("api hang createLeagueMatch", false, "battle.unanswered.leg", "LeagueOnline/createLeagueMatch", "api:LeagueOnline/createLeagueMatch", 300)]
     [InlineData("league hang 07", false, "battle.unanswered.game", "League Server/07", "07|", 130)]
     [InlineData("league refuse 07", false, "battle.refused.game", "League Server/07", "07|", 100)]
+    [InlineData("league hang 11:{home}", false, "battle.unanswered.leg", "League Server/11", "11|{home}|*|PreLoginDone", 130)]
     public void An_unanswered_call_of_the_legs_start_is_asked_ever_more_slowly_told_at_both_and_plays_on_when_answered(
         string hang, bool ofAway, string reason, string call, string asks, int bound)
     {
         var sandbox = LeagueLink.Connect();
         var away = MatchCenterDesk.OpenOnline(sandbox);
         string awayId = away.Get(() => PXGameState.MachineID);
-        Assert.True(sandbox.Command(hang.Replace("{away}", awayId, StringComparison.Ordinal)));
+        string home = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, "");
+        hang = hang.Replace("{away}", awayId, StringComparison.Ordinal).Replace("{home}", home, StringComparison.Ordinal);
+        asks = asks.Replace("{home}", home, StringComparison.Ordinal);
         int Asks() => asks.StartsWith("api:", StringComparison.Ordinal)
             ? sandbox.Api.CallsTo(asks[4..]).Count(ask => !ofAway || ask.Session?.MachineId == awayId)
-            : sandbox.Get<LeagueServer>().Received.Count(line => line.StartsWith(asks, StringComparison.Ordinal));
+            : sandbox.Get<LeagueServer>().Received.Count(line => asks.Split('*') is var parts
+                && line.StartsWith(parts[0], StringComparison.Ordinal) && (parts.Length == 1 || line.EndsWith(parts[^1], StringComparison.Ordinal)));
+
+        // The away machine's look-up comes as the login opens; home's calls once both members are in.
+        if (ofAway)
+            Assert.True(sandbox.Command(hang));
         MatchCenterDesk.Click(0);
         Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
         away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
@@ -50,6 +59,7 @@ public sealed class LeagueSilenceTests
         {
             Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 20);
             Machine.Wait(2);
+            Assert.True(sandbox.Command(hang));
             LeagueDesk.Scan(LeagueFixture.Card(5, 1));
             away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
         }
@@ -78,7 +88,8 @@ public sealed class LeagueSilenceTests
         else
             away.Run(() => Machine.Press(Key.Space));
         Machine.Wait(2);
-        Assert.Equal(BattleCallRetry.Bound + 1, Asks());
+        // The ask went through; a report answered may be said again once by the barrier's watch before the game on comes.
+        Assert.InRange(Asks(), BattleCallRetry.Bound + 1, BattleCallRetry.Bound + (asks.StartsWith("11|", StringComparison.Ordinal) ? 2 : 1));
         if (ofAway)
         {
             LeagueDesk.Scan(LeagueFixture.Card(5, 1));

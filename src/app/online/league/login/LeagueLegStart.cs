@@ -19,6 +19,9 @@ internal sealed class LeagueLegStart
     /// <summary>Home's start of the game awaits its answer: the notices that come meanwhile do not ask it again.</summary>
     private bool _startAsked;
 
+    /// <summary>This machine's report awaits the server's answer, and is not said again meanwhile.</summary>
+    private bool _reportAsked;
+
     public LeagueLegStart(OnlineLeagueBattleLoginController login, LeagueLegMatch match)
     {
         _login = login;
@@ -35,7 +38,7 @@ internal sealed class LeagueLegStart
     public void Reset()
     {
         _refusal.Reset();
-        _startAsked = false;
+        (_startAsked, _reportAsked) = (false, false);
     }
 
     /// <summary>The battle's rule of the match center, under which an unanswered or refused start is asked again.</summary>
@@ -72,16 +75,44 @@ internal sealed class LeagueLegStart
     /// <summary>The other machine's word of its refused leg, or its ask to try again.</summary>
     public void Heard(bool refused, JToken? code, bool mayFollow) => _refusal.Heard(refused, code, mayFollow);
 
-    /// <summary>This machine's state goes to the game server.</summary>
-    public void Report(LeagueServerSyncState state) =>
-        Client?.Send_11_Add(_login.Teams.Self, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""), state);
+    /// <summary>
+    /// This machine's state goes to the game server. A report whose answer does not come in the client's time is made again under
+    /// the battle's rule, both machines saying that the server did not answer, while the login still waits at the barrier.
+    /// </summary>
+    public void Report(LeagueServerSyncState state)
+    {
+        _reportAsked = true;
+        Client?.Send_11_Add(_login.Teams.Self, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""), state, () =>
+        {
+            if (!_reportAsked)
+                return;
+            _reportAsked = false;
+            if (_barrierWatch.IsWatching && Rule is { } rule)
+                rule.Unanswered(BattleCall.Report(LeagueServerName), () =>
+                {
+                    if (_barrierWatch.IsWatching)
+                        Report(state);
+                });
+        });
+    }
+
+    /// <summary>The server answered a report of this machine: a refusal or silence of the reports is over.</summary>
+    public void ReportAnswered(string result)
+    {
+        _reportAsked = false;
+        if (result == TeamServerClient.Succeed)
+            Rule?.Answered(BattleCall.Report(LeagueServerName));
+    }
 
     /// <summary>
     /// While the login waits at the barrier for the other machine, it says where it stands again every few seconds, as the leg's
-    /// barrier does: a notice lost on the way, or a game on, is asked for again.
+    /// barrier does: a notice lost on the way, or a game on, is asked for again. A report that awaits its answer, or a call of
+    /// the start that the battle's rule asks again, is not said again meanwhile.
     /// </summary>
     public void WaitAt(LeagueServerSyncState state, Func<bool> owed) => _barrierWatch.Watch(owed, () =>
     {
+        if (_reportAsked || Rule is { IsRefused: true })
+            return;
         ZVDebuger.Log($"League login: still waiting at \"{state}\"; it is reported again.");
         Report(state);
     });

@@ -268,6 +268,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The server answered home's start of the leg's game: a refusal is asked again under the battle's rule.</summary>
     void IOnlineLeagueBattleLogin.StartGameAnswered(string result) => _start.StartAnswered(result);
 
+    void IOnlineLeagueBattleLogin.ReportAnswered(string result) => _start.ReportAnswered(result);
+
     /// <summary>The other machine's word of its refused leg, or its ask to try again.</summary>
     void IOnlineLeagueBattleLogin.RefusalHeard(bool refused, JToken? code) =>
         _start.Heard(refused, code, mayFollow: IsWaitingForGameOn && !_isHomeTeamClient);

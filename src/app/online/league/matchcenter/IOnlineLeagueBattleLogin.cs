@@ -28,6 +28,9 @@ public interface IOnlineLeagueBattleLogin
     /// <summary>The server answered the home machine's start of the leg's game with this result.</summary>
     void StartGameAnswered(string result) { }
 
+    /// <summary>The server answered a report of this machine with this result.</summary>
+    void ReportAnswered(string result) { }
+
     /// <summary>The other machine is in the leg while this login still waits for a game on that was lost.</summary>
     void GameOnMissed() { }
 

@@ -30,6 +30,7 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
         .OnEveryAnswer(answered => Client?.StopTimeoutCoroutine(answered))
         .OnAnswer(LeagueServerCommand.ResponseInvitation, HandleInvitationAnswerTaken)
         .OnAnswer(LeagueServerCommand.StartGame, fields => center.BattleLogin?.StartGameAnswered(fields[2]))
+        .OnAnswer(LeagueServerCommand.Add, fields => center.BattleLogin?.ReportAnswered(fields[2]))
         .On(LeagueServerCommand.SendInvitation, CommandFields.Any, center.SetInvitation.HandleSendInvitation)
         .On(LeagueServerCommand.ReceivedInvitation, CommandFields.Exactly(3), HandleReceivedInvitation)
         .On(LeagueServerCommand.ResponseInvitation, CommandFields.Any, center.SetInvitation.HandleResponseInvitation)
