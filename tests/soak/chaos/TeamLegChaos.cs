@@ -1,4 +1,3 @@
-using System.Globalization;
 using Xunit.Sdk;
 using static Zuvo.Core.PXSystemDefine;
 
@@ -6,8 +5,11 @@ namespace Zuvo.Soak.Tests;
 
 /// <summary>
 /// Online legs of 501 of a league battle's set or a tournament battle, played to their end: the first as the battle start opens
-/// it, each further one as play again opens it from the result before. A dart that a machine did not keep is thrown again, as a
-/// player would. Where a machine started again during a leg, the server turns away one call of the next leg's start. At the end
+/// it, each further one as play again opens it from the result before. The league's machines come to the battle as their
+/// players do, from the game menu through the league's menus, the check-in, the match center and the set's login; a league
+/// machine that starts again goes that road once more, the other following it back to the check-in, and both log the set in
+/// again. A dart that a machine did not keep is thrown again, as a player would. Where a machine started again during a leg,
+/// the server turns away one call of the next leg's start. At the end
 /// both machines show the same darts, result and confirm code, each has paid once a leg, the legs' records reached the server
 /// once, in order, and each leg was played and filed under a match of its own.
 /// </summary>
@@ -17,6 +19,9 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
 
     /// <summary>The league battle and set whose legs are played: a set of three legs of 501.</summary>
     private const string LeagueBattleId = LeagueFixture.OnlineFreshBattle, LeagueSetId = LeagueFixture.OnlineFreshBattle + "-set-1";
+
+    /// <summary>The league battle's teams at the game server, home first.</summary>
+    private const string LeagueHome = "team-arrows", LeagueAway = "team-hawks";
 
     /// <summary>The tournament battle's set whose legs are played, three of 501, and the match of its first leg.</summary>
     private const string TournamentSetId = "set-n-chaos", TournamentFirstMatch = "t-match-chaos-1";
@@ -41,13 +46,14 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH, API_TOURNAMENT_SAVE_RESUME_PLAYER_DETAIL, API_TOURNAMENT_SAVE_RESUME_TEAM_DETAIL,
     ];
 
-    private static readonly string[] LeagueRecords =
-    [
-        LeaguePaths.SavePaid, LeaguePaths.SavePlayerDetail, LeaguePaths.SaveTeamDetail,
-    ];
+    /// <summary>
+    /// The league's once-a-leg record; its battle's standing, the players' and teams' details, is saved again whenever a match
+    /// center opens, as after each check-in, so it is checked for being there, not counted.
+    /// </summary>
+    private static readonly string[] LeagueRecords = [LeaguePaths.SavePaid];
 
     protected override (string Home, string Away, string Battle) Battle => Server == BattleServer.League
-        ? (LeagueLeg.Home, LeagueLeg.Away, LeagueBattleId)
+        ? (LeagueHome, LeagueAway, LeagueBattleId)
         : (TournamentLeg.Home, TournamentLeg.Away, TournamentFixture.NetworkBattle);
 
     protected override string Competition => Server == BattleServer.League ? "league" : "tournament";
@@ -55,14 +61,24 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     private string[] Records => Server == BattleServer.League ? LeagueRecords : TournamentRecords;
 
     /// <summary>
-    /// The machines take coins, so that play again prices each leg after the first as the first is priced. The tournament's
-    /// battle begins with a set of three legs of 501, its first leg's match made as the battle start makes it.
+    /// The machines take coins, so that play again prices each leg after the first as the first is priced. The league's battle
+    /// has its throwing order at the server already, as after a bull-off thrown before, so that its check-in leads to the match
+    /// center. The tournament's battle begins with a set of three legs of 501, its first leg's match made as the battle start
+    /// makes it.
     /// </summary>
     protected override void Prepare()
     {
         Sandbox.Get<Payments>().Charge("coin");
-        if (Server != BattleServer.Tournament)
+        if (Server == BattleServer.League)
+        {
+            lock (Sandbox.Api.Gate)
+            {
+                var battle = Sandbox.Get<LeagueApi>().Battle(LeagueBattleId);
+                Assert.Equal((LeagueHome, LeagueAway), (battle.Home.Id, battle.Away.Id));
+                battle.Resume["corkResult"] = new JArray(battle.Sets.Select(set => set.Index % 2));
+            }
             return;
+        }
         lock (Sandbox.Api.Gate)
         {
             var battle = TournamentBattle();
@@ -84,64 +100,82 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         }
     }
 
-    protected override void Join(int side) => Sit(side, Coins);
+    /// <summary>A league machine boots to its game menu with its coins in; a tournament machine sits at the battle at once.</summary>
+    protected override void Join(int side)
+    {
+        if (Server == BattleServer.Tournament)
+        {
+            Sit(side, Coins);
+            return;
+        }
+        var sandbox = Sandbox;
+        On(side, () =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            LeagueLink.Hold(sandbox);
+            BlankCameras.Install();
+            ZVCoinAcceptor.AddCoin(Coins);
+        });
+    }
+
+    /// <summary>The league's players go from the game menu to the battle's check-in and on to the set's first leg.</summary>
+    protected override void OpenBoth()
+    {
+        if (Server == BattleServer.Tournament)
+        {
+            base.OpenBoth();
+            return;
+        }
+        On(0, LeagueBattleRoad.EnterTheOnlineBattle);
+        On(1, LeagueBattleRoad.EnterTheOnlineBattle);
+        LeagueBattleRoad.CaptainsCheckIn(MachineOf(0), MachineOf(1));
+        OpenTheLeagueLeg();
+    }
 
     /// <summary>
-    /// The leg being played, as the battle start opens it, or as the battle taken up again after a restart opens it: in the
-    /// match that the server holds for it, the first leg's made here as the set's login would make it.
+    /// A league machine's players take the battle up from the game menu, and the other machine follows it back to the check-in,
+    /// where both check in again.
+    /// </summary>
+    protected override OtherMachine SwitchOffAndOn(int side, OtherMachine machine) => Server == BattleServer.Tournament
+        ? base.SwitchOffAndOn(side, machine)
+        : LeagueBattleRoad.RestartAndCheckInAgain(Sandbox, machine, MachineOf(1 - side), restartedIsHome: side == 0, setUp: BlankCameras.Install);
+
+    /// <summary>Back at the league's match center after a restart, the set is called and logged in again: the leg opens where it stood.</summary>
+    protected override void Reopen(int side)
+    {
+        if (Server == BattleServer.Tournament)
+            Open(side);
+        else
+            OpenTheLeagueLeg();
+    }
+
+    /// <summary>Home calls the set, away accepts, and the set's players log in with their cards, each at his machine.</summary>
+    private void OpenTheLeagueLeg()
+    {
+        string home, away;
+        lock (Sandbox.Api.Gate)
+        {
+            var battle = Sandbox.Get<LeagueApi>().Battle(LeagueBattleId);
+            string CardOf(string player) => battle.Home.Players.Concat(battle.Away.Players).Single(member => member.Id == player).CardId;
+            (home, away) = (CardOf(battle.Sets[0].HomePlayers[0]), CardOf(battle.Sets[0].AwayPlayers[0]));
+        }
+        LeagueBattleRoad.OpenTheLeg(MachineOf(0), MachineOf(1), set: 0, home, away);
+    }
+
+    /// <summary>
+    /// The tournament leg being played, as the battle start opens it, or as the battle taken up again after a restart opens it:
+    /// in the match that the server holds for it.
     /// </summary>
     protected override void Open(int side)
     {
-        var kind = Server;
         int leg = _leg;
-        string match = Server == BattleServer.League ? LeagueMatchOf(leg) : TournamentMatchOf(leg);
-        On(side, () => Open(kind, isHome: side == 0, leg, match));
+        string match = TournamentMatchOf(leg);
+        On(side, () => Open(isHome: side == 0, leg, match));
     }
 
-    /// <summary>The server's match of a leg of the league set; the first leg's is made when there is none yet.</summary>
-    private string LeagueMatchOf(int leg)
+    /// <summary>The tournament leg as the battle start opens it on this machine, for two credits; play again waits for its result.</summary>
+    private static void Open(bool isHome, int leg, string match)
     {
-        var api = Sandbox.Get<LeagueApi>();
-        lock (Sandbox.Api.Gate)
-        {
-            var set = api.FindSet(LeagueSetId)!;
-            if (leg == 0 && !set.Matches.ContainsKey(1))
-            {
-                set.Matches[1] = new LeagueMatch(set, $"match-{set.Id}-1", 1, "");
-                set.Status = LeagueSet.Playing;
-            }
-            return set.Matches.TryGetValue(leg + 1, out var match) ? match.Id : throw new XunitException($"The server has no match of leg {leg + 1}.");
-        }
-    }
-
-    /// <summary>The leg as the battle start opens it on this machine, for two credits; play again waits for its result.</summary>
-    private static void Open(BattleServer kind, bool isHome, int leg, string match)
-    {
-        if (kind == BattleServer.League)
-        {
-            // From the second leg on the other team throws first, as play again turns the order.
-            bool turned = leg % 2 == 1;
-            LeagueLeg.Write(LeagueGameTypes.X01Template, network: true, isHome, turned ? ["Ben", "Anna"] : null, credits: Price, awayFirst: turned, currentLeg: leg);
-            PXGameData.SetData(GAME_DATA_LEAGUE_BATTLE_ID, LeagueBattleId);
-            PXGameData.SetData(GAME_DATA_LEAGUE_SET_ID, LeagueSetId);
-            PXGameData.SetData(GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, LeagueBattleId);
-            PXGameData.SetData(GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, new[] { LeagueGameTypes.X01Template, LeagueGameTypes.X01Template, LeagueGameTypes.X01Template });
-            PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, match);
-            // Play again prices the next leg by the league's settings.
-            PXGameData.SetData(GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, new JArray(new JObject
-            {
-                ["gameId"] = LeagueGameTypes.X01Template,
-                ["maxRounds"] = 15,
-                ["price"] = Price.ToString(CultureInfo.InvariantCulture),
-            }));
-            if (Stage.Root.Find<OnlineLeaguePlayAgainController>(includeInactive: true) is null)
-            {
-                var playAgain = OnlineLeaguePlayAgainController.AddTo(Stage.Root);
-                ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_PLAY_AGAIN, playAgain.Show, playAgain.Node);
-            }
-            LeagueLeg.Open(LeagueGameTypes.X01Template);
-            return;
-        }
         bool away = leg % 2 == 1;
         TournamentLeg.Write(TournamentGameSetup.X01Template, network: true, isHome, away ? ["Ben", "Anna"] : null, currentLeg: leg, awayFirst: away);
         PXGameData.SetData(GAME_DATA_GAME_REQUIRE_CREDIT, (float)Price);
@@ -339,7 +373,10 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         string[] uploads;
         lock (Sandbox.Api.Gate)
             uploads = [.. Sandbox.Api.Calls.Where(call => call.Succeeded && Records.Contains(call.Path)).Select(call => call.Path)];
-        Assert.Equal(Enumerable.Repeat(Records, Legs).SelectMany(records => records), uploads);
+        string[] expected = [.. Enumerable.Repeat(Records, Legs).SelectMany(records => records)];
+        Assert.True(expected.SequenceEqual(uploads), $"The records reached the server as {string.Join(", ", uploads)}. {Trouble}");
+        if (Server == BattleServer.League)
+            LeagueStandingSavedLast();
         ChargedOnceALeg();
         Assert.Equal((Coins - (Legs * Price), Coins - (Legs * Price)), (On(0, () => ZVCoinAcceptor.Balance), On(1, () => ZVCoinAcceptor.Balance)));
         EachLegInItsOwnMatch();
@@ -348,6 +385,19 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         lock (Sandbox.Api.Gate)
             Tally.Count("refusals_struck", GameServer.TurnedAway + Sandbox.Api.CallsTo(fetch).Count(call => call.ErrorCode == "E99999"));
         Tally.Count("legs", Legs);
+    }
+
+    /// <summary>The battle's standing went up after the last leg's end, the players' details before the teams'.</summary>
+    private void LeagueStandingSavedLast()
+    {
+        string[] standing;
+        lock (Sandbox.Api.Gate)
+        {
+            standing = [.. Sandbox.Api.Calls.Where(call => call.Succeeded && call.Path is LeaguePaths.OnlineCompleteMatch or LeaguePaths.SavePlayerDetail or LeaguePaths.SaveTeamDetail)
+                .Select(call => call.Path).TakeLast(3)];
+        }
+        Assert.True(standing.SequenceEqual([LeaguePaths.OnlineCompleteMatch, LeaguePaths.SavePlayerDetail, LeaguePaths.SaveTeamDetail]),
+            $"The last leg's end and the standing reached the server as {string.Join(", ", standing)}. {Trouble}");
     }
 
     /// <summary>The web API holds one coin record of each machine for each leg: every leg was charged, and none twice.</summary>
@@ -384,8 +434,10 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         Assert.True(matches.SequenceEqual(ends), $"The legs' records were filed under {string.Join(", ", ends)}, their matches being {string.Join(", ", matches)}. {Trouble}");
         Assert.True(matches.SelectMany(match => new[] { match, match }).SequenceEqual(details),
             $"The legs' darts were filed under {string.Join(", ", details)}, their matches being {string.Join(", ", matches)}. {Trouble}");
+        // The league's set login starts the first leg's game too; the tournament's first leg was opened here.
+        string[] startedIn = league ? matches : [.. matches.Skip(1)];
         string[] started = [.. GameServer.Received.Where(text => text.StartsWith("07|", StringComparison.Ordinal)).Select(text => text.Split('|')[^1]).Distinct()];
-        Assert.True(started.SequenceEqual(matches.Skip(1)), $"The games were started in {string.Join(", ", started)}, the later legs' matches being {string.Join(", ", matches.Skip(1))}. {Trouble}");
+        Assert.True(started.SequenceEqual(startedIn), $"The games were started in {string.Join(", ", started)}, their legs' matches being {string.Join(", ", startedIn)}. {Trouble}");
     }
 
     /// <summary>The leg's result shows, and this machine's outbox has sent everything.</summary>
