@@ -5,10 +5,11 @@ namespace Zuvo.Soak.Tests;
 
 /// <summary>
 /// Online legs of 501 of a league battle's set or a tournament battle, played to their end: the first as the battle start opens
-/// it, each further one as play again opens it from the result before. The league's machines come to the battle as their
-/// players do, from the game menu through the league's menus, the check-in, the match center and the set's login; a league
-/// machine that starts again goes that road once more, the other following it back to the check-in, and both log the set in
-/// again. A dart that a machine did not keep is thrown again, as a player would. Where a machine started again during a leg,
+/// it, each further one as play again opens it from the result before. Both machines come to the battle as their players do,
+/// from the game menu through the competition's menus: the league's by the battle's check-in, its match center and the set's
+/// login, the tournament's by the battle's login, its early start, the payment and the order bull-off. A machine that starts
+/// again goes that road once more, the other following it back to the check-in or login by itself, and the leg opens again
+/// where it stood. A dart that a machine did not keep is thrown again, as a player would. Where a machine started again during a leg,
 /// the server turns away one call of the next leg's start. At the end
 /// both machines show the same darts, result and confirm code, each has paid once a leg, the legs' records reached the server
 /// once, in order, and each leg was played and filed under a match of its own.
@@ -23,8 +24,8 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The league battle's teams at the game server, home first.</summary>
     private const string LeagueHome = "team-arrows", LeagueAway = "team-hawks";
 
-    /// <summary>The tournament battle's set whose legs are played, three of 501, and the match of its first leg.</summary>
-    private const string TournamentSetId = "set-n-chaos", TournamentFirstMatch = "t-match-chaos-1";
+    /// <summary>The tournament battle's set whose legs are played, three of 501.</summary>
+    private const string TournamentSetId = "set-n-chaos";
 
     private static readonly int[] TournamentSetGames = [TournamentGameSetup.X01Template, TournamentGameSetup.X01Template, TournamentGameSetup.X01Template];
 
@@ -40,17 +41,17 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The run's seed, which chooses, without a draw of its own, what the server turns away after a restart.</summary>
     public int Seed { get; init; }
 
+    // The records of each leg, in order. The battle's standing, the players' and teams' details, is saved again as the battle
+    // starts or is taken up, so it is not counted: it must only have followed the last leg's end.
     private static readonly string[] TournamentRecords =
-    [
-        API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL, API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL,
-        API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH, API_TOURNAMENT_SAVE_RESUME_PLAYER_DETAIL, API_TOURNAMENT_SAVE_RESUME_TEAM_DETAIL,
-    ];
+        [API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL, API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL, API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH];
 
-    /// <summary>
-    /// The league's once-a-leg record; its battle's standing, the players' and teams' details, is saved again whenever a match
-    /// center opens, as after each check-in, so it is checked for being there, not counted.
-    /// </summary>
     private static readonly string[] LeagueRecords = [LeaguePaths.SavePaid];
+
+    /// <summary>The last leg's end, and the battle's standing saved after it.</summary>
+    private string[] LastRecords => Server == BattleServer.League
+        ? [LeaguePaths.OnlineCompleteMatch, LeaguePaths.SavePlayerDetail, LeaguePaths.SaveTeamDetail]
+        : [API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH, API_TOURNAMENT_SAVE_RESUME_PLAYER_DETAIL, API_TOURNAMENT_SAVE_RESUME_TEAM_DETAIL];
 
     protected override (string Home, string Away, string Battle) Battle => Server == BattleServer.League
         ? (LeagueHome, LeagueAway, LeagueBattleId)
@@ -63,8 +64,7 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>
     /// The machines take coins, so that play again prices each leg after the first as the first is priced. The league's battle
     /// has its throwing order at the server already, as after a bull-off thrown before, so that its check-in leads to the match
-    /// center. The tournament's battle begins with a set of three legs of 501, its first leg's match made as the battle start
-    /// makes it.
+    /// center. The tournament's battle begins with a set of three legs of 501.
     /// </summary>
     protected override void Prepare()
     {
@@ -81,72 +81,94 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         }
         lock (Sandbox.Api.Gate)
         {
-            var battle = TournamentBattle();
-            battle.Sets.Insert(0, (TournamentSetId, TournamentSetGames));
-            battle.MatchIds[(TournamentSetId, 1)] = TournamentFirstMatch;
+            TournamentBattle().Sets.Insert(0, (TournamentSetId, TournamentSetGames));
         }
     }
 
     private TournamentBattle TournamentBattle() =>
         Sandbox.Get<TournamentApi>().Groups.SelectMany(group => group.Battles).Single(battle => battle.Id == TournamentFixture.NetworkBattle);
 
-    /// <summary>The server's match of a leg of the tournament's set.</summary>
-    private string TournamentMatchOf(int leg)
-    {
-        lock (Sandbox.Api.Gate)
-        {
-            return TournamentBattle().MatchIds.TryGetValue((TournamentSetId, leg + 1), out string? match)
-                ? match : throw new XunitException($"The server has no match of leg {leg + 1}.");
-        }
-    }
-
-    /// <summary>A league machine boots to its game menu with its coins in; a tournament machine sits at the battle at once.</summary>
+    /// <summary>
+    /// The machine boots to its game menu with its coins in. A tournament machine's players check in by themselves wherever
+    /// the battle's login stands in front of them, and start the battle early.
+    /// </summary>
     protected override void Join(int side)
     {
-        if (Server == BattleServer.Tournament)
-        {
-            Sit(side, Coins);
-            return;
-        }
         var sandbox = Sandbox;
+        bool league = Server == BattleServer.League;
         On(side, () =>
         {
             FrontEnd.Boot(sandbox: sandbox);
-            LeagueLink.Hold(sandbox);
+            if (league)
+                LeagueLink.Hold(sandbox);
+            else
+                TournamentLink.Hold(sandbox);
+            (TournamentBattleHands.Rejoins, TournamentBattleHands.FollowsByItself) = (!league, !league);
             BlankCameras.Install();
             ZVCoinAcceptor.AddCoin(Coins);
         });
     }
 
-    /// <summary>The league's players go from the game menu to the battle's check-in and on to the set's first leg.</summary>
+    /// <summary>The players at a machine go from the game menu to the battle's check-in or login.</summary>
+    protected override void Open(int side) =>
+        On(side, Server == BattleServer.League ? LeagueBattleRoad.EnterTheOnlineBattle : TournamentBattleRoad.OpenNetworkLogin);
+
+    /// <summary>From the battle's check-in or login, both machines go on to its first leg.</summary>
     protected override void OpenBoth()
     {
+        base.OpenBoth();
         if (Server == BattleServer.Tournament)
         {
-            base.OpenBoth();
+            StepToTheTournamentLeg();
             return;
         }
-        On(0, LeagueBattleRoad.EnterTheOnlineBattle);
-        On(1, LeagueBattleRoad.EnterTheOnlineBattle);
         LeagueBattleRoad.CaptainsCheckIn(MachineOf(0), MachineOf(1));
         OpenTheLeagueLeg();
     }
 
     /// <summary>
-    /// A league machine's players take the battle up from the game menu, and the other machine follows it back to the check-in,
-    /// where both check in again.
+    /// The machine's players take the battle up from the game menu, and the other machine follows it back: in the league to the
+    /// check-in, where both check in again, in the tournament to the battle's login.
     /// </summary>
     protected override OtherMachine SwitchOffAndOn(int side, OtherMachine machine) => Server == BattleServer.Tournament
-        ? base.SwitchOffAndOn(side, machine)
+        ? TournamentBattleRoad.RestartAndFollow(Sandbox, machine, MachineOf(1 - side), setUp: BlankCameras.Install)
         : LeagueBattleRoad.RestartAndCheckInAgain(Sandbox, machine, MachineOf(1 - side), restartedIsHome: side == 0, setUp: BlankCameras.Install);
 
-    /// <summary>Back at the league's match center after a restart, the set is called and logged in again: the leg opens where it stood.</summary>
+    /// <summary>
+    /// After a restart the league's set is called and logged in again, the tournament's battle checked in and started again:
+    /// the leg opens where it stood.
+    /// </summary>
     protected override void Reopen(int side)
     {
-        if (Server == BattleServer.Tournament)
-            Open(side);
-        else
+        if (Server == BattleServer.League)
+        {
             OpenTheLeagueLeg();
+            return;
+        }
+        TournamentBattleRoad.AwaitFollowed(MachineOf(1 - side));
+        StepToTheTournamentLeg();
+    }
+
+    /// <summary>
+    /// The players at both machines do what their screens ask, each at his own, until both have the leg open: check in, start
+    /// the battle early and accept it, pay, throw the order bull-off.
+    /// </summary>
+    private void StepToTheTournamentLeg()
+    {
+        static bool InTheLeg() => TournamentBattleHands.Where() == "leg";
+        bool[] plan = [true, true, true];
+        for (int step = 0; !(On(0, InTheLeg) && On(1, InTheLeg)); step++)
+        {
+            if (step == 400)
+                throw new XunitException($"No leg at both machines. Home: {On(0, TournamentBattleHands.Screen)}\nAway: {On(1, TournamentBattleHands.Screen)}\n{Trouble}");
+            for (int side = 0; side < 2; side++)
+            {
+                string card = side == 0 ? TournamentBattleRoad.HomeCard : TournamentBattleRoad.AwayCard;
+                if (!On(side, InTheLeg))
+                    On(side, () => TournamentBattleHands.Step(plan, card));
+            }
+        }
+        Machine.Wait(5);
     }
 
     /// <summary>Home calls the set, away accepts, and the set's players log in with their cards, each at his machine.</summary>
@@ -160,57 +182,6 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
             (home, away) = (CardOf(battle.Sets[0].HomePlayers[0]), CardOf(battle.Sets[0].AwayPlayers[0]));
         }
         LeagueBattleRoad.OpenTheLeg(MachineOf(0), MachineOf(1), set: 0, home, away);
-    }
-
-    /// <summary>
-    /// The tournament leg being played, as the battle start opens it, or as the battle taken up again after a restart opens it:
-    /// in the match that the server holds for it.
-    /// </summary>
-    protected override void Open(int side)
-    {
-        int leg = _leg;
-        string match = TournamentMatchOf(leg);
-        On(side, () => Open(isHome: side == 0, leg, match));
-    }
-
-    /// <summary>The tournament leg as the battle start opens it on this machine, for two credits; play again waits for its result.</summary>
-    private static void Open(bool isHome, int leg, string match)
-    {
-        bool away = leg % 2 == 1;
-        TournamentLeg.Write(TournamentGameSetup.X01Template, network: true, isHome, away ? ["Ben", "Anna"] : null, currentLeg: leg, awayFirst: away);
-        PXGameData.SetData(GAME_DATA_GAME_REQUIRE_CREDIT, (float)Price);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_ID, TournamentFixture.NetworkBattle);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, TournamentFixture.NetworkBattle);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_ID, TournamentSetId);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_ID_ARRAY, new[] { TournamentSetId });
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_GAME_TYPE_ARRAY, TournamentSetGames);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_GAME_SETTING, new JArray(new JObject
-        {
-            ["gameId"] = TournamentGameSetup.X01Template,
-            ["round"] = 15,
-            ["credit"] = Price,
-        }));
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_DETAIL, new ZVTournament.BattleDetail
-        {
-            currentLeg = leg,
-            playerCount = 1,
-            legCount = TournamentSetGames.Length,
-            setDetail =
-            [
-                new()
-                {
-                    gameType = TournamentSetGames, targetScore = [501, 501, 501], isMatchFinish = new bool[TournamentSetGames.Length],
-                    legResult = [.. TournamentSetGames.Select((_, played) => played < leg ? played % 2 : -1)],
-                },
-            ],
-        });
-        PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, match);
-        if (Stage.Root.Find<TournamentPlayAgainController>(includeInactive: true) is null)
-        {
-            var playAgain = TournamentPlayAgainController.AddTo(Stage.Root);
-            ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_PLAY_AGAIN, playAgain.Show, playAgain.Node);
-        }
-        TournamentLeg.Open(TournamentGameSetup.X01Template);
     }
 
     /// <summary>The side of a leg's first team: home's in the first leg, and the turn goes over with each leg.</summary>
@@ -375,8 +346,7 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
             uploads = [.. Sandbox.Api.Calls.Where(call => call.Succeeded && Records.Contains(call.Path)).Select(call => call.Path)];
         string[] expected = [.. Enumerable.Repeat(Records, Legs).SelectMany(records => records)];
         Assert.True(expected.SequenceEqual(uploads), $"The records reached the server as {string.Join(", ", uploads)}. {Trouble}");
-        if (Server == BattleServer.League)
-            LeagueStandingSavedLast();
+        StandingSavedLast();
         ChargedOnceALeg();
         Assert.Equal((Coins - (Legs * Price), Coins - (Legs * Price)), (On(0, () => ZVCoinAcceptor.Balance), On(1, () => ZVCoinAcceptor.Balance)));
         EachLegInItsOwnMatch();
@@ -388,16 +358,12 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     }
 
     /// <summary>The battle's standing went up after the last leg's end, the players' details before the teams'.</summary>
-    private void LeagueStandingSavedLast()
+    private void StandingSavedLast()
     {
-        string[] standing;
+        string[] last = LastRecords, standing;
         lock (Sandbox.Api.Gate)
-        {
-            standing = [.. Sandbox.Api.Calls.Where(call => call.Succeeded && call.Path is LeaguePaths.OnlineCompleteMatch or LeaguePaths.SavePlayerDetail or LeaguePaths.SaveTeamDetail)
-                .Select(call => call.Path).TakeLast(3)];
-        }
-        Assert.True(standing.SequenceEqual([LeaguePaths.OnlineCompleteMatch, LeaguePaths.SavePlayerDetail, LeaguePaths.SaveTeamDetail]),
-            $"The last leg's end and the standing reached the server as {string.Join(", ", standing)}. {Trouble}");
+            standing = [.. Sandbox.Api.Calls.Where(call => call.Succeeded && last.Contains(call.Path)).Select(call => call.Path).TakeLast(last.Length)];
+        Assert.True(standing.SequenceEqual(last), $"The last leg's end and the standing reached the server as {string.Join(", ", standing)}. {Trouble}");
     }
 
     /// <summary>The web API holds one coin record of each machine for each leg: every leg was charged, and none twice.</summary>
@@ -434,10 +400,8 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         Assert.True(matches.SequenceEqual(ends), $"The legs' records were filed under {string.Join(", ", ends)}, their matches being {string.Join(", ", matches)}. {Trouble}");
         Assert.True(matches.SelectMany(match => new[] { match, match }).SequenceEqual(details),
             $"The legs' darts were filed under {string.Join(", ", details)}, their matches being {string.Join(", ", matches)}. {Trouble}");
-        // The league's set login starts the first leg's game too; the tournament's first leg was opened here.
-        string[] startedIn = league ? matches : [.. matches.Skip(1)];
         string[] started = [.. GameServer.Received.Where(text => text.StartsWith("07|", StringComparison.Ordinal)).Select(text => text.Split('|')[^1]).Distinct()];
-        Assert.True(started.SequenceEqual(startedIn), $"The games were started in {string.Join(", ", started)}, their legs' matches being {string.Join(", ", startedIn)}. {Trouble}");
+        Assert.True(started.SequenceEqual(matches), $"The games were started in {string.Join(", ", started)}, the legs' matches being {string.Join(", ", matches)}. {Trouble}");
     }
 
     /// <summary>The leg's result shows, and this machine's outbox has sent everything.</summary>
