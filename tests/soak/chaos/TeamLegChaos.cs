@@ -27,6 +27,9 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The tournament battle's set whose legs are played, three of 501.</summary>
     private const string TournamentSetId = "set-n-chaos";
 
+    /// <summary>The tournament battle's teams at the game server, home first.</summary>
+    private const string TournamentHome = "t-team-7", TournamentAway = "t-team-8";
+
     private static readonly int[] TournamentSetGames = [TournamentGameSetup.X01Template, TournamentGameSetup.X01Template, TournamentGameSetup.X01Template];
 
     /// <summary>The code with which the web API turns a start of the next leg away.</summary>
@@ -55,7 +58,7 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
 
     protected override (string Home, string Away, string Battle) Battle => Server == BattleServer.League
         ? (LeagueHome, LeagueAway, LeagueBattleId)
-        : (TournamentLeg.Home, TournamentLeg.Away, TournamentFixture.NetworkBattle);
+        : (TournamentHome, TournamentAway, TournamentFixture.NetworkBattle);
 
     protected override string Competition => Server == BattleServer.League ? "league" : "tournament";
 
@@ -81,7 +84,9 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         }
         lock (Sandbox.Api.Gate)
         {
-            TournamentBattle().Sets.Insert(0, (TournamentSetId, TournamentSetGames));
+            var battle = TournamentBattle();
+            Assert.Equal((TournamentHome, TournamentAway), (battle.Home.Id, battle.Away.Id));
+            battle.Sets.Insert(0, (TournamentSetId, TournamentSetGames));
         }
     }
 
