@@ -38,6 +38,9 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The leg being played, from 0.</summary>
     private int _leg;
 
+    /// <summary>The match of each leg as both machines played it, home's first, read as the leg ended.</summary>
+    private readonly List<(string Home, string Away)> _played = [];
+
     /// <summary>How many legs are played one after the other; a leg after the first comes through play again.</summary>
     public int Legs { get; init; } = 1;
 
@@ -233,6 +236,8 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The winner's select ends the leg, and both machines come to its result with their outboxes sent.</summary>
     private void FinishLeg()
     {
+        static string MatchHere() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
+        _played.Add((On(0, MatchHere), On(1, MatchHere)));
         EndLeg(winnerSide: SideOf(0));
         bool league = Server == BattleServer.League;
         Machine.WaitUntil(() => On(0, () => AtResult(league)) && On(1, () => AtResult(league)), Patience, $"both results and the uploads. {Trouble}");
@@ -345,6 +350,8 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     protected override void Settle()
     {
         FinishLeg();
+        bool league = Server == BattleServer.League;
+        Machine.WaitUntil(() => On(0, () => ResultTakesKeys(league)) && On(1, () => ResultTakesKeys(league)), Patience, $"both last results to take keys. {Trouble}");
 
         string[] uploads;
         lock (Sandbox.Api.Gate)
@@ -402,6 +409,8 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
             ends = [.. Sandbox.Api.Filed(league ? LeaguePaths.OnlineCompleteMatch : API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH).Select(call => call["matchId"])];
         }
         Assert.True(matches.Distinct().Count() == Legs, $"The legs' matches at the server: {string.Join(", ", matches)}. {Trouble}");
+        Assert.True(matches.Select(match => (match, match)).SequenceEqual(_played),
+            $"The machines played the legs in {string.Join(", ", _played)}, their matches being {string.Join(", ", matches)}. {Trouble}");
         Assert.True(matches.SequenceEqual(ends), $"The legs' records were filed under {string.Join(", ", ends)}, their matches being {string.Join(", ", matches)}. {Trouble}");
         Assert.True(matches.SelectMany(match => new[] { match, match }).SequenceEqual(details),
             $"The legs' darts were filed under {string.Join(", ", details)}, their matches being {string.Join(", ", matches)}. {Trouble}");
