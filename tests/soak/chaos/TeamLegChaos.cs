@@ -9,10 +9,10 @@ namespace Zuvo.Soak.Tests;
 /// from the game menu through the competition's menus: the league's by the battle's check-in, its match center and the set's
 /// login, the tournament's by the battle's login, its early start, the payment and the order bull-off. A machine that starts
 /// again goes that road once more, the other following it back to the check-in or login by itself, and the leg opens again
-/// where it stood. A dart that a machine did not keep is thrown again, as a player would. Where a machine started again during a leg,
-/// the server turns away one call of the next leg's start. At the end
-/// both machines show the same darts, result and confirm code, each has paid once a leg, the legs' records reached the server
-/// once, in order, and each leg was played and filed under a match of its own.
+/// where it stood. A dart that a machine did not keep is thrown again, as a player would. Where a machine started again during
+/// a leg, the server turns away one call of the next leg's start. At the end both machines show the same darts, result and
+/// confirm code on results that take keys, each has paid once a leg, the legs' records reached the server once, in order, and
+/// each leg was played at both machines and filed under a match of its own.
 /// </summary>
 internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tally) : TeamServerChaos(server, random, tally)
 {

@@ -13,7 +13,7 @@ public static class LeagueBattleRoad
     // Each machine has its own copy: what the machine that stays makes of the other's restart.
     private static Action? _followed;
 
-    public static OnlineLeagueCheckInController? CheckIn => Stage.Root.Find<OnlineLeagueCheckInController>(includeInactive: true);
+    private static OnlineLeagueCheckInController? CheckIn => Stage.Root.Find<OnlineLeagueCheckInController>(includeInactive: true);
 
     private static OnlineLeagueMatchCenterController? Center => CheckIn?.MatchCenter;
 
