@@ -74,7 +74,7 @@ public sealed class BattleCallRetry
         (_call, _again, Code) = (call, again, code);
         Refusals++;
         MachineLogs.ReportOncePerKind(call.Name);
-        if (call.OfGameServer)
+        if (call.ReportedByRule)
             MachineLogs.ReportServerError(call.Name, $"[ Error : {code}, API: {call.Name}, refusal {Refusals} of the battle ]", code);
         _task.Kill();
         Release();
@@ -153,7 +153,13 @@ public sealed class BattleCallRetry
             return;
         _task.Kill();
         Release();
-        _waiting = false;
+        if (_waiting && _call is { } call && Code is { } code)
+        {
+            // Select no longer asks while this ask is under way, here or there.
+            _waiting = false;
+            _show(Words(call.Reason, code, waiting: false, atOther: false));
+            _tell(new BattleRefusalNotice(code, call.Reason, Waiting: false));
+        }
         again();
     }
 

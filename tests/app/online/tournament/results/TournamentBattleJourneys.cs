@@ -163,9 +163,12 @@ public sealed class TournamentBattleJourneys
         }
         int Calls() => sandbox.Api.CallsTo(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH).Count;
         Machine.WaitUntil(() => Calls() == 1, 3);
-        Machine.Wait(TournamentPlayAgainController.CreateRetrySeconds - 0.5);
+        Machine.Wait(BattleCallRetry.Delay(1) - 0.5);
         Assert.Equal(1, Calls());
-        Machine.WaitUntil(() => Calls() == 3, 2 * TournamentPlayAgainController.CreateRetrySeconds + 2);
+        Machine.WaitUntil(() => Calls() == 2, 1);
+        Machine.Wait(BattleCallRetry.Delay(2) - 0.5);
+        Assert.Equal(2, Calls());
+        Machine.WaitUntil(() => Calls() == 3, 1);
         Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null, 5);
         lock (sandbox.Api.Gate)
             Assert.Single(sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds);
@@ -241,7 +244,7 @@ public sealed class TournamentBattleJourneys
     }
 
     /// <summary>A leg of the fresh battle just played on this machine of two, and play again opened and paid for.</summary>
-    private static void OnlinePlayAgain(bool isHome)
+    internal static void OnlinePlayAgain(bool isHome)
     {
         TournamentRoadLeg.Write([[76, 91], [92, 76], [76]]);
         TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, -1]);

@@ -1,0 +1,95 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// Play again's call of the next leg's match, alike in the league and the tournament: its creation where this machine books the
+/// battle, and its look-up where this machine follows the other into a leg already begun. A refusal, or an answer that never
+/// comes, is asked again under the battle's rule (<see cref="BattleCallRetry"/>): ever more slowly, said at both machines with
+/// the server's code, its error logged once, and past the bound asked again by the select key of either machine. A creation
+/// asked again makes no second match: a refused one is looked up first, since the server may have made it with its answer lost.
+/// The legs played stay as they are, and both machines go into the one next leg once the server answers.
+/// </summary>
+public sealed class NextLegCall
+{
+    private readonly TeamLegMatch _match;
+    private readonly BattleCallRetry _rule;
+    private readonly Action<BattleRefusalNotice> _tell;
+    private BattleRefusalNotice? _told;
+
+    /// <param name="owner">The screen, under which the select key is taken while a refusal waits.</param>
+    /// <param name="match">The next leg's match.</param>
+    /// <param name="show">Shows the words of a refusal, here or at the other machine, in place of the wait's.</param>
+    /// <param name="hide">Takes those words away: the call went through.</param>
+    /// <param name="tell">Sends the other machine a notice of this machine's refusal.</param>
+    /// <param name="askOther">Asks the other machine to ask its refused call again.</param>
+    public NextLegCall(object owner, TeamLegMatch match, Action<string> show, Action hide, Action<BattleRefusalNotice> tell, Action askOther)
+    {
+        _match = match;
+        _tell = tell;
+        _rule = new BattleCallRetry(owner, show, hide, notice => Tell(_told = notice), askOther);
+    }
+
+    /// <summary>A refusal of this machine's call stands, which the rule alone asks again.</summary>
+    public bool IsRefused => _rule.IsRefused;
+
+    /// <summary>Refusals in a row of the call that stands.</summary>
+    public int Refusals => _rule.Refusals;
+
+    /// <summary>Has the server make the next leg's match; <paramref name="made"/> hears its id once it is made or found.</summary>
+    public void Create(Action<string> made)
+    {
+        string call = _match.CreateCall;
+        _match.Create((matchId, _) =>
+        {
+            _rule.Answered();
+            made(matchId);
+        }, code => _rule.Refused(BattleCall.NextLeg(call), code, () => Create(made)),
+            lost: error => _rule.Refused(BattleCall.NextLegUnanswered(call), error ?? PXSyncManager.EmptyResponse, () => Create(made)));
+    }
+
+    /// <summary>
+    /// Looks up the match of the leg that the other machine is in already; <paramref name="found"/> hears its id. A server that
+    /// has none yet is asked again when the other machine next says where it stands.
+    /// </summary>
+    public void LookUp(Action<string> found)
+    {
+        string call = _match.LookUpCall;
+        _match.LookUp(matchId =>
+        {
+            _rule.Answered();
+            if (matchId is not null)
+                found(matchId);
+        }, code => _rule.Refused(BattleCall.NextLeg(call), code, () => LookUp(found)),
+            lost: error => _rule.Refused(BattleCall.NextLegUnanswered(call), error ?? PXSyncManager.EmptyResponse, () => LookUp(found)));
+    }
+
+    /// <summary>The other machine says again where it stands: it may not have heard of the refusal, which is told again.</summary>
+    public void SayAgain()
+    {
+        if (_rule.IsRefused && _told is { } told)
+            Tell(told);
+    }
+
+    /// <summary>
+    /// A pass message of a refusal: the other machine's word of its own, taken while <paramref name="mayHear"/> (this machine is
+    /// not in the leg yet), or its ask that this machine's refused call be asked again, which counts once that call waits.
+    /// </summary>
+    public void Heard(bool askedAgain, JObject body, bool mayHear)
+    {
+        if (askedAgain)
+        {
+            if (_rule.IsWaiting)
+                _rule.AskNow();
+        }
+        else if (mayHear && BattleRefusalNotice.Read(body) is { } notice)
+            _rule.Hear(notice);
+    }
+
+    /// <summary>The screen goes or enters the leg: nothing is asked again, no key taken, nothing said.</summary>
+    public void Stop()
+    {
+        _rule.Stop();
+        _told = null;
+    }
+
+    private void Tell(BattleRefusalNotice notice) => _tell(notice);
+}

@@ -1,0 +1,173 @@
+namespace Zuvo.App.Tests;
+
+/// <summary>
+/// Play again's next leg on two machines, while the server keeps refusing its match or leaves the look-up of it unanswered, in
+/// both competitions: the call is asked again by itself ever more slowly and then waits for select, its error is uploaded once,
+/// the machine that asks says why with the code (and the other machine too, where it waits in play again), and once the server
+/// answers, select plays the leg at both in its own match, charged once at each.
+/// </summary>
+public sealed class PlayAgainRefusalTests
+{
+    /// <summary>Which of play again's calls the server will not answer as it should.</summary>
+    public enum Road
+    {
+        /// <summary>Home's creation of the next leg's match, once both have paid, is refused.</summary>
+        CreationRefused,
+
+        /// <summary>
+        /// The game on is lost on its way to the away machine, which follows home into the leg by the look-up of its match, and
+        /// that look-up is never answered.
+        /// </summary>
+        FollowersLookUpUnanswered,
+    }
+
+    public static TheoryData<BattleServer, Road> Cases => new()
+    {
+        { BattleServer.League, Road.CreationRefused },
+        { BattleServer.Tournament, Road.CreationRefused },
+        { BattleServer.League, Road.FollowersLookUpUnanswered },
+        { BattleServer.Tournament, Road.FollowersLookUpUnanswered },
+    };
+
+    /// <summary>What the test needs of each competition: its play again on each machine, its calls and the server's record.</summary>
+    private sealed record Competition(string Create, string LookUp, string Code, Func<(SandboxHost, OtherMachine)> Pair, Action<bool> OpenPlayAgain, Func<SandboxHost, (string? Next, string? Before)> Legs)
+    {
+        public static Competition Of(BattleServer server) => server == BattleServer.League
+            ? new("LeagueOnline/createLeagueMatch", "LeagueOnline/getLeagueMatchId", "E50061",
+                () =>
+                {
+                    var sandbox = LeagueLink.Connect();
+                    var away = Machine.StartAnother();
+                    away.Run(() => LeagueLink.Connect(sandbox));
+                    return (sandbox, away);
+                },
+                isHome => LeagueRoadTests.OnlineNextLeg(isHome),
+                sandbox =>
+                {
+                    lock (sandbox.Api.Gate)
+                    {
+                        var matches = sandbox.Get<LeagueApi>().FindSet(LeagueFixture.OnlineFreshBattle + "-set-1")!.Matches;
+                        return (matches.GetValueOrDefault(2)?.Id, matches.GetValueOrDefault(1)?.Id);
+                    }
+                })
+            : new("Tournament/createTournamentMatch", "Tournament/getTournamentMatchId", "E90004",
+                () => TeamBattle.Pair(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle),
+                isHome => TournamentBattleJourneys.OnlinePlayAgain(isHome),
+                sandbox =>
+                {
+                    lock (sandbox.Api.Gate)
+                    {
+                        var ids = sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds;
+                        return (ids.GetValueOrDefault(("set-f-1", 2)), ids.GetValueOrDefault(("set-f-1", 1)));
+                    }
+                });
+    }
+
+    private static string Words(string reason, string code, bool waiting, bool atOther) => BattleCallRetry.Words(reason, code, waiting, atOther);
+
+    private static int Uploads(SandboxHost sandbox, string call) =>
+        sandbox.Api.CallsTo("Machine/createServerErrorLog").Count(upload => upload.Fields.GetValueOrDefault("message", "").Contains(call, StringComparison.Ordinal));
+
+    /// <summary>Each machine throws for its own team, as the battle's login marks the players where it seats them.</summary>
+    private static void MarkLocalPlayers()
+    {
+        string self = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SELF_TEAM_ID, ""));
+        var records = PXGameData.GetData<object>(EPXProperty.JSON_FIELD_PLAYER_ID) switch
+        {
+            JArray array => [.. array.OfType<JObject>()],
+            IEnumerable<JObject> list => list.ToArray(),
+            _ => [],
+        };
+        foreach (var record in records)
+            record["isLocalPlayer"] = record.GetText("teamId") == self;
+        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(records.Cast<object>().ToArray()));
+    }
+
+    private static bool InTheLeg() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true };
+
+    [MachineTheory]
+    [MemberData(nameof(Cases))]
+    public void A_next_leg_that_the_server_will_not_give_is_asked_ever_more_slowly_told_and_played_in_its_own_match_after_select(BattleServer server, Road road)
+    {
+        var competition = Competition.Of(server);
+        var (sandbox, away) = competition.Pair();
+        ZVCoinAcceptor.AddCoin(10);
+        away.Run(() => ZVCoinAcceptor.AddCoin(10));
+        string awayId = away.Get(() => PXGameState.MachineID);
+        bool refused = road == Road.CreationRefused;
+        string path = refused ? competition.Create : competition.LookUp;
+        string name = path[(path.IndexOf('/', StringComparison.Ordinal) + 1)..];
+        if (refused)
+            Assert.True(sandbox.Command($"api refuse {name} {competition.Code}"));
+        else
+        {
+            (server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>()).DropGameOns = 1;
+            Assert.True(sandbox.Command($"api hang {name} machine={awayId}"));
+        }
+        int Calls() => sandbox.Api.CallsTo(path).Count(call => refused || call.Session?.MachineId == awayId);
+
+        competition.OpenPlayAgain(true);
+        MarkLocalPlayers();
+        away.Run(() =>
+        {
+            competition.OpenPlayAgain(false);
+            MarkLocalPlayers();
+        });
+
+        // The machine that asks says why, with the code; the other says it too where it still waits in play again. Home,
+        // followed into the leg, is in it already.
+        var asker = refused ? null : away;
+        string reason = refused ? "battle.refused.nextLeg" : "battle.refused.unanswered";
+        string code = refused ? competition.Code : PXSyncManager.EmptyResponse;
+        bool SaysHere(bool waiting) => Machine.Shows(Words(reason, code, waiting, atOther: false));
+        bool SaysThere(bool waiting) => Machine.Shows(Words(reason, code, waiting, atOther: true));
+        bool AskerSays(bool waiting) => asker is null ? SaysHere(waiting) : asker.Get(() => SaysHere(waiting));
+        Machine.WaitUntil(() => AskerSays(waiting: false), 90);
+        if (refused)
+            Machine.WaitUntil(() => away.Get(() => SaysThere(waiting: false)), 3);
+        else
+            Assert.True(InTheLeg());
+
+        // Asked again by itself, ever more slowly: not in a loop, and no more than the bound, whose error goes up once.
+        Machine.Wait(20);
+        Assert.InRange(Calls(), 2, 4);
+        Machine.Wait(refused ? 100 : 300);
+        Assert.Equal(BattleCallRetry.Bound, Calls());
+        Assert.Equal(1, Uploads(sandbox, path));
+        Assert.True(AskerSays(waiting: true));
+        if (refused)
+            Assert.True(away.Get(() => SaysThere(waiting: true)));
+
+        // Past the bound select asks once more: the away machine's, which has home ask where home made the call.
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => Calls() == BattleCallRetry.Bound + 1, 60);
+        Machine.WaitUntil(() => AskerSays(waiting: true), 60);
+        Assert.Equal(1, Uploads(sandbox, path));
+
+        // The server answers again: select plays the leg at both, in the match that the server has for it, and its first turn
+        // charges each machine once.
+        Assert.True(sandbox.Command($"api accept {name}"));
+        TeamBattle.PressAt(away, here: refused, Key.Space);
+        Machine.WaitUntil(() => InTheLeg() && away.Get(InTheLeg), 30);
+        TeamBattle.AssertSameMatch(away);
+        var (next, before) = competition.Legs(sandbox);
+        Assert.NotNull(next);
+        Assert.NotEqual(before, next);
+        Assert.Equal(next, PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
+        Assert.False(AskerSays(waiting: true) || AskerSays(waiting: false));
+
+        if (server == BattleServer.League)
+        {
+            Machine.Board.Connect();
+            away.Run(() => Machine.Board.Connect());
+        }
+        static bool MyTurn() => Stage.Root.Find<GlobalGameController>() is { IsThisMachinesTurn: true };
+        Machine.WaitUntil(() => MyTurn() || away.Get(MyTurn), 30);
+        TeamBattle.Throw(MyTurn() ? null : away, "S1", "S1", "S1");
+        Machine.WaitUntil(() => sandbox.Api.Filed(PXSystemDefine.API_INSERT_COIN).Select(call => call.Session?.MachineId).Distinct().Count() == 2, 20,
+            $"a coin record from each machine; the server has {string.Join(", ", sandbox.Api.CallsTo(PXSystemDefine.API_INSERT_COIN).Select(call => call.Session?.MachineId))}");
+        Machine.Wait(5);
+        var charges = sandbox.Api.Filed(PXSystemDefine.API_INSERT_COIN).GroupBy(call => call.Session?.MachineId ?? "").Select(group => group.Count()).ToArray();
+        Assert.Equal([1, 1], charges);
+    }
+}
