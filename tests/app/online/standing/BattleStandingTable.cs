@@ -84,6 +84,12 @@ public sealed class BattleStandingTable
 
         /// <summary>Both machines say that the call was refused, with the server's code, and stay where the select key asks again.</summary>
         RefusalSaidAtBothAndBothStay,
+
+        /// <summary>
+        /// Both machines say that the call was refused, with the server's code, and that it is asked again; the ask that follows
+        /// by itself goes through, and both go on together.
+        /// </summary>
+        RefusalSaidAtBothAndBothGoOn,
     }
 
     /// <summary>
@@ -115,8 +121,8 @@ public sealed class BattleStandingTable
         rows.Add(Screen.LeagueMatchCenter, Happening.OwnCallRefused, Outcome.RefusalSaidWhereMadeAndBothStay);
         rows.Add(Screen.LeagueMatchCenter, Happening.OtherCallRefused, Outcome.RefusalSaidWhereMadeAndBothStay);
         // Play again's next leg is made by home alone once both have paid: its refusal is the other machine's business too.
-        rows.Add(Screen.LeaguePlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothStay);
-        rows.Add(Screen.TournamentPlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothStay);
+        rows.Add(Screen.LeaguePlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothGoOn);
+        rows.Add(Screen.TournamentPlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothGoOn);
         // A refusal that lasts is said again at each key that asks again, and the server is not asked in a loop.
         rows.Add(Screen.LeagueMatchCenter, Happening.OwnCallRefusedForGood, Outcome.RefusalSaidWhereMadeAndBothStay);
         rows.Add(Screen.LeaguePlayAgain, Happening.OwnCallRefusedForGood, Outcome.RefusalSaidAtBothAndBothStay);
@@ -145,11 +151,10 @@ public sealed class BattleStandingTable
             if (happening != Happening.OwnCallRefusedForGood)
                 Assert.False(here ? away.Get(() => Machine.Shows(refused)) : Machine.Shows(refused), "The machine that made no call was told of its refusal.");
         }
-        else if (outcome == Outcome.RefusalSaidAtBothAndBothStay)
+        else if (outcome is Outcome.RefusalSaidAtBothAndBothStay or Outcome.RefusalSaidAtBothAndBothGoOn)
         {
-            var (hereWord, thereWord) = ground.RefusedWords!.Value;
-            string here = string.Format(System.Globalization.CultureInfo.InvariantCulture, hereWord.ToLocalization(), RefusalCode);
-            string there = string.Format(System.Globalization.CultureInfo.InvariantCulture, thereWord.ToLocalization(), RefusalCode);
+            string here = BattleCallRetry.Words(ground.RefusedWord!, RefusalCode, waiting: false, atOther: false);
+            string there = BattleCallRetry.Words(ground.RefusedWord!, RefusalCode, waiting: false, atOther: true);
             Machine.WaitUntil(() => Machine.Shows(here) && away.Get(() => Machine.Shows(there)), 10);
         }
         if (happening == Happening.OwnCallRefusedForGood)
@@ -165,6 +170,11 @@ public sealed class BattleStandingTable
             Machine.Wait(2);
             Assert.Equal((0, 1, 1), (left.ToStart, left.TimeOuts, left.OpponentGone));
             Assert.False(ground.IsOn(), $"The home machine still stands on {screen}.");
+        }
+        else if (outcome == Outcome.RefusalSaidAtBothAndBothGoOn)
+        {
+            Machine.WaitUntil(() => ground.WentOn!() && away.Get(ground.WentOn!), BattleCallRetry.FirstSeconds + 15);
+            Assert.Equal((0, 0), (left.ToStart, left.TimeOuts));
         }
         else if (outcome == Outcome.FollowsToTheStart)
         {
@@ -288,10 +298,16 @@ public sealed class BattleStandingTable
 
     /// <summary>
     /// The refusal lasts: the key that asks again is pressed twice over a minute, and each time the call goes once more and its
-    /// refusal is said again, while no call goes in a loop of its own.
+    /// refusal is said again, while no call goes in a loop of its own. At play again the call is first asked again by itself,
+    /// ever more slowly, up to the bound, and only then does the key ask.
     /// </summary>
     private static void RefusedAgainAndAgain(Screen screen, SandboxHost sandbox)
     {
+        if (screen != Screen.LeagueMatchCenter)
+        {
+            Machine.Wait(120);
+            Assert.Equal(BattleCallRetry.Bound, sandbox.Api.CallsTo(screen == Screen.LeaguePlayAgain ? API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH : API_TOURNAMENT_CREATE_TOURNAMENT_MATCH).Count);
+        }
         string path = screen switch
         {
             Screen.LeagueMatchCenter => API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS,
@@ -383,8 +399,8 @@ public sealed class BattleStandingTable
         /// <summary>At play again: the server refuses home's next leg so many times, and the away machine pays for it too.</summary>
         public Action<SandboxHost, OtherMachine, int>? RefuseNextLeg { get; init; }
 
-        /// <summary>The words of a refused next leg, at the machine that asked and at the other.</summary>
-        public (string Here, string There)? RefusedWords { get; init; }
+        /// <summary>The word of what the server would not do when it refused the next leg.</summary>
+        public string? RefusedWord { get; init; }
 
         /// <summary>Opens the battle's start (its check-in) on this machine, the home one or not, as the competition's menus do.</summary>
         public Action<SandboxHost, bool>? Start { get; init; }
@@ -454,7 +470,7 @@ public sealed class BattleStandingTable
                     sandbox.Api.Fail(API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, RefusalCode, times);
                     away.Run(() => LeagueRoadTests.OnlineNextLeg(isHome: false));
                 },
-                RefusedWords = ("league.playAgain.refused", "league.playAgain.otherRefused"),
+                RefusedWord = "battle.refused.nextLeg",
                 GoOn = away => away.Run(() => LeagueRoadTests.OnlineNextLeg(isHome: false)),
                 WentOn = () => Stage.Root.Find<GlobalGameController>() is not null,
             },
@@ -475,7 +491,7 @@ public sealed class BattleStandingTable
                     sandbox.Api.Fail(API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, RefusalCode, times);
                     away.Run(PayForTheNextTournamentLeg);
                 },
-                RefusedWords = ("tournament.playAgain.refused", "tournament.playAgain.otherRefused"),
+                RefusedWord = "battle.refused.nextLeg",
                 GoOn = away =>
                 {
                     if (Stage.Root.Find<TournamentPlayAgainController>() is { SelfPaymentDone: false })

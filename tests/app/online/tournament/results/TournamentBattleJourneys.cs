@@ -175,14 +175,12 @@ public sealed class TournamentBattleJourneys
     }
 
     /// <summary>
-    /// Both machines have paid for the next leg and the server refuses home's match of it once: home says so with the code and
-    /// the key that asks again, away says that home's leg was refused, with the same code, and its own select key has home ask
-    /// again. Whichever machine's key is pressed, the leg starts on both in the same match; nothing times out.
+    /// Both machines have paid for the next leg and the server refuses home's match of it once: home says so with the code,
+    /// away that home's leg was refused, with the same code, both that it is asked again; a few seconds later, with no key
+    /// pressed, the leg starts on both in the same match, and nothing times out.
     /// </summary>
-    [MachineTheory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void PlayAgainWhoseNextMatchTheServerRefusesSaysSoAtBothAndEitherSelectKeyStartsTheLegOnBoth(bool homePresses)
+    [MachineFact]
+    public void PlayAgainWhoseNextMatchTheServerRefusesOnceSaysSoAtBothAndStartsTheLegOnBothWhenAskedAgain()
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle);
         sandbox.Api.Fail(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, "E90004", times: 1);
@@ -192,12 +190,11 @@ public sealed class TournamentBattleJourneys
         OnlinePlayAgain(isHome: true);
         away.Run(() => OnlinePlayAgain(isHome: false));
 
-        string refused = string.Format(CultureInfo.InvariantCulture, "tournament.playAgain.refused".ToLocalization(), "E90004");
-        string otherRefused = string.Format(CultureInfo.InvariantCulture, "tournament.playAgain.otherRefused".ToLocalization(), "E90004");
+        string refused = BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: false, atOther: false);
+        string otherRefused = BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: false, atOther: true);
         Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherRefused)), 10);
-        TeamBattle.PressAt(away, here: homePresses, Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null
-            && away.Get(() => Stage.Root.Find<ZVTournamentCricketController>() is not null), 15);
+            && away.Get(() => Stage.Root.Find<ZVTournamentCricketController>() is not null), BattleCallRetry.FirstSeconds + 10);
         TeamBattle.AssertSameMatch(away);
         lock (sandbox.Api.Gate)
             Assert.Single(sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds);
