@@ -20,9 +20,6 @@ public sealed record BattleCall(string Name, string Reason)
     /// <summary>The league's look-up of the leg's match.</summary>
     public static readonly BattleCall LeagueMatchId = new(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_MATCH_ID, "battle.refused.leg");
 
-    /// <summary>Play again's creation or look-up of the next leg's match, which the server refused.</summary>
-    public static BattleCall NextLeg(string path) => new(path, "battle.refused.nextLeg");
-
     /// <summary>Play again's creation or look-up of the next leg's match, whose answer never came.</summary>
     public static BattleCall NextLegUnanswered(string path) => new(path, "battle.refused.unanswered") { ReportedByRule = true };
 

@@ -21,12 +21,16 @@ public sealed class NextLegCall
     /// <param name="hide">Takes those words away: the call went through.</param>
     /// <param name="tell">Sends the other machine a notice of this machine's refusal.</param>
     /// <param name="askOther">Asks the other machine to ask its refused call again.</param>
-    public NextLegCall(object owner, TeamLegMatch match, Action<string> show, Action hide, Action<BattleRefusalNotice> tell, Action askOther)
+    /// <param name="selectHint">Shows or hides the select key's hint as the key comes to ask again or stops doing so.</param>
+    public NextLegCall(object owner, TeamLegMatch match, Action<string> show, Action hide, Action<BattleRefusalNotice> tell, Action askOther, Action<bool>? selectHint = null)
     {
         _match = match;
         _tell = tell;
-        _rule = new BattleCallRetry(owner, show, hide, notice => Tell(_told = notice), askOther);
+        _rule = new BattleCallRetry(owner, show, hide, notice => Tell(_told = notice), askOther) { SelectHint = selectHint };
     }
+
+    /// <summary>The word of what the server would not do when it refuses the leg: start the next leg, unless told otherwise.</summary>
+    public string Reason { get; init; } = "battle.refused.nextLeg";
 
     /// <summary>A refusal of this machine's call stands, which the rule alone asks again.</summary>
     public bool IsRefused => _rule.IsRefused;
@@ -42,7 +46,7 @@ public sealed class NextLegCall
         {
             _rule.Answered();
             made(matchId);
-        }, code => _rule.Refused(BattleCall.NextLeg(call), code, () => Create(made)),
+        }, code => _rule.Refused(new BattleCall(call, Reason), code, () => Create(made)),
             lost: error => _rule.Refused(BattleCall.NextLegUnanswered(call), error ?? PXSyncManager.EmptyResponse, () => Create(made)));
     }
 
@@ -58,7 +62,7 @@ public sealed class NextLegCall
             _rule.Answered();
             if (matchId is not null)
                 found(matchId);
-        }, code => _rule.Refused(BattleCall.NextLeg(call), code, () => LookUp(found)),
+        }, code => _rule.Refused(new BattleCall(call, Reason), code, () => LookUp(found)),
             lost: error => _rule.Refused(BattleCall.NextLegUnanswered(call), error ?? PXSyncManager.EmptyResponse, () => LookUp(found)));
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zuvo.App.Tests;
 
 /// <summary>
