@@ -14,6 +14,9 @@ public sealed class PlayAgainRefusalTests
         /// <summary>Home's creation of the next leg's match, once both have paid, is refused.</summary>
         CreationRefused,
 
+        /// <summary>As <see cref="CreationRefused"/>, and past the bound the players leave the battle by the back key.</summary>
+        CreationRefusedThenLeft,
+
         /// <summary>
         /// The game on is lost on its way to the away machine, which follows home into the leg by the look-up of its match, and
         /// that look-up is never answered.
@@ -25,6 +28,8 @@ public sealed class PlayAgainRefusalTests
     {
         { BattleServer.League, Road.CreationRefused },
         { BattleServer.Tournament, Road.CreationRefused },
+        { BattleServer.League, Road.CreationRefusedThenLeft },
+        { BattleServer.Tournament, Road.CreationRefusedThenLeft },
         { BattleServer.League, Road.FollowersLookUpUnanswered },
         { BattleServer.Tournament, Road.FollowersLookUpUnanswered },
     };
@@ -83,6 +88,41 @@ public sealed class PlayAgainRefusalTests
         PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(records.Cast<object>().ToArray()));
     }
 
+    /// <summary>Why this machine left the battle, each time it did; each machine has its own list.</summary>
+    private static readonly List<string> _left = [];
+
+    private static void WatchLeaving(EGameEvent timeOut)
+    {
+        _left.Clear();
+        ZVEventManager.RegisterEvent<ZVEventArgs>(timeOut, args => _left.Add(args switch
+        {
+            ZVLeagueTimeOutArgs league => league.Word ?? (league.OpponentStayedAway ? "opponent gone" : "time-out"),
+            ZVTournamentTimeOutArgs tournament => tournament.Word ?? (tournament.OpponentStayedAway ? "opponent gone" : "time-out"),
+            _ => "",
+        }), Stage.Root);
+    }
+
+    /// <summary>
+    /// The back key at the away machine leaves the battle at both: each gives its link up and goes to the competition's menu
+    /// with the word of why, once, and neither is told later of a lost link or an opponent gone; the server is asked nothing more.
+    /// </summary>
+    private static void BothLeaveByTheBackKey(BattleServer server, SandboxHost sandbox, OtherMachine away, string path)
+    {
+        var timeOut = server == BattleServer.League ? EGameEvent.LEAGUE_TIME_OUT : EGameEvent.TOURNAMENT_TIME_OUT;
+        WatchLeaving(timeOut);
+        away.Run(() => WatchLeaving(timeOut));
+        int asked = sandbox.Api.CallsTo(path).Count;
+
+        away.Run(() => Machine.Press(Key.B));
+        Machine.WaitUntil(() => _left.Count > 0 && away.Get(() => _left.Count) > 0, 10);
+        Machine.Wait(TeamServerClient.TRY_RECONNECT_TIMEOUT + 10);
+        Assert.Equal(["battle.refused.left"], _left);
+        Assert.Equal(["battle.refused.left"], away.Get(() => _left.ToArray()));
+        static bool Linked() => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>() is not null || ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>() is not null;
+        Assert.False(Linked() || away.Get(Linked));
+        Assert.Equal(asked, sandbox.Api.CallsTo(path).Count);
+    }
+
     private static bool InTheLeg() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true };
 
     [MachineTheory]
@@ -94,7 +134,7 @@ public sealed class PlayAgainRefusalTests
         ZVCoinAcceptor.AddCoin(10);
         away.Run(() => ZVCoinAcceptor.AddCoin(10));
         string awayId = away.Get(() => PXGameState.MachineID);
-        bool refused = road == Road.CreationRefused;
+        bool refused = road != Road.FollowersLookUpUnanswered;
         string path = refused ? competition.Create : competition.LookUp;
         string name = path[(path.IndexOf('/', StringComparison.Ordinal) + 1)..];
         if (refused)
@@ -137,6 +177,15 @@ public sealed class PlayAgainRefusalTests
         Assert.True(AskerSays(waiting: true));
         if (refused)
             Assert.True(away.Get(() => SaysThere(waiting: true)));
+
+        // While it stands the back key leaves the battle, at both machines, which say so; the words give its hint.
+        string leaveHint = "battle.refused.leave".ToLocalization();
+        Assert.True((asker is null ? Machine.Shows(leaveHint) : asker.Get(() => Machine.Shows(leaveHint))) && (!refused || away.Get(() => Machine.Shows(leaveHint))));
+        if (road == Road.CreationRefusedThenLeft)
+        {
+            BothLeaveByTheBackKey(server, sandbox, away, path);
+            return;
+        }
 
         // Past the bound select asks once more: the away machine's, which has home ask where home made the call.
         away.Run(() => Machine.Press(Key.Space));

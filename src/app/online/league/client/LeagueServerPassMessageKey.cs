@@ -43,4 +43,7 @@ public enum LeagueServerPassMessageKey
 
     /// <summary>The other machine asks the sender of a refusal that waits to ask its call again.</summary>
     CallAgain = 27,
+
+    /// <summary>The sender left the battle at play again while the server refused the next leg: the other machine leaves too.</summary>
+    NextLegLeft = 28,
 }

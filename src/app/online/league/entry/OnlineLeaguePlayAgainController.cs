@@ -43,7 +43,11 @@ public sealed class OnlineLeaguePlayAgainController : Component
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
         _call = new NextLegCall(this, _match, ShowRefusal, HideRefusal,
             notice => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CallRefused, notice.Members)),
-            () => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CallAgain)));
+            () => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CallAgain)))
+        {
+            Leave = LeaveOverRefusal,
+            TellLeft = () => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegLeft)),
+        };
     }
 
     /// <summary>The battle's match center, to which a finished set returns.</summary>
@@ -149,8 +153,12 @@ public sealed class OnlineLeaguePlayAgainController : Component
     /// <summary>The other machine's word of its refused call of the next leg, or its ask that this one's be asked again.</summary>
     private void OnPassMessage(string[] fields)
     {
-        if (LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: LeagueServerPassMessageKey.CallRefused or LeagueServerPassMessageKey.CallAgain } message)
+        if (LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is not { } message)
+            return;
+        if (message.Key is LeagueServerPassMessageKey.CallRefused or LeagueServerPassMessageKey.CallAgain)
             _call.Heard(message.Key == LeagueServerPassMessageKey.CallAgain, message.Body, mayHear: !_isEntering);
+        else if (message.Key == LeagueServerPassMessageKey.NextLegLeft)
+            _call.OtherLeft();
     }
 
     /// <summary>The next leg's match is made: online the server starts it at both machines, at one machine it opens here.</summary>
@@ -238,14 +246,30 @@ public sealed class OnlineLeaguePlayAgainController : Component
     private TeamBarrierIds Ids => new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey);
 
     /// <summary>The league is lost: its link goes, and the league's menu shows its time-out screen.</summary>
-    private void Leave()
+    private void Leave() => GiveUp(new ZVLeagueTimeOutArgs(_linkWatcher.OpponentStayedAway));
+
+    /// <summary>
+    /// The battle is left at both machines while the server refuses the next leg: a moment later, once the other machine has
+    /// been told, the link goes and the league's menu says why. The battle stays on the server, to be taken up again.
+    /// </summary>
+    private void LeaveOverRefusal()
+    {
+        _leave = () => { };
+        _linkWatcher.StopCountdowns();
+        Tasks.After(LeaveSeconds, () => GiveUp(new ZVLeagueTimeOutArgs { Word = "battle.refused.left" }));
+    }
+
+    /// <summary>Seconds between the word to the other machine that this one leaves and its link going.</summary>
+    public const double LeaveSeconds = 1;
+
+    private void GiveUp(ZVLeagueTimeOutArgs args)
     {
         _alertHintView.HideAlertHint();
         _loadingImage.SetLoadingBGShowing(false);
         TeamBarrierLink.GiveUp<ZVLeagueServerClient>(() =>
         {
             Close();
-            new ZVLeagueTimeOutArgs(_linkWatcher.OpponentStayedAway).SendEvent();
+            args.SendEvent();
         });
     }
 

@@ -6,14 +6,19 @@ namespace Zuvo.Online;
 /// comes, is asked again under the battle's rule (<see cref="BattleCallRetry"/>): ever more slowly, said at both machines with
 /// the server's code, its error logged once, and past the bound asked again by the select key of either machine. A creation
 /// asked again makes no second match: a refused one is looked up first, since the server may have made it with its answer lost.
-/// The legs played stay as they are, and both machines go into the one next leg once the server answers.
+/// The legs played stay as they are, and both machines go into the one next leg once the server answers. Where the screen
+/// offers it, the back key leaves the battle at both machines while a refusal stands here or there, its hint in the words.
 /// </summary>
 public sealed class NextLegCall
 {
     private readonly TeamLegMatch _match;
     private readonly BattleCallRetry _rule;
+    private readonly object _owner;
+    private readonly Action<string> _show;
+    private readonly Action _hide;
     private readonly Action<BattleRefusalNotice> _tell;
     private BattleRefusalNotice? _told;
+    private bool _leaving;
 
     /// <param name="owner">The screen, under which the select key is taken while a refusal waits.</param>
     /// <param name="match">The next leg's match.</param>
@@ -24,10 +29,19 @@ public sealed class NextLegCall
     /// <param name="selectHint">Shows or hides the select key's hint as the key comes to ask again or stops doing so.</param>
     public NextLegCall(object owner, TeamLegMatch match, Action<string> show, Action hide, Action<BattleRefusalNotice> tell, Action askOther, Action<bool>? selectHint = null)
     {
-        _match = match;
-        _tell = tell;
-        _rule = new BattleCallRetry(owner, show, hide, notice => Tell(_told = notice), askOther) { SelectHint = selectHint };
+        (_owner, _match, _show, _tell) = (owner, match, show, tell);
+        _hide = hide;
+        _rule = new BattleCallRetry(owner, Show, Hide, notice => Tell(_told = notice), askOther) { SelectHint = selectHint };
     }
+
+    /// <summary>
+    /// Where given, the back key leaves the battle while a refusal stands, here or at the other machine: the other machine is
+    /// told (<see cref="TellLeft"/>) and this one leaves by it.
+    /// </summary>
+    public Action? Leave { get; init; }
+
+    /// <summary>Tells the other machine that this one left the battle over the refusal.</summary>
+    public Action? TellLeft { get; init; }
 
     /// <summary>The word of what the server would not do when it refuses the leg: start the next leg, unless told otherwise.</summary>
     public string Reason { get; init; } = "battle.refused.nextLeg";
@@ -88,11 +102,55 @@ public sealed class NextLegCall
             _rule.Hear(notice);
     }
 
+    /// <summary>The other machine left the battle over a refusal: this one leaves it too.</summary>
+    public void OtherLeft()
+    {
+        if (Leave is not { } leave || _leaving || !(_rule.IsRefused || _rule.Heard is not null))
+            return;
+        ZVDebuger.LogWarning("Next leg: the other machine left the battle while the server refused; this one leaves it too.");
+        _leaving = true;
+        Stop();
+        leave();
+    }
+
     /// <summary>The screen goes or enters the leg: nothing is asked again, no key taken, nothing said.</summary>
     public void Stop()
     {
+        OfferLeave(false);
         _rule.Stop();
         _told = null;
+        _leaving = false;
+    }
+
+    /// <summary>A refusal's words, here or of the other machine, with the back key's hint where it leaves the battle.</summary>
+    private void Show(string text)
+    {
+        OfferLeave(true);
+        _show(Leave is null ? text : $"{text} {"battle.refused.leave".ToLocalization()}");
+    }
+
+    private void Hide()
+    {
+        OfferLeave(false);
+        _hide();
+    }
+
+    private void OfferLeave(bool offer)
+    {
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, LeaveNow);
+        if (offer && Leave is not null)
+            ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, LeaveNow, _owner);
+    }
+
+    private void LeaveNow()
+    {
+        if (Leave is not { } leave || _leaving)
+            return;
+        ZVDebuger.LogWarning("Next leg: the battle is left at both machines while the server refuses.");
+        _leaving = true;
+        TellLeft?.Invoke();
+        Stop();
+        leave();
     }
 
     private void Tell(BattleRefusalNotice notice) => _tell(notice);

@@ -57,21 +57,41 @@ public sealed partial class TournamentPlayAgainController
     }
 
     /// <summary>The battle is lost: the link goes, the payment under way closes, and the tournament's menu shows its time-out.</summary>
-    private void OnServerReconnectFailed()
+    private void OnServerReconnectFailed() => GiveUp(new ZVTournamentTimeOutArgs(_linkWatcher.OpponentStayedAway));
+
+    /// <summary>Seconds between the word to the other machine that this one leaves and its link going.</summary>
+    public const double LeaveSeconds = 1;
+
+    /// <summary>
+    /// The battle is left at both machines while the server refuses the next leg: a moment later, once the other machine has
+    /// been told, the link goes and the division's menu says why. The battle stays on the server, to be taken up again.
+    /// </summary>
+    private void LeaveOverRefusal()
+    {
+        _leave = () => { };
+        _linkWatcher.StopCountdowns();
+        Tasks.After(LeaveSeconds, () => GiveUp(new ZVTournamentTimeOutArgs { Word = "battle.refused.left" }));
+    }
+
+    private void GiveUp(ZVTournamentTimeOutArgs args)
     {
         _alertHintView.HideAlertHint();
         TeamBarrierLink.GiveUp<ZVTournamentServerClient>(() =>
         {
             Close();
-            new ZVTournamentTimeOutArgs(_linkWatcher.OpponentStayedAway).SendEvent();
+            args.SendEvent();
         });
     }
 
     /// <summary>The other machine's word of its refused call of the next leg, or its ask that this one's be asked again.</summary>
     private void OnPassMessage(string[] fields)
     {
-        if (TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: TournamentServerPassMessageKey.CallRefused or TournamentServerPassMessageKey.CallAgain } message)
+        if (TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is not { } message)
+            return;
+        if (message.Key is TournamentServerPassMessageKey.CallRefused or TournamentServerPassMessageKey.CallAgain)
             _call.Heard(message.Key == TournamentServerPassMessageKey.CallAgain, message.Body, mayHear: !_isEntering);
+        else if (message.Key == TournamentServerPassMessageKey.NextLegLeft)
+            _call.OtherLeft();
     }
 
     private void ShowRefusal(string text)

@@ -49,7 +49,11 @@ public sealed partial class TournamentPlayAgainController : Component
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
         _call = new NextLegCall(this, _match, ShowRefusal, HideRefusal,
             notice => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallRefused, notice.Members),
-            () => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallAgain));
+            () => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallAgain))
+        {
+            Leave = LeaveOverRefusal,
+            TellLeft = () => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegLeft),
+        };
     }
 
     /// <summary>The division's menu, where a finished battle returns to.</summary>
