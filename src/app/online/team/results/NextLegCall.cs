@@ -5,7 +5,8 @@ namespace Zuvo.Online;
 /// battle, and its look-up where this machine follows the other into a leg already begun. A refusal, or an answer that never
 /// comes, is asked again under the battle's rule (<see cref="BattleCallRetry"/>): ever more slowly, said at both machines with
 /// the server's code, its error logged once, and past the bound asked again by the select key of either machine. A creation
-/// asked again makes no second match: a refused one is looked up first, since the server may have made it with its answer lost.
+/// asked again makes no second match: the server refuses a leg it has a match for, and a refused creation is looked up before
+/// the refusal stands, since the match may have been made with its answer lost.
 /// The legs played stay as they are, and both machines go into the one next leg once the server answers. Where the screen
 /// offers it, the back key leaves the battle at both machines while a refusal stands here or there, its hint in the words.
 /// </summary>
@@ -18,7 +19,6 @@ public sealed class NextLegCall
     private readonly Action _hide;
     private readonly Action<BattleRefusalNotice> _tell;
     private BattleRefusalNotice? _told;
-    private bool _leaving;
 
     /// <param name="owner">The screen, under which the select key is taken while a refusal waits.</param>
     /// <param name="match">The next leg's match.</param>
@@ -31,7 +31,7 @@ public sealed class NextLegCall
     {
         (_owner, _match, _show, _tell) = (owner, match, show, tell);
         _hide = hide;
-        _rule = new BattleCallRetry(owner, Show, Hide, notice => Tell(_told = notice), askOther) { SelectHint = selectHint };
+        _rule = new BattleCallRetry(owner, Show, Hide, notice => _tell(_told = notice), askOther) { SelectHint = selectHint };
     }
 
     /// <summary>
@@ -48,9 +48,6 @@ public sealed class NextLegCall
 
     /// <summary>A refusal of this machine's call stands, which the rule alone asks again.</summary>
     public bool IsRefused => _rule.IsRefused;
-
-    /// <summary>Refusals in a row of the call that stands.</summary>
-    public int Refusals => _rule.Refusals;
 
     /// <summary>Has the server make the next leg's match; <paramref name="made"/> hears its id once it is made or found.</summary>
     public void Create(Action<string> made)
@@ -84,7 +81,7 @@ public sealed class NextLegCall
     public void SayAgain()
     {
         if (_rule.IsRefused && _told is { } told)
-            Tell(told);
+            _tell(told);
     }
 
     /// <summary>
@@ -105,10 +102,9 @@ public sealed class NextLegCall
     /// <summary>The other machine left the battle over a refusal: this one leaves it too.</summary>
     public void OtherLeft()
     {
-        if (Leave is not { } leave || _leaving || !(_rule.IsRefused || _rule.Heard is not null))
+        if (Leave is not { } leave || !(_rule.IsRefused || _rule.Heard is not null))
             return;
         ZVDebuger.LogWarning("Next leg: the other machine left the battle while the server refused; this one leaves it too.");
-        _leaving = true;
         Stop();
         leave();
     }
@@ -119,7 +115,6 @@ public sealed class NextLegCall
         OfferLeave(false);
         _rule.Stop();
         _told = null;
-        _leaving = false;
     }
 
     /// <summary>A refusal's words, here or of the other machine, with the back key's hint where it leaves the battle.</summary>
@@ -142,16 +137,14 @@ public sealed class NextLegCall
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, LeaveNow, _owner);
     }
 
+    /// <summary>The back key while a refusal stands: the other machine is told, and nothing stays to be asked or left again.</summary>
     private void LeaveNow()
     {
-        if (Leave is not { } leave || _leaving)
+        if (Leave is not { } leave)
             return;
         ZVDebuger.LogWarning("Next leg: the battle is left at both machines while the server refuses.");
-        _leaving = true;
         TellLeft?.Invoke();
         Stop();
         leave();
     }
-
-    private void Tell(BattleRefusalNotice notice) => _tell(notice);
 }
