@@ -154,19 +154,18 @@ public sealed class PlayAgainRefusalTests
             MarkLocalPlayers();
         });
 
-        // The machine that asks says why, with the code; the other says it too where it still waits in play again. Home,
-        // followed into the leg, is in it already.
+        // The machine that asks says why, with the code, and so does the other: in play again, where it waits there too, or in
+        // the leg that home is in already, whose select key is the leg's own.
         var asker = refused ? null : away;
         string reason = refused ? "battle.refused.nextLeg" : "battle.refused.unanswered";
         string code = refused ? competition.Code : PXSyncManager.EmptyResponse;
         bool SaysHere(bool waiting) => Machine.Shows(Words(reason, code, waiting, atOther: false));
-        bool SaysThere(bool waiting) => Machine.Shows(Words(reason, code, waiting, atOther: true));
+        bool SaysThere(bool waiting) => Machine.Shows(BattleCallRetry.Words(reason, code, waiting, atOther: true, selectHere: refused));
         bool AskerSays(bool waiting) => asker is null ? SaysHere(waiting) : asker.Get(() => SaysHere(waiting));
         Machine.WaitUntil(() => AskerSays(waiting: false), 90);
-        if (refused)
-            Machine.WaitUntil(() => away.Get(() => SaysThere(waiting: false)), 3);
-        else
-            Assert.True(InTheLeg());
+        bool OtherSays(bool waiting) => refused ? away.Get(() => SaysThere(waiting)) : SaysThere(waiting);
+        Machine.WaitUntil(() => OtherSays(waiting: false), 3);
+        Assert.True(refused || InTheLeg());
 
         // Asked again by itself, ever more slowly: not in a loop, and no more than the bound, whose error goes up once.
         Machine.Wait(20);
@@ -175,8 +174,7 @@ public sealed class PlayAgainRefusalTests
         Assert.Equal(BattleCallRetry.Bound, Calls());
         Assert.Equal(1, Uploads(sandbox, path));
         Assert.True(AskerSays(waiting: true));
-        if (refused)
-            Assert.True(away.Get(() => SaysThere(waiting: true)));
+        Assert.True(OtherSays(waiting: true));
 
         // While it stands the back key leaves the battle, at both machines, which say so; the words give its hint.
         string leaveHint = "battle.refused.leave".ToLocalization();
@@ -203,7 +201,7 @@ public sealed class PlayAgainRefusalTests
         Assert.NotNull(next);
         Assert.NotEqual(before, next);
         Assert.Equal(next, PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
-        Assert.False(AskerSays(waiting: true) || AskerSays(waiting: false));
+        Machine.WaitUntil(() => !(AskerSays(waiting: true) || AskerSays(waiting: false) || OtherSays(waiting: true) || OtherSays(waiting: false)), 3, "the words of the refusal gone at both");
 
         if (server == BattleServer.League)
         {

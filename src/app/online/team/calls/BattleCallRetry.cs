@@ -163,11 +163,14 @@ public sealed class BattleCallRetry
         again();
     }
 
-    /// <summary>What a refusal says: the reason with the code, and what comes next, here or at the other machine.</summary>
-    public static string Words(string reason, string code, bool waiting, bool atOther)
+    /// <summary>
+    /// What a refusal says: the reason with the code, and what comes next, here or at the other machine; a screen whose select
+    /// key is its own (<paramref name="selectHere"/> false) names the other machine's select once that one waits.
+    /// </summary>
+    public static string Words(string reason, string code, bool waiting, bool atOther, bool selectHere = true)
     {
         string what = string.Format(CultureInfo.InvariantCulture, (reason + (atOther ? ".other" : "")).ToLocalization(), code);
-        string next = (WordPrefix + (waiting ? "waiting" : atOther ? "askedThere" : "asked")).ToLocalization();
+        string next = (WordPrefix + (waiting ? (atOther && !selectHere ? "waitingThere" : "waiting") : atOther ? "askedThere" : "asked")).ToLocalization();
         return $"{what} {next}";
     }
 
