@@ -108,7 +108,7 @@ public sealed class BattleStandingTable
         }
         // Each way that a screen watches the other machine: its own watch, the barrier link between legs, the leg, a bull-off's
         // line and the match center. A result that gives the battle up goes with it, so that nothing stays over the menus.
-        foreach (var screen in new[] { Screen.LeagueResult, Screen.TournamentResult, Screen.TournamentPlayAgain, Screen.LeagueLeg, Screen.TournamentOrderBullOff, Screen.LeagueMatchCenter })
+        foreach (var screen in new[] { Screen.LeagueResult, Screen.TournamentResult, Screen.TournamentPlayAgain, Screen.LeagueLeg, Screen.LeagueOrderBullOff, Screen.TournamentOrderBullOff, Screen.LeagueMatchCenter })
             rows.Add(screen, Happening.OtherStaysAway, Outcome.LeavesForTheOpponentGone);
         // A refused offer of the set is said where it was made, and the other machine is not sent anywhere; a machine that
         // waits at a barrier whose notices are lost asks again, and neither it nor the other gives up or leaves.
@@ -407,7 +407,10 @@ public sealed class BattleStandingTable
         public static Ground Of(Screen screen) => screen switch
         {
             Screen.LeagueOrderBullOff => new(BattleServer.League, LeagueCorkBoard.HomeTeam, LeagueCorkBoard.AwayTeam, LeagueCorkBoard.Battle,
-                () => (null, OnlineLeagueCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<OnlineLeagueCorkController>),
+                () => (null, OnlineLeagueCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<OnlineLeagueCorkController>)
+            {
+                OffersOnlyLiveKeys = NoOptionsKey<OnlineLeagueCorkController>,
+            },
             Screen.TournamentOrderBullOff => new(BattleServer.Tournament, TournamentCorkBoard.HomeTeam, TournamentCorkBoard.AwayTeam, TournamentCorkBoard.Battle,
                 () => (null, TournamentOnlineCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<TournamentOnlineCorkController>)
             {

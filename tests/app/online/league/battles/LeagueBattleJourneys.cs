@@ -329,30 +329,46 @@ public sealed partial class LeagueBattleJourneys
             Assert.Equal(firstMatch, battle.Sets[0].Matches[1].Id);
     }
 
-    /// <summary>From the game menu by the keys, as the players go: the league, its division, its match list and the battle.</summary>
     /// <summary>
-    /// Both machines enter the online battle from the league's menu and play its first leg to the result, where the away
-    /// machine goes for good. Once its time is up the home machine leaves the battle for the league's menu, saying that the
-    /// opponent stayed away: no result stays over that menu, and its keys lead into the match list and back out.
+    /// Both machines enter the online battle from the league's menu, and the away machine goes for good: in the battle's order
+    /// bull-off, where it loses its power, or at the first leg's result, where its link goes. Once its time is up the home
+    /// machine leaves the battle for the league's menu, saying that the opponent stayed away: neither the bull-off nor the
+    /// result stays over that menu, and its keys lead into the match list and back out.
     /// </summary>
-    [MachineFact]
-    public void A_leg_result_whose_other_machine_stays_away_gives_way_to_the_league_menu_and_its_keys()
+    [MachineTheory]
+    [InlineData("in the order bull-off")]
+    [InlineData("at the leg's result")]
+    public void A_machine_that_stays_away_gives_way_to_the_league_menu_and_its_keys(string where)
     {
-        var (sandbox, away, winner) = BothFromTheMenuToTheMatchCenter();
-        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
-        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
-        OpenTheLeg(away, battle, 0, cards);
-        WinForFirstSide(battle.Sets[0].Rule.GameTypes[0], side => side == 0 == (winner == 0) ? null : away);
-        Machine.Wait(3);
-        Machine.Press(Key.Space);
-        away.Run(() => Machine.Press(Key.Space));
-        var result = Await(Find<OnlineLeagueGameResultController>, 20);
-        Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+        if (where == "in the order bull-off")
+        {
+            var (_, other) = BothFromTheMenu();
+            CaptainsCheckInToTheBullOff(other);
+            Machine.Wait(2);
+            Machine.Restart(other);
+            // While it counts the other machine down the bull-off offers no options, which open nothing then.
+            Machine.Wait(10);
+            Assert.False(Find<OnlineLeagueCorkController>()!.View.OptionsKey.Node.ActiveInHierarchy, "The bull-off offers its options while they open nothing.");
+        }
+        else
+        {
+            var (sandbox, away, winner) = BothFromTheMenuToTheMatchCenter();
+            var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+            var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+            OpenTheLeg(away, battle, 0, cards);
+            WinForFirstSide(battle.Sets[0].Rule.GameTypes[0], side => side == 0 == (winner == 0) ? null : away);
+            Machine.Wait(3);
+            Machine.Press(Key.Space);
+            away.Run(() => Machine.Press(Key.Space));
+            var result = Await(Find<OnlineLeagueGameResultController>, 20);
+            Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+            away.Run(() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>());
+        }
 
-        // The away machine goes for good; the home machine counts it down and leaves for the league's menu, saying why.
-        away.Run(() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>());
+        // The home machine counts the other down and leaves for the league's menu, saying why.
         Machine.WaitUntil(() => Machine.Shows("league.opponentGone".ToLocalization()), ZVLeagueLinkWatcher.TryReconnectTimeout + 10);
         Assert.Null(Find<OnlineLeagueGameResultController>());
+        Assert.Null(Find<OnlineLeagueCorkController>());
         Machine.Sees("league.menu.match".ToLocalization());
         Machine.DoesNotSee("league.timeOut".ToLocalization());
 
@@ -371,6 +387,13 @@ public sealed partial class LeagueBattleJourneys
     /// </summary>
     private static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothFromTheMenuToTheMatchCenter(int coins = 0)
     {
+        var (sandbox, away) = BothFromTheMenu(coins);
+        return (sandbox, away, CheckInAndThrowTheBullOff(away));
+    }
+
+    /// <summary>Both machines boot and enter the online battle from the league's menu, which opens its check-in.</summary>
+    private static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenu(int coins = 0)
+    {
         var sandbox = FrontEnd.Boot(pay: coins > 0 ? "coin" : null);
         if (coins > 0)
             ZVCoinAcceptor.AddCoin(coins);
@@ -385,9 +408,10 @@ public sealed partial class LeagueBattleJourneys
         });
         EnterTheOnlineBattle();
         away.Run(EnterTheOnlineBattle);
-        return (sandbox, away, CheckInAndThrowTheBullOff(away));
+        return (sandbox, away);
     }
 
+    /// <summary>From the game menu by the keys, as the players go: the league, its division, its match list and the battle.</summary>
     private static void EnterTheOnlineBattle()
     {
         Machine.Board.Connect();
