@@ -99,8 +99,9 @@ public sealed class BattleStandingTable
             rows.Add(screen, Happening.GreetsFromTheStart, Outcome.FollowsToTheStart);
             rows.Add(screen, Happening.StrayGreeting, Outcome.BothStay);
         }
-        // At the match center, where a restarted machine is brought back by its own check-in, its one greeting may be lost.
-        rows.Add(Screen.LeagueMatchCenter, Happening.GreetingLost, Outcome.FollowsToTheStart);
+        // Where a restarted machine comes back through the battle's start for real, its one greeting from there may be lost.
+        foreach (var screen in new[] { Screen.LeagueMatchCenter, Screen.LeagueOrderBullOff, Screen.TournamentOrderBullOff })
+            rows.Add(screen, Happening.GreetingLost, Outcome.FollowsToTheStart);
         foreach (var screen in new[] { Screen.LeagueResult, Screen.LeaguePlayAgain, Screen.TournamentResult, Screen.TournamentPlayAgain })
         {
             rows.Add(screen, Happening.OtherLinkCut, Outcome.BothStay);
@@ -219,7 +220,10 @@ public sealed class BattleStandingTable
                 away = Machine.Restart(away);
                 away.Run(() =>
                 {
-                    TeamBattle.Connect(server, sandbox);
+                    if (ground.Boot is { } boot)
+                        boot(sandbox);
+                    else
+                        TeamBattle.Connect(server, sandbox);
                     start(sandbox, false);
                 });
                 break;
@@ -386,8 +390,14 @@ public sealed class BattleStandingTable
         /// <summary>The words of a refused next leg, at the machine that asked and at the other.</summary>
         public (string Here, string There)? RefusedWords { get; init; }
 
-        /// <summary>Opens the battle's start (its check-in) on this machine, the home one or not, as the competition's menus do.</summary>
+        /// <summary>
+        /// Opens the battle's start (its check-in or login) on this machine, the home one or not, as the competition's menus do.
+        /// Where both machines came through the menus, those take the home machine there by themselves.
+        /// </summary>
         public Action<SandboxHost, bool>? Start { get; init; }
+
+        /// <summary>How a restarted machine comes up again before its players open the battle's start; by default linked only.</summary>
+        public Action<SandboxHost>? Boot { get; init; }
 
         /// <summary>Whether the start stands open on this machine and takes its keys.</summary>
         public Func<bool>? AtStart { get; init; }
@@ -406,15 +416,45 @@ public sealed class BattleStandingTable
 
         public static Ground Of(Screen screen) => screen switch
         {
-            Screen.LeagueOrderBullOff => new(BattleServer.League, LeagueCorkBoard.HomeTeam, LeagueCorkBoard.AwayTeam, LeagueCorkBoard.Battle,
-                () => (null, OnlineLeagueCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<OnlineLeagueCorkController>)
+            // Both bull-offs are reached as the players reach them, from the game menu through the battle's start, which a
+            // restarted machine opens again by the same keys.
+            Screen.LeagueOrderBullOff => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, () =>
+            {
+                var (sandbox, away) = LeagueBattleJourneys.BothFromTheMenu();
+                LeagueBattleJourneys.CaptainsCheckInToTheBullOff(away);
+                return (sandbox, away);
+            }, OnCork<OnlineLeagueCorkController>)
             {
                 OffersOnlyLiveKeys = NoOptionsKey<OnlineLeagueCorkController>,
+                Boot = sandbox =>
+                {
+                    FrontEnd.Boot(sandbox: sandbox);
+                    LeagueLink.Hold(sandbox);
+                },
+                Start = (_, homeMachine) =>
+                {
+                    if (!homeMachine)
+                        LeagueBattleJourneys.EnterTheOnlineBattle();
+                },
+                AtStart = IsCheckingIn,
+                ThroughStart = LeagueBattleJourneys.CaptainsCheckInToTheBullOff,
             },
-            Screen.TournamentOrderBullOff => new(BattleServer.Tournament, TournamentCorkBoard.HomeTeam, TournamentCorkBoard.AwayTeam, TournamentCorkBoard.Battle,
-                () => (null, TournamentOnlineCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<TournamentOnlineCorkController>)
+            Screen.TournamentOrderBullOff => new(BattleServer.Tournament, "t-team-7", "t-team-8", TournamentFixture.NetworkBattle,
+                () => TournamentWholeBattleJourneys.MeetInTheOrderBullOff(), OnCork<TournamentOnlineCorkController>)
             {
                 OffersOnlyLiveKeys = NoOptionsKey<TournamentOnlineCorkController>,
+                Boot = sandbox =>
+                {
+                    FrontEnd.Boot(sandbox: sandbox);
+                    TournamentLink.Hold(sandbox);
+                },
+                Start = (_, homeMachine) =>
+                {
+                    if (!homeMachine)
+                        TournamentWholeBattleJourneys.OpenNetworkLogin();
+                },
+                AtStart = () => TournamentWholeBattleJourneys.Login() is { Node.ActiveInHierarchy: true, View.QrCode: not null },
+                ThroughStart = TournamentWholeBattleJourneys.CheckInToTheOrderBullOff,
             },
             Screen.LeagueMatchCenter => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, OpenMatchCenter,
                 () => MatchCenterDesk.IsLoaded)

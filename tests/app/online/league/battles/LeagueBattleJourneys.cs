@@ -392,7 +392,7 @@ public sealed partial class LeagueBattleJourneys
     }
 
     /// <summary>Both machines boot and enter the online battle from the league's menu, which opens its check-in.</summary>
-    private static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenu(int coins = 0)
+    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenu(int coins = 0)
     {
         var sandbox = FrontEnd.Boot(pay: coins > 0 ? "coin" : null);
         if (coins > 0)
@@ -412,7 +412,7 @@ public sealed partial class LeagueBattleJourneys
     }
 
     /// <summary>From the game menu by the keys, as the players go: the league, its division, its match list and the battle.</summary>
-    private static void EnterTheOnlineBattle()
+    internal static void EnterTheOnlineBattle()
     {
         Machine.Board.Connect();
         Machine.Choose("menu.official".ToLocalization(), "menu.official.league".ToLocalization());
@@ -422,7 +422,7 @@ public sealed partial class LeagueBattleJourneys
     }
 
     /// <summary>Each team's captain checks in at his machine, and both machines open the battle's bull-off, ready for darts.</summary>
-    private static void CaptainsCheckInToTheBullOff(OtherMachine away)
+    internal static void CaptainsCheckInToTheBullOff(OtherMachine away)
     {
         Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing), 15);
         LeagueDesk.Scan("3000000051");

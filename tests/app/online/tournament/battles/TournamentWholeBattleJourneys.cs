@@ -398,21 +398,32 @@ public sealed class TournamentWholeBattleJourneys
     /// Both machines come through the division's menus, the battle's login, its early start and their payments to the order
     /// bull-off.
     /// </summary>
-    private static (SandboxHost Sandbox, OtherMachine Away) MeetInTheOrderBullOff()
+    internal static (SandboxHost Sandbox, OtherMachine Away) MeetInTheOrderBullOff()
     {
         var (sandbox, away) = BootBothForCoins();
         OpenNetworkLogin();
         away.Run(OpenNetworkLogin);
+        CheckInToTheOrderBullOff(away);
+        return (sandbox, away);
+    }
+
+    /// <summary>
+    /// At the battle's login on both machines, each player checks in at his own, home asks to start early and away accepts;
+    /// each pays and goes on until both stand in the order bull-off.
+    /// </summary>
+    internal static void CheckInToTheOrderBullOff(OtherMachine away)
+    {
         string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
         Scan(homeCard);
         away.Run(() => Scan(awayCard));
         Machine.WaitUntil(() => Login().BothCheckInDone && away.Get(() => Login().BothCheckInDone), 15);
+        // After a touch the keys may first have to take over again.
         Machine.Press(Key.Space);
+        if (!Login().View.IsInvitationViewOpened)
+            Machine.Press(Key.Space);
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => away.Get(() => Login().View.IsInvitationViewOpened), 10);
         away.Run(() => Machine.Press(Key.Space));
-
-        // Each pays and goes on until both stand in the order bull-off.
         bool[] homeWins = [true];
         for (int step = 0; !(TournamentBattleHands.Where() == "bull-off" && away.Get(TournamentBattleHands.Where) == "bull-off"); step++)
         {
@@ -422,7 +433,6 @@ public sealed class TournamentWholeBattleJourneys
             if (away.Get(TournamentBattleHands.Where) != "bull-off")
                 away.Run(() => TournamentBattleHands.Step(homeWins, awayCard));
         }
-        return (sandbox, away);
     }
 
     private const string HomeTeam = "t-team-7", AwayTeam = "t-team-8";
@@ -438,7 +448,7 @@ public sealed class TournamentWholeBattleJourneys
     }
 
     /// <summary>Both machines boot to the game menu, playing for coins, their tournament links held for the battle.</summary>
-    private static (SandboxHost Sandbox, OtherMachine Away) BootBothForCoins()
+    internal static (SandboxHost Sandbox, OtherMachine Away) BootBothForCoins()
     {
         var sandbox = FrontEnd.Boot(pay: "coin");
         var away = Machine.StartAnother();
@@ -451,7 +461,8 @@ public sealed class TournamentWholeBattleJourneys
         return (sandbox, away);
     }
 
-    private static void OpenNetworkLogin()
+    /// <summary>From the game menu by the keys: the tournaments, the network division and its battle's login.</summary>
+    internal static void OpenNetworkLogin()
     {
         Machine.Board.Connect();
         Machine.Choose("menu.official".ToLocalization(), "menu.official.tournament".ToLocalization(), "Network Masters");
@@ -459,7 +470,7 @@ public sealed class TournamentWholeBattleJourneys
         Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>()?.View.QrCode is not null, 15);
     }
 
-    private static TournamentBattleLoginController Login() => Stage.Root.FindAll<TournamentBattleLoginController>(includeInactive: true).Single();
+    internal static TournamentBattleLoginController Login() => Stage.Root.FindAll<TournamentBattleLoginController>(includeInactive: true).Single();
 
     private static T Await<T>(Func<T?> find, double seconds) where T : class
     {
