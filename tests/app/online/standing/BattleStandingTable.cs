@@ -416,44 +416,19 @@ public sealed class BattleStandingTable
 
         public static Ground Of(Screen screen) => screen switch
         {
-            // Both bull-offs are reached as the players reach them, from the game menu through the battle's start, which a
-            // restarted machine opens again by the same keys.
-            Screen.LeagueOrderBullOff => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, () =>
+            Screen.LeagueOrderBullOff => LeagueBattle(() =>
             {
                 var (sandbox, away) = LeagueBattleJourneys.BothFromTheMenu();
                 LeagueBattleJourneys.CaptainsCheckInToTheBullOff(away);
                 return (sandbox, away);
-            }, OnCork<OnlineLeagueCorkController>)
+            }, OnCork<OnlineLeagueCorkController>) with
             {
                 OffersOnlyLiveKeys = NoOptionsKey<OnlineLeagueCorkController>,
-                Boot = sandbox =>
-                {
-                    FrontEnd.Boot(sandbox: sandbox);
-                    LeagueLink.Hold(sandbox);
-                },
-                Start = (_, homeMachine) =>
-                {
-                    if (!homeMachine)
-                        LeagueBattleJourneys.EnterTheOnlineBattle();
-                },
-                AtStart = IsCheckingIn,
                 ThroughStart = LeagueBattleJourneys.CaptainsCheckInToTheBullOff,
             },
-            Screen.TournamentOrderBullOff => new(BattleServer.Tournament, "t-team-7", "t-team-8", TournamentFixture.NetworkBattle,
-                () => TournamentWholeBattleJourneys.MeetInTheOrderBullOff(), OnCork<TournamentOnlineCorkController>)
+            Screen.TournamentOrderBullOff => TournamentBattle(() => TournamentWholeBattleJourneys.MeetInTheOrderBullOff(), OnCork<TournamentOnlineCorkController>) with
             {
                 OffersOnlyLiveKeys = NoOptionsKey<TournamentOnlineCorkController>,
-                Boot = sandbox =>
-                {
-                    FrontEnd.Boot(sandbox: sandbox);
-                    TournamentLink.Hold(sandbox);
-                },
-                Start = (_, homeMachine) =>
-                {
-                    if (!homeMachine)
-                        TournamentWholeBattleJourneys.OpenNetworkLogin();
-                },
-                AtStart = () => TournamentWholeBattleJourneys.Login() is { Node.ActiveInHierarchy: true, View.QrCode: not null },
                 ThroughStart = TournamentWholeBattleJourneys.CheckInToTheOrderBullOff,
             },
             Screen.LeagueMatchCenter => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, OpenMatchCenter,
@@ -477,14 +452,20 @@ public sealed class BattleStandingTable
                 AtStart = IsCheckingIn,
                 ThroughStart = CheckInToTheMatchCenter,
             },
-            Screen.LeagueLeg => new(BattleServer.League, "team-home", "team-away", "battle-sync",
-                () => LeagueLegSyncJourneys.OpenOnBoth(), LeagueLegSyncJourneys.IsReady),
-            Screen.TournamentLeg => new(BattleServer.Tournament, TournamentLeg.Home, TournamentLeg.Away, TournamentFixture.NetworkBattle,
-                () => TournamentLegSyncJourneys.TwoMachines(), TournamentLegSyncJourneys.IsReady),
-            Screen.LeagueResult => new(BattleServer.League, LeagueRoadLeg.Home, LeagueRoadLeg.Away, LeagueRoadLeg.Battle,
-                () => BothAt(() => LeagueLink.Connect(), sandbox => LeagueLink.Connect(sandbox), isHome => LeagueRoadTests.OpenOnline(isHome)),
-                () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null)
+            Screen.LeagueLeg => LeagueBattle(() => LeagueBattleJourneys.BothFromTheMenuToTheFirstLeg(out _), LeagueLegSyncJourneys.IsReady) with
             {
+                ThroughStart = LeagueBattleJourneys.CheckInAgain,
+            },
+            Screen.TournamentLeg => TournamentBattle(() =>
+            {
+                var (sandbox, away) = TournamentWholeBattleJourneys.MeetInTheOrderBullOff();
+                TournamentWholeBattleJourneys.PlayOnUntil(away, TournamentLegSyncJourneys.IsReady);
+                return (sandbox, away);
+            }, TournamentLegSyncJourneys.IsReady),
+            Screen.LeagueResult => LeagueBattle(LeagueBattleJourneys.BothFromTheMenuToTheFirstLegsResult,
+                () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null) with
+            {
+                ThroughStart = LeagueBattleJourneys.CheckInAgain,
                 GoOn = away => PressOnBoth(away, () => Stage.Root.Find<OnlineLeagueGameResultController>() is { TakesKeys: true }),
                 WentOn = () => Stage.Root.Find<OnlineLeagueGameResultController>() is null or { IsLeaving: true },
             },
@@ -501,9 +482,12 @@ public sealed class BattleStandingTable
                 GoOn = away => away.Run(() => LeagueRoadTests.OnlineNextLeg(isHome: false)),
                 WentOn = () => Stage.Root.Find<GlobalGameController>() is not null,
             },
-            Screen.TournamentResult => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentFixture.FreshBattle,
-                () => BothAt(() => TournamentLink.Connect(), sandbox => TournamentLink.Connect(sandbox), OpenTournamentResult),
-                () => Stage.Root.Find<TournamentGameResultController>() is not null)
+            Screen.TournamentResult => TournamentBattle(() =>
+            {
+                var (sandbox, away) = TournamentWholeBattleJourneys.MeetInTheOrderBullOff();
+                TournamentWholeBattleJourneys.PlayOnUntil(away, () => Stage.Root.Find<TournamentGameResultController>() is { TakesKeys: true });
+                return (sandbox, away);
+            }, () => Stage.Root.Find<TournamentGameResultController>() is not null) with
             {
                 GoOn = away => PressOnBoth(away, () => Stage.Root.Find<TournamentGameResultController>() is { TakesKeys: true }),
                 WentOn = () => Stage.Root.Find<TournamentGameResultController>() is null or { IsLeaving: true },
@@ -529,6 +513,48 @@ public sealed class BattleStandingTable
             },
             _ => throw new ArgumentOutOfRangeException(nameof(screen)),
         };
+
+        /// <summary>
+        /// A screen of the league's online battle that both machines reach as the players do, from the game menu through the
+        /// battle's check-in. A restarted machine's players open the check-in again by the same keys; the league's menus take
+        /// the home machine there by themselves.
+        /// </summary>
+        private static Ground LeagueBattle(Func<(SandboxHost, OtherMachine)> open, Func<bool> isOn) =>
+            new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, () => open(), isOn)
+            {
+                Boot = sandbox =>
+                {
+                    FrontEnd.Boot(sandbox: sandbox);
+                    LeagueLink.Hold(sandbox);
+                },
+                Start = (_, homeMachine) =>
+                {
+                    if (!homeMachine)
+                        LeagueBattleJourneys.EnterTheOnlineBattle();
+                },
+                AtStart = IsCheckingIn,
+            };
+
+        /// <summary>
+        /// A screen of the tournament's network battle that both machines reach as the players do, from the game menu through the
+        /// battle's login; a restarted machine's players open the login again, and both check in and start the battle early again.
+        /// </summary>
+        private static Ground TournamentBattle(Func<(SandboxHost, OtherMachine)> open, Func<bool> isOn) =>
+            new(BattleServer.Tournament, "t-team-7", "t-team-8", TournamentFixture.NetworkBattle, () => open(), isOn)
+            {
+                Boot = sandbox =>
+                {
+                    FrontEnd.Boot(sandbox: sandbox);
+                    TournamentLink.Hold(sandbox);
+                },
+                Start = (_, homeMachine) =>
+                {
+                    if (!homeMachine)
+                        TournamentWholeBattleJourneys.OpenNetworkLogin();
+                },
+                AtStart = () => TournamentWholeBattleJourneys.Login() is { Node.ActiveInHierarchy: true, View.QrCode: not null },
+                ThroughStart = TournamentWholeBattleJourneys.CheckInAgainToTheBattle,
+            };
 
         /// <summary>How often this machine's result went on to play again; each machine has its own count.</summary>
         private static int _playAgainHeard;

@@ -352,16 +352,7 @@ public sealed partial class LeagueBattleJourneys
         }
         else
         {
-            var (sandbox, away, winner) = BothFromTheMenuToTheMatchCenter();
-            var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
-            var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
-            OpenTheLeg(away, battle, 0, cards);
-            WinForFirstSide(battle.Sets[0].Rule.GameTypes[0], side => side == 0 == (winner == 0) ? null : away);
-            Machine.Wait(3);
-            Machine.Press(Key.Space);
-            away.Run(() => Machine.Press(Key.Space));
-            var result = Await(Find<OnlineLeagueGameResultController>, 20);
-            Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+            var (_, away) = BothFromTheMenuToTheFirstLegsResult();
             away.Run(() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>());
         }
 
@@ -379,6 +370,30 @@ public sealed partial class LeagueBattleJourneys
         Machine.Wait(2);
         Machine.Press(Key.B);
         Machine.WaitUntil(() => Machine.Shows("league.menu.match".ToLocalization()) && !Machine.Shows("Match 3"), 10);
+    }
+
+    /// <summary>Both machines enter the online battle from the league's menu and play its first leg to the result, which takes keys at both.</summary>
+    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenuToTheFirstLegsResult()
+    {
+        var (sandbox, away) = BothFromTheMenuToTheFirstLeg(out int winner);
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+        WinForFirstSide(battle.Sets[0].Rule.GameTypes[0], side => side == 0 == (winner == 0) ? null : away);
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.Press(Key.Space));
+        var result = Await(Find<OnlineLeagueGameResultController>, 20);
+        Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+        return (sandbox, away);
+    }
+
+    /// <summary>Both machines enter the online battle from the league's menu and open its first leg; gives the bull-off's winner.</summary>
+    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenuToTheFirstLeg(out int winner)
+    {
+        (var sandbox, var away, winner) = BothFromTheMenuToTheMatchCenter();
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+        OpenTheLeg(away, battle, 0, cards);
+        return (sandbox, away);
     }
 
     /// <summary>
@@ -449,7 +464,6 @@ public sealed partial class LeagueBattleJourneys
         return first;
     }
 
-    /// <summary>Back at the battle's check-in after a restart, both captains check in again, and the match center opens.</summary>
     /// <summary>
     /// The away machine's power goes; it boots again and its players take the battle up: both check in again, the home machine
     /// following it there.
@@ -469,7 +483,8 @@ public sealed partial class LeagueBattleJourneys
         return away;
     }
 
-    private static void CheckInAgain(OtherMachine away)
+    /// <summary>Back at the battle's check-in, both captains check in again and both match centers load the battle.</summary>
+    internal static void CheckInAgain(OtherMachine away)
     {
         static bool CheckingIn() => LeagueDesk.CheckIn is { IsShowing: true, State: LeagueCheckInState.CheckingIn } checkIn && checkIn.Table.IsQrCodeShowing;
         Machine.WaitUntil(() => CheckingIn() && away.Get(CheckingIn), 60);

@@ -413,9 +413,24 @@ public sealed class TournamentWholeBattleJourneys
     /// </summary>
     internal static void CheckInToTheOrderBullOff(OtherMachine away)
     {
-        string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
-        Scan(homeCard);
-        away.Run(() => Scan(awayCard));
+        CheckInAndStartEarly(away);
+        PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off");
+    }
+
+    /// <summary>
+    /// At the battle's login on both machines, taken up again, each player checks in at his own and the battle starts early; each
+    /// pays where it owes and goes on until both stand in the set's order bull-off or, where its order is known, in the leg.
+    /// </summary>
+    internal static void CheckInAgainToTheBattle(OtherMachine away)
+    {
+        CheckInAndStartEarly(away);
+        PlayOnUntil(away, () => TournamentBattleHands.Where() is "bull-off" or "leg");
+    }
+
+    private static void CheckInAndStartEarly(OtherMachine away)
+    {
+        Scan(TournamentFixture.Card(7, 1));
+        away.Run(() => Scan(TournamentFixture.Card(8, 1)));
         Machine.WaitUntil(() => Login().BothCheckInDone && away.Get(() => Login().BothCheckInDone), 15);
         // After a touch the keys may first have to take over again.
         Machine.Press(Key.Space);
@@ -424,13 +439,19 @@ public sealed class TournamentWholeBattleJourneys
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => away.Get(() => Login().View.IsInvitationViewOpened), 10);
         away.Run(() => Machine.Press(Key.Space));
+    }
+
+    /// <summary>The players of each machine do what its screen asks, home winning, until both machines stand where they are wanted.</summary>
+    internal static void PlayOnUntil(OtherMachine away, Func<bool> there)
+    {
         bool[] homeWins = [true];
-        for (int step = 0; !(TournamentBattleHands.Where() == "bull-off" && away.Get(TournamentBattleHands.Where) == "bull-off"); step++)
+        string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
+        for (int step = 0; !(there() && away.Get(there)); step++)
         {
-            Assert.True(step < 200, $"No bull-off: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
-            if (TournamentBattleHands.Where() != "bull-off")
+            Assert.True(step < 400, $"Not there: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
+            if (!there())
                 TournamentBattleHands.Step(homeWins, homeCard);
-            if (away.Get(TournamentBattleHands.Where) != "bull-off")
+            if (!away.Get(there))
                 away.Run(() => TournamentBattleHands.Step(homeWins, awayCard));
         }
     }
