@@ -374,7 +374,9 @@ public sealed class BattleStandingTable
 
     /// <summary>
     /// A screen of the table: how both machines get there, which battle and teams it is, and whether this machine still stands
-    /// on it. Each opens as the screen's own journeys open it, so that a row costs no more than one of those.
+    /// on it. Where the players can reach it, both machines come from the game menu as they do, so that a restarted machine
+    /// comes back through the battle's real start; the league's play again, which both machines leave their result for
+    /// together and pass at once in free play, opens as its own journeys open it.
     /// </summary>
     private sealed record Ground(BattleServer Server, string Home, string Away, string SyncKey, Func<(SandboxHost?, OtherMachine)> Open, Func<bool> IsOn)
     {
@@ -492,11 +494,8 @@ public sealed class BattleStandingTable
                 GoOn = away => PressOnBoth(away, () => Stage.Root.Find<TournamentGameResultController>() is { TakesKeys: true }),
                 WentOn = () => Stage.Root.Find<TournamentGameResultController>() is null or { IsLeaving: true },
             },
-            Screen.TournamentPlayAgain => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentFixture.FreshBattle,
-                OpenTournamentPlayAgain, () => Stage.Root.Find<TournamentPlayAgainController>() is not null)
+            Screen.TournamentPlayAgain => TournamentBattle(OpenTournamentPlayAgain, () => Stage.Root.Find<TournamentPlayAgainController>() is not null) with
             {
-                // Its result may go on to play again, where home waits: the way there keeps it in the battle.
-                AwayIsOn = () => IsOnTournamentResult() || _playAgainHeard > 0 || Stage.Root.Find<TournamentPlayAgainController>() is { Node.Active: true },
                 RefuseNextLeg = (sandbox, away, times) =>
                 {
                     sandbox.Api.Fail(API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, RefusalCode, times);
@@ -509,7 +508,8 @@ public sealed class BattleStandingTable
                         PayCoins(() => Stage.Root.Find<TournamentPlayAgainController>() is { SelfPaymentDone: false });
                     away.Run(PayForTheNextTournamentLeg);
                 },
-                WentOn = () => Stage.Root.Find<GlobalGameController>() is not null,
+                // The next leg opens with its set's order bull-off, or straight away where the set's order is known.
+                WentOn = () => TournamentBattleHands.Where() is "bull-off" or "leg",
             },
             _ => throw new ArgumentOutOfRangeException(nameof(screen)),
         };
@@ -556,36 +556,16 @@ public sealed class BattleStandingTable
                 ThroughStart = TournamentWholeBattleJourneys.CheckInAgainToTheBattle,
             };
 
-        /// <summary>How often this machine's result went on to play again; each machine has its own count.</summary>
-        private static int _playAgainHeard;
-
         private static bool NoOptionsKey<T>() where T : TeamOnlineCorkController => !Stage.Root.Find<T>()!.View.OptionsKey.Node.ActiveInHierarchy;
 
         private static bool OnCork<T>() where T : TeamOnlineCorkController => Stage.Root.Find<T>() is { HasFailed: false, Node.ActiveInHierarchy: true };
 
-        private static bool IsOnTournamentResult() => Stage.Root.Find<TournamentGameResultController>() is { IsLeaving: false };
-
-        private static (SandboxHost?, OtherMachine) BothAt(Func<SandboxHost> connect, Action<SandboxHost> connectAway, Action<bool> open)
-        {
-            var sandbox = connect();
-            var away = Machine.StartAnother();
-            away.Run(() => connectAway(sandbox));
-            open(true);
-            away.Run(() => open(false));
-            Machine.Wait(1);
-            return (sandbox, away);
-        }
-
-        /// <summary>The away machine leaves its result for play again and pays for the next leg there.</summary>
+        /// <summary>The away machine pays for the next leg at play again.</summary>
         private static void PayForTheNextTournamentLeg()
         {
-            Stage.Root.Find<TournamentGameResultController>()?.Node.Destroy();
-            if (Stage.Root.Find<TournamentPlayAgainController>() is not { } again)
-            {
-                again = TournamentPlayAgainController.AddTo(Stage.Root);
-                again.Show();
-            }
-            PayCoins(() => !again.SelfPaymentDone);
+            Machine.WaitUntil(() => Stage.Root.Find<TournamentPlayAgainController>() is { } again && (again.Payment.IsShowing || again.SelfPaymentDone), 10,
+                "play again to ask for the next leg's credits");
+            PayCoins(() => Stage.Root.Find<TournamentPlayAgainController>() is { SelfPaymentDone: false });
         }
 
         private static void PayCoins(Func<bool> owed)
@@ -642,46 +622,21 @@ public sealed class BattleStandingTable
             return (sandbox, away);
         }
 
-        /// <summary>A tournament leg just played on both machines, the battle going on, and its result opened.</summary>
-        private static void OpenTournamentResult(bool isHome)
+        /// <summary>
+        /// Both machines played the battle's first leg from the game menu on and left its result together for play again, where
+        /// home has paid for the next leg and waits, and the away machine asks for its credits.
+        /// </summary>
+        private static (SandboxHost, OtherMachine) OpenTournamentPlayAgain()
         {
-            WriteTournamentLeg(isHome);
-            TournamentLink.Client.Send_11_Add(isHome ? TournamentRoadLeg.Home : TournamentRoadLeg.Away, TournamentFixture.FreshBattle, TournamentServerSyncState.GameResult);
-            var result = Machine.Insert<TournamentGameResultController>(TournamentGameResultController.Address);
-            result.Show();
-        }
-
-        /// <summary>Home is at play again, paying for the next leg or waiting for the other; the away machine still stands at its result.</summary>
-        private static (SandboxHost?, OtherMachine) OpenTournamentPlayAgain()
-        {
-            var (sandbox, away) = BothAt(() => TournamentLink.Connect(), sandbox => TournamentLink.Connect(sandbox), OpenTournamentResult);
-            away.Run(() =>
-            {
-                _playAgainHeard = 0;
-                ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_PLAY_AGAIN, () => _playAgainHeard++, Stage.Root);
-            });
-            Stage.Root.Find<TournamentGameResultController>()!.Node.Destroy();
-            TournamentPlayAgainController.AddTo(Stage.Root).Show();
-            Machine.WaitUntil(() => Stage.Root.Find<TournamentPlayAgainController>() is { } again && (again.Payment.IsShowing || again.SelfPaymentDone), 5);
+            var (sandbox, away) = TournamentWholeBattleJourneys.MeetInTheOrderBullOff();
+            static bool AtResult() => Stage.Root.Find<TournamentGameResultController>() is { TakesKeys: true };
+            TournamentWholeBattleJourneys.PlayOnUntil(away, AtResult);
+            PressOnBoth(away, AtResult);
+            PayForTheNextTournamentLeg();
+            Machine.WaitUntil(() => Stage.Root.Find<TournamentPlayAgainController>() is { SelfPaymentDone: true }
+                && away.Get(() => Stage.Root.Find<TournamentPlayAgainController>() is { Payment.IsShowing: true }), 10, "home paid and away asked to pay");
             return (sandbox, away);
         }
 
-        private static void WriteTournamentLeg(bool isHome)
-        {
-            Machine.Board.Connect();
-            TournamentRoadLeg.Write([[76, 91], [92, 76], [76]]);
-            TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, -1]);
-            var (self, other) = isHome ? (TournamentRoadLeg.Home, TournamentRoadLeg.Away) : (TournamentRoadLeg.Away, TournamentRoadLeg.Home);
-            // A battle and sets that the server has, so that play again's next leg can be made.
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_ID, TournamentFixture.FreshBattle);
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_ID_ARRAY, new[] { "set-f-1", "set-f-2", "set-f-3" });
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, true);
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, isHome);
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_SELF_TEAM_ID, self);
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, other);
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, TournamentFixture.FreshBattle);
-            TournamentLink.Client.Send_02_Register(self, TournamentFixture.FreshBattle);
-            TournamentLink.Client.Send_14_SetTeamStatusReceiver(self, other);
-        }
     }
 }
