@@ -375,8 +375,7 @@ public sealed class BattleStandingTable
     /// <summary>
     /// A screen of the table: how both machines get there, which battle and teams it is, and whether this machine still stands
     /// on it. Where the players can reach it, both machines come from the game menu as they do, so that a restarted machine
-    /// comes back through the battle's real start; the league's play again, which both machines leave their result for
-    /// together and pass at once in free play, opens as its own journeys open it.
+    /// comes back through the battle's real start, and both are led on from there by their keys.
     /// </summary>
     private sealed record Ground(BattleServer Server, string Home, string Away, string SyncKey, Func<(SandboxHost?, OtherMachine)> Open, Func<bool> IsOn)
     {
@@ -464,24 +463,23 @@ public sealed class BattleStandingTable
                 TournamentWholeBattleJourneys.PlayOnUntil(away, TournamentLegSyncJourneys.IsReady);
                 return (sandbox, away);
             }, TournamentLegSyncJourneys.IsReady),
-            Screen.LeagueResult => LeagueBattle(LeagueBattleJourneys.BothFromTheMenuToTheFirstLegsResult,
+            Screen.LeagueResult => LeagueBattle(() => LeagueBattleJourneys.BothFromTheMenuToTheFirstLegsResult(),
                 () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null) with
             {
                 ThroughStart = LeagueBattleJourneys.CheckInAgain,
                 GoOn = away => PressOnBoth(away, () => Stage.Root.Find<OnlineLeagueGameResultController>() is { TakesKeys: true }),
                 WentOn = () => Stage.Root.Find<OnlineLeagueGameResultController>() is null or { IsLeaving: true },
             },
-            Screen.LeaguePlayAgain => new(BattleServer.League, LeagueRoadLeg.Home, LeagueRoadLeg.Away, LeagueFixture.OnlineFreshBattle,
-                OpenLeaguePlayAgain, () => Stage.Root.Find<OnlineLeaguePlayAgainController>() is not null)
+            Screen.LeaguePlayAgain => LeagueBattle(OpenLeaguePlayAgain, () => Stage.Root.Find<OnlineLeaguePlayAgainController>() is not null) with
             {
-                AwayIsOn = () => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>() is { IsConnected: true },
+                ThroughStart = LeagueBattleJourneys.CheckInAgain,
                 RefuseNextLeg = (sandbox, away, times) =>
                 {
                     sandbox.Api.Fail(API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, RefusalCode, times);
-                    away.Run(() => LeagueRoadTests.OnlineNextLeg(isHome: false));
+                    away.Run(PayForTheNextLeagueLeg);
                 },
                 RefusedWords = ("league.playAgain.refused", "league.playAgain.otherRefused"),
-                GoOn = away => away.Run(() => LeagueRoadTests.OnlineNextLeg(isHome: false)),
+                GoOn = away => away.Run(PayForTheNextLeagueLeg),
                 WentOn = () => Stage.Root.Find<GlobalGameController>() is not null,
             },
             Screen.TournamentResult => TournamentBattle(() =>
@@ -606,20 +604,31 @@ public sealed class BattleStandingTable
             return (sandbox, MatchCenterDesk.OpenOnline(sandbox));
         }
 
-        /// <summary>Home has paid for the next leg and waits at play again; the away machine still stands at its result.</summary>
-        private static (SandboxHost?, OtherMachine) OpenLeaguePlayAgain()
+        /// <summary>
+        /// Both machines played the battle's first leg from the game menu on, each with the credits of that leg alone, and left
+        /// its result together for play again, where home has paid for the next leg and waits, and the away machine asks for
+        /// its credits.
+        /// </summary>
+        private static (SandboxHost, OtherMachine) OpenLeaguePlayAgain()
         {
-            var sandbox = LeagueLink.Connect();
-            var away = Machine.StartAnother();
-            away.Run(() =>
-            {
-                LeagueLink.Connect(sandbox);
-                LeagueLink.Client.Send_02_Register(LeagueRoadLeg.Away, LeagueFixture.OnlineFreshBattle);
-                PXGameData.SetData(GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, LeagueFixture.OnlineFreshBattle);
-            });
-            LeagueRoadTests.OnlineNextLeg(isHome: true);
-            Machine.WaitUntil(() => Stage.Root.Find<OnlineLeaguePlayAgainController>() is { SelfPaymentDone: true }, 5);
+            var (sandbox, away) = LeagueBattleJourneys.BothFromTheMenuToTheFirstLegsResult(coins: LegCredits);
+            static bool AtResult() => Stage.Root.Find<OnlineLeagueGameResultController>() is { TakesKeys: true };
+            PressOnBoth(away, AtResult);
+            PayForTheNextLeagueLeg();
+            Machine.WaitUntil(() => Stage.Root.Find<OnlineLeaguePlayAgainController>() is { SelfPaymentDone: true }
+                && away.Get(() => Stage.Root.Find<OnlineLeaguePlayAgainController>() is { Payment.IsShowing: true }), 10, "home paid and away asked to pay");
             return (sandbox, away);
+        }
+
+        /// <summary>What a team pays for the battle's first leg, a 501, at its machine.</summary>
+        private const int LegCredits = 2;
+
+        /// <summary>This machine pays for the next leg at play again.</summary>
+        private static void PayForTheNextLeagueLeg()
+        {
+            Machine.WaitUntil(() => Stage.Root.Find<OnlineLeaguePlayAgainController>() is { } again && (again.Payment.IsShowing || again.SelfPaymentDone), 10,
+                "play again to ask for the next leg's credits");
+            PayCoins(() => Stage.Root.Find<OnlineLeaguePlayAgainController>() is { SelfPaymentDone: false });
         }
 
         /// <summary>

@@ -373,9 +373,9 @@ public sealed partial class LeagueBattleJourneys
     }
 
     /// <summary>Both machines enter the online battle from the league's menu and play its first leg to the result, which takes keys at both.</summary>
-    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenuToTheFirstLegsResult()
+    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenuToTheFirstLegsResult(int coins = 0)
     {
-        var (sandbox, away) = BothFromTheMenuToTheFirstLeg(out int winner);
+        var (sandbox, away) = BothFromTheMenuToTheFirstLeg(out int winner, coins);
         var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
         WinForFirstSide(battle.Sets[0].Rule.GameTypes[0], side => side == 0 == (winner == 0) ? null : away);
         Machine.Wait(3);
@@ -387,9 +387,9 @@ public sealed partial class LeagueBattleJourneys
     }
 
     /// <summary>Both machines enter the online battle from the league's menu and open its first leg; gives the bull-off's winner.</summary>
-    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenuToTheFirstLeg(out int winner)
+    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenuToTheFirstLeg(out int winner, int coins = 0)
     {
-        (var sandbox, var away, winner) = BothFromTheMenuToTheMatchCenter();
+        (var sandbox, var away, winner) = BothFromTheMenuToTheMatchCenter(coins);
         var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
         var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
         OpenTheLeg(away, battle, 0, cards);
