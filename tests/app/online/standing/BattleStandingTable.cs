@@ -100,7 +100,7 @@ public sealed class BattleStandingTable
             rows.Add(screen, Happening.StrayGreeting, Outcome.BothStay);
         }
         // Where a restarted machine comes back through the battle's start for real, its one greeting from there may be lost.
-        foreach (var screen in new[] { Screen.LeagueMatchCenter, Screen.LeagueOrderBullOff, Screen.TournamentOrderBullOff })
+        foreach (var screen in Enum.GetValues<Screen>())
             rows.Add(screen, Happening.GreetingLost, Outcome.FollowsToTheStart);
         foreach (var screen in new[] { Screen.LeagueResult, Screen.LeaguePlayAgain, Screen.TournamentResult, Screen.TournamentPlayAgain })
         {
@@ -170,6 +170,8 @@ public sealed class BattleStandingTable
         else if (outcome == Outcome.FollowsToTheStart)
         {
             Machine.WaitUntil(() => Machine.Shows(backWord), ground.Start is null ? 3 : 20);
+            if (happening == Happening.GreetingLost)
+                Assert.Equal(0, (ground.Server == BattleServer.League ? (TeamServer)sandbox!.Get<LeagueServer>() : sandbox!.Get<TournamentServer>()).DropPassMessages);
             Machine.Wait(BattleStanding.FollowSeconds + 1);
             Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
             Assert.False(ground.IsOn(), $"The home machine still stands on {screen}.");
