@@ -457,7 +457,7 @@ public sealed class BattleStandingTable
             },
             Screen.LeagueLeg => LeagueBattle(() => LeagueBattleJourneys.BothFromTheMenuToTheFirstLeg(out _), LeagueLegSyncJourneys.IsReady) with
             {
-                ThroughStart = LeagueBattleJourneys.CheckInAgain,
+                ThroughStart = away => LeagueBattleRoad.CaptainsCheckIn(home: null, away),
             },
             Screen.TournamentLeg => TournamentBattle(() =>
             {
@@ -468,13 +468,13 @@ public sealed class BattleStandingTable
             Screen.LeagueResult => LeagueBattle(() => LeagueBattleJourneys.BothFromTheMenuToTheFirstLegsResult(),
                 () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null) with
             {
-                ThroughStart = LeagueBattleJourneys.CheckInAgain,
+                ThroughStart = away => LeagueBattleRoad.CaptainsCheckIn(home: null, away),
                 GoOn = away => PressOnBoth(away, () => Stage.Root.Find<OnlineLeagueGameResultController>() is { TakesKeys: true }),
                 WentOn = () => Stage.Root.Find<OnlineLeagueGameResultController>() is null or { IsLeaving: true },
             },
             Screen.LeaguePlayAgain => LeagueBattle(OpenLeaguePlayAgain, () => Stage.Root.Find<OnlineLeaguePlayAgainController>() is not null) with
             {
-                ThroughStart = LeagueBattleJourneys.CheckInAgain,
+                ThroughStart = away => LeagueBattleRoad.CaptainsCheckIn(home: null, away),
                 RefuseNextLeg = (sandbox, away, times) =>
                 {
                     sandbox.Api.Fail(API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, RefusalCode, times);
@@ -530,7 +530,7 @@ public sealed class BattleStandingTable
                 Start = (_, homeMachine) =>
                 {
                     if (!homeMachine)
-                        LeagueBattleJourneys.EnterTheOnlineBattle();
+                        LeagueBattleRoad.EnterTheOnlineBattle();
                 },
                 AtStart = IsCheckingIn,
             };
@@ -550,9 +550,9 @@ public sealed class BattleStandingTable
                 Start = (_, homeMachine) =>
                 {
                     if (!homeMachine)
-                        TournamentWholeBattleJourneys.OpenNetworkLogin();
+                        TournamentBattleRoad.OpenNetworkLogin();
                 },
-                AtStart = () => TournamentWholeBattleJourneys.Login() is { Node.ActiveInHierarchy: true, View.QrCode: not null },
+                AtStart = TournamentBattleRoad.AtLogin,
                 ThroughStart = TournamentWholeBattleJourneys.CheckInAgainToTheBattle,
             };
 

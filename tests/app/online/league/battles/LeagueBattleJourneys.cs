@@ -421,19 +421,9 @@ public sealed partial class LeagueBattleJourneys
                 ZVCoinAcceptor.AddCoin(coins);
             LeagueLink.Hold(sandbox);
         });
-        EnterTheOnlineBattle();
-        away.Run(EnterTheOnlineBattle);
+        LeagueBattleRoad.EnterTheOnlineBattle();
+        away.Run(LeagueBattleRoad.EnterTheOnlineBattle);
         return (sandbox, away);
-    }
-
-    /// <summary>From the game menu by the keys, as the players go: the league, its division, its match list and the battle.</summary>
-    internal static void EnterTheOnlineBattle()
-    {
-        Machine.Board.Connect();
-        Machine.Choose("menu.official".ToLocalization(), "menu.official.league".ToLocalization());
-        Machine.Choose("Twin City League", "Premier", "league.menu.match".ToLocalization());
-        Machine.WaitUntil(() => Screen<OnlineLeagueMatchListController>() is { CanConfirm: true }, 15);
-        Machine.Press(Key.Space);
     }
 
     /// <summary>Each team's captain checks in at his machine, and both machines open the battle's bull-off, ready for darts.</summary>
@@ -464,63 +454,12 @@ public sealed partial class LeagueBattleJourneys
         return first;
     }
 
-    /// <summary>
-    /// The away machine's power goes; it boots again and its players take the battle up: both check in again, the home machine
-    /// following it there.
-    /// </summary>
-    private static OtherMachine RestartAndCheckInAgain(SandboxHost sandbox, OtherMachine away)
-    {
-        var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
-        away = Machine.Restart(away);
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            LeagueLink.Hold(sandbox);
-            EnterTheOnlineBattle();
-        });
-        CheckInAgain(away);
-        followed();
-        return away;
-    }
+    /// <summary>The away machine's power goes; its players take the battle up again, and both check in again.</summary>
+    private static OtherMachine RestartAndCheckInAgain(SandboxHost sandbox, OtherMachine away) => LeagueBattleRoad.RestartAndCheckInAgain(sandbox, away, other: null);
 
-    /// <summary>Back at the battle's check-in, both captains check in again and both match centers load the battle.</summary>
-    internal static void CheckInAgain(OtherMachine away)
-    {
-        static bool CheckingIn() => LeagueDesk.CheckIn is { IsShowing: true, State: LeagueCheckInState.CheckingIn } checkIn && checkIn.Table.IsQrCodeShowing;
-        Machine.WaitUntil(() => CheckingIn() && away.Get(CheckingIn), 60);
-        LeagueDesk.Scan("3000000051");
-        away.Run(() => LeagueDesk.Scan("3000000061"));
-        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 30);
-    }
-
-    /// <summary>
-    /// Home calls the set unless its leg is open already, away accepts, and the set's players log in, each at his machine; the leg
-    /// opens on both.
-    /// </summary>
-    private static void OpenTheLeg(OtherMachine away, LeagueBattle battle, int set, Dictionary<string, string> cards)
-    {
-        static bool LegOpen() => Find<GlobalGameController>() is { HasLeg: true };
-        if (!LegOpen())
-        {
-            Machine.WaitUntil(() => (MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded)) || LegOpen(), 30);
-            Machine.Wait(1);
-            if (!LegOpen() && MatchCenterDesk.Center.BattleLogin is not OnlineLeagueBattleLoginController { Node.ActiveInHierarchy: true })
-            {
-                MatchCenterDesk.Click(set);
-                Machine.WaitUntil(() => away.Get(() => MatchCenterDesk.Center.Invitation.IsShowing), 10);
-                away.Run(() => Machine.Tap(MatchCenterDesk.Center.Invitation.View.AcceptButton.Node));
-            }
-            var login = (OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!;
-            if (!LegOpen())
-            {
-                Machine.WaitUntil(() => login.Node.ActiveInHierarchy && away.Get(() => ((OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!).Node.ActiveInHierarchy), 15);
-                LeagueDesk.Scan(cards[battle.Sets[set].HomePlayers[0]]);
-                away.Run(() => LeagueDesk.Scan(cards[battle.Sets[set].AwayPlayers[0]]));
-            }
-        }
-        Machine.WaitUntil(() => LegOpen() && away.Get(LegOpen), 40);
-        Machine.Wait(5);
-    }
+    /// <summary>Home calls the set unless its leg is open already, and the set's first players log in: the leg opens on both.</summary>
+    private static void OpenTheLeg(OtherMachine away, LeagueBattle battle, int set, Dictionary<string, string> cards) =>
+        LeagueBattleRoad.OpenTheLeg(home: null, away, set, cards[battle.Sets[set].HomePlayers[0]], cards[battle.Sets[set].AwayPlayers[0]]);
 
     /// <summary>
     /// The server answers the home machine's creation of the set's first leg with "the match exists", as it does for a leg that
