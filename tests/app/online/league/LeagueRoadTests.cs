@@ -206,7 +206,7 @@ public sealed class LeagueRoadTests
     private const string OnlineSetId = LeagueFixture.OnlineFreshBattle + "-set-1";
 
     /// <summary>An online leg just played at this machine, and the play-again step opened after its result.</summary>
-    internal static void OnlineNextLeg(bool isHome)
+    private static void OnlineNextLeg(bool isHome)
     {
         LeagueRoadLeg.Write(38, members: 1, legs: [38, 38, 38]);
         LeagueRoadLeg.Played();
@@ -246,7 +246,7 @@ public sealed class LeagueRoadTests
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
     }
 
-    internal static OnlineLeagueGameResultController OpenOnline(bool isHome)
+    private static OnlineLeagueGameResultController OpenOnline(bool isHome)
     {
         LeagueRoadLeg.Write(38, members: 1, legs: [38, 38, 38]);
         LeagueRoadLeg.Played();
