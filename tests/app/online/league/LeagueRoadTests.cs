@@ -242,7 +242,7 @@ public sealed class LeagueRoadTests
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
     }
 
-    internal static OnlineLeagueGameResultController OpenOnline(bool isHome)
+    private static OnlineLeagueGameResultController OpenOnline(bool isHome)
     {
         LeagueRoadLeg.Write(38, members: 1, legs: [38, 38, 38]);
         LeagueRoadLeg.Played();
