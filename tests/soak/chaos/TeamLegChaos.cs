@@ -244,8 +244,9 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     }
 
     /// <summary>
-    /// Both players go on from the result, and play again opens the next leg at both machines. A machine whose screen says that
-    /// the server refused the leg is asked again by its player's select key, as a player would.
+    /// Both players go on from the result, and play again opens the next leg at both machines. A refused leg is asked again by
+    /// itself; a machine whose screen says that the server refused it has its player's select key pressed too, as a player
+    /// would, which asks only once the refusal waits for a key.
     /// </summary>
     private void IntoTheNextLeg(string? refused)
     {

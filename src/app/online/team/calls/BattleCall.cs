@@ -11,8 +11,11 @@ public sealed record BattleCall(string Name, string Reason)
     /// <summary>The word id that says the server did not answer this call.</summary>
     public string Silence => BattleCallRetry.SilencePrefix + Reason[BattleCallRetry.WordPrefix.Length..];
 
-    /// <summary>A call of a game server, whose refusals only the rule reports; the web API's own errors are reported as they come.</summary>
-    public bool OfGameServer { get; init; }
+    /// <summary>
+    /// The call's refusals are reported by the rule alone, as a game server's are; the web API reports its own refusals as they
+    /// come. An answer that never came is the rule's to report for every call.
+    /// </summary>
+    public bool ReportedByRule { get; init; }
 
     /// <summary>The league's lock of the set both machines agreed on.</summary>
     public static readonly BattleCall LeagueLock = new(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, "battle.refused.lock");
@@ -27,11 +30,11 @@ public sealed record BattleCall(string Name, string Reason)
     public static BattleCall TournamentStart(string path) => new(path, "battle.refused.leg");
 
     /// <summary>A game server's start of the game, command 07.</summary>
-    public static BattleCall StartGame(string server) => new($"{server}/07", "battle.refused.game") { OfGameServer = true };
+    public static BattleCall StartGame(string server) => new($"{server}/07", "battle.refused.game") { ReportedByRule = true };
 
     /// <summary>A game server's report of where this machine stands at the start's barrier, command 11.</summary>
-    public static BattleCall Report(string server) => new($"{server}/11", "battle.refused.leg") { OfGameServer = true };
+    public static BattleCall Report(string server) => new($"{server}/11", "battle.refused.leg") { ReportedByRule = true };
 
     /// <summary>The tournament server's check-in listening, commands 03 and 04.</summary>
-    public static BattleCall CheckIn(int command) => new($"Tournament Server/{command:00}", "battle.refused.checkIn") { OfGameServer = true };
+    public static BattleCall CheckIn(int command) => new($"Tournament Server/{command:00}", "battle.refused.checkIn") { ReportedByRule = true };
 }

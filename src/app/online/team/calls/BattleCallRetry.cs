@@ -37,6 +37,9 @@ public sealed class BattleCallRetry
     private readonly Action _askOther;
     private TaskHandle _task = TaskHandle.Ended;
     private BattleCall? _call;
+
+    /// <summary>The word said of the call that stands: its refusal's, or its silence's.</summary>
+    private string? _reason;
     private Action? _again;
     private BattleRefusalNotice? _heard;
     private bool _waiting;
@@ -74,7 +77,7 @@ public sealed class BattleCallRetry
     /// for the code, and <paramref name="again"/> run after the next wait, or, past the bound, on a select key.
     /// </summary>
     public void Refused(BattleCall call, string code, Action again) =>
-        Stand(call, code, call.Reason, again, report: call.OfGameServer);
+        Stand(call, code, call.Reason, again, report: call.ReportedByRule);
 
     /// <summary>
     /// The server left <paramref name="call"/> unanswered (its time for an answer ran out, or its reply was lost on the way):
@@ -91,7 +94,7 @@ public sealed class BattleCallRetry
     {
         if (_call is { } other && other.Name != call.Name)
             MachineLogs.ForgetReported(other.Name);
-        (_call, _again, Code) = (call, again, code);
+        (_call, _again, Code, _reason) = (call, again, code, reason);
         Refusals++;
         MachineLogs.ReportOncePerKind(call.Name);
         if (report)
@@ -183,15 +186,24 @@ public sealed class BattleCallRetry
             return;
         _task.Kill();
         Release();
-        _waiting = false;
+        if (_waiting && _reason is { } reason && Code is { } code)
+        {
+            // Select no longer asks while this ask is under way, here or there.
+            _waiting = false;
+            _show(Words(reason, code, waiting: false, atOther: false));
+            _tell(new BattleRefusalNotice(code, reason, Waiting: false));
+        }
         again();
     }
 
-    /// <summary>What a refusal says: the reason with the code, and what comes next, here or at the other machine.</summary>
-    public static string Words(string reason, string code, bool waiting, bool atOther)
+    /// <summary>
+    /// What a refusal says: the reason with the code, and what comes next, here or at the other machine; a screen whose select
+    /// key is its own (<paramref name="selectHere"/> false) names the other machine's select once that one waits.
+    /// </summary>
+    public static string Words(string reason, string code, bool waiting, bool atOther, bool selectHere = true)
     {
         string what = string.Format(CultureInfo.InvariantCulture, (reason + (atOther ? ".other" : "")).ToLocalization(), code);
-        string next = (WordPrefix + (waiting ? "waiting" : atOther ? "askedThere" : "asked")).ToLocalization();
+        string next = (WordPrefix + (waiting ? (atOther && !selectHere ? "waitingThere" : "waiting") : atOther ? "askedThere" : "asked")).ToLocalization();
         return $"{what} {next}";
     }
 
@@ -215,6 +227,6 @@ public sealed class BattleCallRetry
         _task.Kill();
         Release();
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, AskOther);
-        (_call, _again, Code, Refusals, _waiting) = (null, null, null, 0, false);
+        (_call, _reason, _again, Code, Refusals, _waiting) = (null, null, null, null, 0, false);
     }
 }

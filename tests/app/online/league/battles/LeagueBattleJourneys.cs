@@ -330,28 +330,36 @@ public sealed partial class LeagueBattleJourneys
     }
 
     /// <summary>
-    /// Both machines enter the online battle from the league's menu and play its first leg to the result, where the away
-    /// machine goes for good. Once its time is up the home machine leaves the battle for the league's menu, saying that the
-    /// opponent stayed away: no result stays over that menu, and its keys lead into the match list and back out.
+    /// Both machines enter the online battle from the league's menu, and the away machine goes for good: in the battle's order
+    /// bull-off, where it loses its power, or at the first leg's result, where its link goes. Once its time is up the home
+    /// machine leaves the battle for the league's menu, saying that the opponent stayed away: neither the bull-off nor the
+    /// result stays over that menu, and its keys lead into the match list and back out.
     /// </summary>
-    [MachineFact]
-    public void A_leg_result_whose_other_machine_stays_away_gives_way_to_the_league_menu_and_its_keys()
+    [MachineTheory]
+    [InlineData("in the order bull-off")]
+    [InlineData("at the leg's result")]
+    public void A_machine_that_stays_away_gives_way_to_the_league_menu_and_its_keys(string where)
     {
-        var (sandbox, away, winner) = BothFromTheMenuToTheMatchCenter();
-        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
-        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
-        OpenTheLeg(away, battle, 0, cards);
-        WinForFirstSide(battle.Sets[0].Rule.GameTypes[0], side => side == 0 == (winner == 0) ? null : away);
-        Machine.Wait(3);
-        Machine.Press(Key.Space);
-        away.Run(() => Machine.Press(Key.Space));
-        var result = Await(Find<OnlineLeagueGameResultController>, 20);
-        Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+        if (where == "in the order bull-off")
+        {
+            var (_, other) = BothFromTheMenu();
+            CaptainsCheckInToTheBullOff(other);
+            Machine.Wait(2);
+            Machine.Restart(other);
+            // While it counts the other machine down the bull-off offers no options, which open nothing then.
+            Machine.Wait(10);
+            Assert.False(Find<OnlineLeagueCorkController>()!.View.OptionsKey.Node.ActiveInHierarchy, "The bull-off offers its options while they open nothing.");
+        }
+        else
+        {
+            var (_, away) = BothFromTheMenuToTheFirstLegsResult();
+            away.Run(() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>());
+        }
 
-        // The away machine goes for good; the home machine counts it down and leaves for the league's menu, saying why.
-        away.Run(() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>());
+        // The home machine counts the other down and leaves for the league's menu, saying why.
         Machine.WaitUntil(() => Machine.Shows("league.opponentGone".ToLocalization()), ZVLeagueLinkWatcher.TryReconnectTimeout + 10);
         Assert.Null(Find<OnlineLeagueGameResultController>());
+        Assert.Null(Find<OnlineLeagueCorkController>());
         Machine.Sees("league.menu.match".ToLocalization());
         Machine.DoesNotSee("league.timeOut".ToLocalization());
 
@@ -364,11 +372,42 @@ public sealed partial class LeagueBattleJourneys
         Machine.WaitUntil(() => Machine.Shows("league.menu.match".ToLocalization()) && !Machine.Shows("Match 3"), 10);
     }
 
+    /// <summary>Both machines enter the online battle from the league's menu and play its first leg to the result, which takes keys at both.</summary>
+    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenuToTheFirstLegsResult(int coins = 0)
+    {
+        var (sandbox, away) = BothFromTheMenuToTheFirstLeg(out int winner, coins);
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+        WinForFirstSide(battle.Sets[0].Rule.GameTypes[0], side => side == 0 == (winner == 0) ? null : away);
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.Press(Key.Space));
+        var result = Await(Find<OnlineLeagueGameResultController>, 20);
+        Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+        return (sandbox, away);
+    }
+
+    /// <summary>Both machines enter the online battle from the league's menu and open its first leg; gives the bull-off's winner.</summary>
+    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenuToTheFirstLeg(out int winner, int coins = 0)
+    {
+        (var sandbox, var away, winner) = BothFromTheMenuToTheMatchCenter(coins);
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+        OpenTheLeg(away, battle, 0, cards);
+        return (sandbox, away);
+    }
+
     /// <summary>
     /// Both machines boot, enter the online battle from the league's menu, check in and throw its bull-off; gives the bull-off's
     /// winner, as a side, once both match centers are loaded.
     /// </summary>
     private static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothFromTheMenuToTheMatchCenter(int coins = 0)
+    {
+        var (sandbox, away) = BothFromTheMenu(coins);
+        return (sandbox, away, CheckInAndThrowTheBullOff(away));
+    }
+
+    /// <summary>Both machines boot and enter the online battle from the league's menu, which opens its check-in.</summary>
+    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenu(int coins = 0)
     {
         var sandbox = FrontEnd.Boot(pay: coins > 0 ? "coin" : null);
         if (coins > 0)
@@ -384,11 +423,11 @@ public sealed partial class LeagueBattleJourneys
         });
         LeagueBattleRoad.EnterTheOnlineBattle();
         away.Run(LeagueBattleRoad.EnterTheOnlineBattle);
-        return (sandbox, away, CheckInAndThrowTheBullOff(away));
+        return (sandbox, away);
     }
 
     /// <summary>Each team's captain checks in at his machine, and both machines open the battle's bull-off, ready for darts.</summary>
-    private static void CaptainsCheckInToTheBullOff(OtherMachine away)
+    internal static void CaptainsCheckInToTheBullOff(OtherMachine away)
     {
         Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing), 15);
         LeagueDesk.Scan("3000000051");

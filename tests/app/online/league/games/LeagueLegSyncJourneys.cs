@@ -643,7 +643,7 @@ public sealed class LeagueLegSyncJourneys
     }
 
     /// <summary>Two machines paired at the battle, each with the leg open, rebuilt from the store and taking darts.</summary>
-    internal static (SandboxHost Sandbox, OtherMachine Away) OpenOnBoth(bool awayFirst = false)
+    private static (SandboxHost Sandbox, OtherMachine Away) OpenOnBoth(bool awayFirst = false)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
         Open(network: true, isHome: true, awayFirst: awayFirst);
