@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Zuvo.Engine.Tests;
+
+/// <summary>A raised thread gets short turns on its processor, and one that yields gets the system's usual turns back.</summary>
+public sealed class UrgencyTests
+{
+    [Fact]
+    public void ARaisedThreadTakesShortTurnsAndAYieldingOneTheUsualAgain()
+    {
+        if (!File.Exists("/proc/thread-self/sched"))
+            return;
+        var (usual, raised, yielded) = (0L, 0L, 0L);
+        var thread = new Thread(() =>
+        {
+            usual = Turn();
+            Urgency.RaiseThisThread();
+            raised = Turn();
+            Urgency.YieldThisThread(5);
+            yielded = Turn();
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal(300_000, raised);
+        Assert.True(usual > raised, $"The usual turn is {usual} ns.");
+        Assert.Equal(usual, yielded);
+    }
+
+    /// <summary>The calling thread's turn in ns, as the system gives it.</summary>
+    private static long Turn() => long.Parse(File.ReadLines("/proc/thread-self/sched")
+        .Single(line => line.StartsWith("se.slice", StringComparison.Ordinal)).Split(':')[1].Trim(), CultureInfo.InvariantCulture);
+}
