@@ -23,8 +23,9 @@ public static partial class Urgency
     private const int CallingThread = 0;
     private const uint UsualPolicy = 0;
 
-    // The system's own turn is about 3 ms, and the shortest it gives a tenth of a millisecond.
-    private static readonly TimeSpan Turn = TimeSpan.FromMilliseconds(0.3);
+    // Shorter than the system's own, about 3 ms, so that a thread that wakes is let in; long enough that a helper seldom
+    // leaves a band of the screen half drawn while a busy program takes the processor for a whole turn of its own.
+    private static readonly TimeSpan Turn = TimeSpan.FromMilliseconds(1);
 
     private static int _refusals;
 

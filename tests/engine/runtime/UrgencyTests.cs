@@ -22,7 +22,7 @@ public sealed class UrgencyTests
         thread.Start();
         thread.Join();
 
-        Assert.Equal(300_000, raised);
+        Assert.Equal(1_000_000, raised);
         Assert.True(usual > raised, $"The usual turn is {usual} ns.");
         Assert.Equal(usual, yielded);
     }
