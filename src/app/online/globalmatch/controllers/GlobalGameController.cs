@@ -52,6 +52,9 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     public GlobalBoardAlerts Alerts { get; }
     public GlobalLegOpening Opener { get; }
     public GlobalLegPresenter Presenter { get; }
+
+    /// <summary>What the select key's hint offers at this machine during a global leg.</summary>
+    public GlobalSelectHint SelectHint => Node.GetOrAdd<GlobalSelectHint>();
     public GlobalGameKeys Keys { get; }
     public GlobalOptionMenu Options { get; }
     public GlobalHandicaps Handicaps { get; }
