@@ -5,49 +5,12 @@ using static Zuvo.Core.EPXProperty;
 namespace Zuvo.Online;
 
 // The members' part of the login: how each joins (by card, by the seat's QR code or from the home account), what a refusal
-// shows, and where each who has joined sits. The server's records of the leg are put into throwing order here too.
+// shows, and where each who has joined sits. The records themselves are put into order by LeagueLegRecords.
 public sealed partial class OnlineLeagueBattleLoginController
 {
-    /// <summary>
-    /// Places the server's records of the leg by their ids in the login's slots (home ids, then away ids), fills in the fields the
-    /// games read, then puts them into throwing order: home, away, home, away. Records of no line-up stay out. Online, only the
-    /// players of this machine's team throw here.
-    /// </summary>
-    public static JObject[] PlaceRecords(IEnumerable<JObject> records, IReadOnlyList<string> homeIds, IReadOnlyList<string> awayIds, bool? localIsHome = null)
-    {
-        string[] ids = [.. homeIds, .. awayIds];
-        var placed = new JObject?[ids.Length];
-        foreach (var record in records)
-        {
-            string id = record.GetText(JSON_FIELD_PLAYER_ID);
-            int slot = Array.FindIndex(ids, (candidate) => candidate == id);
-            while (slot >= 0 && placed[slot] is not null)
-                slot = Array.FindIndex(ids, slot + 1, candidate => candidate == id);
-            if (slot < 0)
-                continue;
-            bool isHome = slot < homeIds.Count;
-            var player = (JObject)record.DeepClone();
-            player[JSON_FIELD_SLOT] = player[JSON_FIELD_SEQUENCE] = slot + 1;
-            player[JSON_FIELD_TEAM_SLOT] = isHome ? 1 : 2;
-            player["isHomeTeam"] = isHome;
-            player["isAwayTeam"] = !isHome;
-            player["teamId"] = PXGameData.GetData(isHome ? PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_ID : PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, "");
-            player["isLocalPlayer"] = localIsHome is not { } home || home == isHome;
-            player["storeNation"] = PXGameTools.GetNation();
-            player["storeId"] = PXGameTools.GetStoreId();
-            player["storeName"] = PXGameTools.GetStoreName();
-            player["machineId"] = PXGameState.MachineID;
-            player["isHandicap"] = PXGameData.GetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, false);
-            player["handicapScore"] = 0;
-            player["nickName"] = ZVCommonGameTools.Base64Decode(player.GetText("name"));
-            placed[slot] = player;
-        }
-        if (placed.Any(player => player is null))
-            return [.. placed.OfType<JObject>()];
-        JObject[] ordered = [.. placed.OfType<JObject>()];
-        ZVChangeOrderTools.SetLeaguePlayerOrder(ordered, TotalTeams, ordered.Length / TotalTeams);
-        return ordered;
-    }
+    /// <summary>The server's records of the leg in throwing order; see <see cref="LeagueLegRecords.Place"/>.</summary>
+    public static JObject[] PlaceRecords(IEnumerable<JObject> records, IReadOnlyList<string> homeIds, IReadOnlyList<string> awayIds, bool? localIsHome = null) =>
+        LeagueLegRecords.Place(records, homeIds, awayIds, localIsHome);
 
     /// <summary>
     /// The members' seats, home then away, in their teams' colours. Online each machine's turn is its own team's next member,
@@ -91,28 +54,10 @@ public sealed partial class OnlineLeagueBattleLoginController
             Sync.SendImmediately(Local.HomeJoin, _leagueId, _groupId, _joinIds[_memberSlots[Seats.Current]], _match.Id ?? "", DartType);
     }
 
-    /// <summary>
-    /// The league's words for a refused login; a refusal that needs no words, or a lost call, shows none. Only a card's pre-login
-    /// of an online leg has a table of its own: the home account's login is read as every join is.
-    /// </summary>
+    /// <summary>The league's words for a refused login (<see cref="LeagueLegRecords.JoinWord"/>); a lost call shows none.</summary>
     protected override void ShowJoinError(bool byCard, string? code)
     {
-        string? word = _isNetworkGame && byCard
-            ? code switch
-            {
-                "E80016" => PXSystemDefine.WORD_ID_LEAGUE_UNAUTHORIZED_PLAYER,
-                "E50069" => PXSystemDefine.WORD_ID_LEAGUE_INCORRECT_LEAGUE_CARD,
-                "E80018" => PXSystemDefine.WORD_ID_LEAGUE_DUPLICATE_LOGIN,
-                _ => null,
-            }
-            : code switch
-            {
-                PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown or null => null,
-                "E00000" or "E50044" or "E50045" => null,
-                "E50069" => PXSystemDefine.WORD_ID_LEAGUE_INCORRECT_LEAGUE_CARD,
-                "E50047" => PXSystemDefine.WORD_ID_LEAGUE_DUPLICATE_LOGIN,
-                _ => PXSystemDefine.WORD_ID_LEAGUE_UNAUTHORIZED_PLAYER,
-            };
+        string? word = LeagueLegRecords.JoinWord(_isNetworkGame && byCard, code);
         if (word is not null)
             View.Alert.SetAlertHintWords(string.Format(CultureInfo.InvariantCulture, word.ToLocalization(), ""), LoginAlertSeconds);
     }
@@ -184,14 +129,4 @@ public sealed partial class OnlineLeagueBattleLoginController
         string id = player.GetText(JSON_FIELD_PLAYER_ID);
         return !Seats.IsFull && PlayerIds.Contains(id) && !ZVLeagueTools.IsGuestLogin(id) && !Seats.Holds(id);
     }
-
-    /// <summary>Guests of an online leg log in nowhere: each gets a record of his own from the line-up.</summary>
-    private IEnumerable<JObject> GuestRecords() => PlayerIds.Where(ZVLeagueTools.IsGuestLogin).Select(id => new JObject
-    {
-        [JSON_FIELD_PLAYER_ID] = id,
-        ["name"] = ZVCommonGameTools.Base64Encode("A00091".ToLocalization()),
-        ["photoURL"] = "",
-        ["nation"] = "",
-        ["gameTech"] = new JObject(),
-    });
 }

@@ -16,7 +16,9 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The server's code for a leg whose match was made already.</summary>
     public const string MatchExistsCode = LeagueLegMatch.MatchExistsCode;
 
-    private const int TotalTeams = 2;
+    /// <summary>Seconds the wait for a lost network stays unseen before the loading picture covers the login.</summary>
+    public const float QuietSeconds = 9;
+
     private const float LoginAlertSeconds = 1;
 
     private static readonly LoginRoutes Local = new(
@@ -35,8 +37,11 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The leg's match: looked up as the login opens, made by the home machine once everyone is in.</summary>
     private readonly LeagueLegMatch _match = new();
 
-    /// <summary>A resumed set's leg that the server would not start: said at both machines, and asked for again by select.</summary>
-    private readonly NextLegRefusal _refusal;
+    /// <summary>The leg's start on two machines: the barrier the login waits at, and home's start of the match.</summary>
+    private readonly LeagueLegStart _start;
+
+    /// <summary>The wait for a lost network, which covers the login while it lasts.</summary>
+    private readonly LeagueLoginNetworkWait _network;
 
     private string _leagueId = "", _groupId = "", _battleId = "", _setId = "";
     private string _selfTeamId = "", _opponentTeamId = "";
@@ -53,9 +58,6 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     private JObject[] _resumeRecords = [];
     private readonly ScreenState<LeagueBattleLoginState> _state = LeagueBattleLoginSteps.New();
 
-    /// <summary>Says again where the login waits at the barrier, until the other machine's notice or the game on comes.</summary>
-    private readonly StallWatch _barrierWatch = new();
-
     /// <summary>The set's withdrawal choices are open, and a card there proves a withdrawal rather than logging a member in.</summary>
     private bool _cardsHeld;
     private bool _bothPaymentDone;
@@ -69,7 +71,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
         // The league's own title, as over its payment: the game last chosen from the menu has nothing to do with the battle.
         Heading = new GameTitle("league.title");
-        _refusal = new NextLegRefusal(this, "league.login.resumeRefused", "league.login.resumeOtherRefused", ShowRefusal, StartLegMatch, TellRefusal);
+        _start = new LeagueLegStart(this, _match);
+        _network = new LeagueLoginNetworkWait(this);
     }
 
     /// <summary>
@@ -121,9 +124,22 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     public bool IsWaitingForGameOn => _state.Is(LeagueBattleLoginState.WaitingForGameOn);
 
     /// <summary>Online: both teams have paid, and the members log in here or wait for the game on.</summary>
+    /// <summary>The login waits for the network to come back.</summary>
+    public bool IsWaitingForNetwork => _network.IsWaiting;
+
+    /// <summary>The loading picture that covers the login while the network stays away.</summary>
+    public bool IsReconnectCoverShowing => _network.IsCoverShowing;
+
+    internal (string Self, string Opponent) Teams => (_selfTeamId, _opponentTeamId);
+
+    internal bool IsResume => _isResume;
+
     public bool IsPastPayment => _state.IsAny(LeagueBattleLoginState.PreLogin, LeagueBattleLoginState.WaitingForGameOn);
 
     private bool IsLookingUp => _state.IsAny(LeagueBattleLoginState.LookingUp, LeagueBattleLoginState.Creating, LeagueBattleLoginState.ResettingResume);
+
+    /// <summary>The path of the login's poll of who has joined, whose replies tell whether the network is there.</summary>
+    internal string PollPath => Routes.Players;
 
     protected override LoginRoutes Routes => _isNetworkGame ? Online : _isResumeCheckIn ? Resume : Local;
 
@@ -159,11 +175,10 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         // cards back. This login outlives the leg, and a battle taken up again opens it with no way back: it must read cards.
         _cardsHeld = false;
         ReadBattle();
-        _refusal.Reset();
+        _start.Reset();
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnResetReply);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnResetReply, this);
-        _isPollAnswered = false;
-        ListenToPolls();
+        _network.Listen();
         _match.Open();
         _match.LookUp(OnLegMatchFound, LookUpRefused);
     }
@@ -214,9 +229,9 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         if (!IsHandedOver)
             _state.Reset(LeagueBattleLoginState.Hidden, "the login is hidden");
         _startCork = null;
-        _barrierWatch.Stop();
+        _start.StopWaiting();
         _match.Stop();
-        _refusal.Reset();
+        _start.Reset();
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnResetReply);
         WaitingAlert?.HideAlertHint();
     }
@@ -237,15 +252,12 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     {
         if (!_isNetworkGame || !IsWaitingForGameOn || _match.IsAsking)
             return;
-        if (_refusal.IsRefused)
-            _refusal.SayAgain();
-        else
-            StartLegMatch();
+        _start.Send();
     }
 
     /// <summary>The other machine's word of its refused leg, or its ask to try again.</summary>
     void IOnlineLeagueBattleLogin.RefusalHeard(bool refused, JToken? code) =>
-        _refusal.Heard(refused, code, mayFollow: IsWaitingForGameOn && !_isHomeTeamClient);
+        _start.Heard(refused, code, mayFollow: IsWaitingForGameOn && !_isHomeTeamClient);
 
     /// <summary>The server announced the game of the leg: the login that is done starts the bull-off.</summary>
     void IOnlineLeagueBattleLogin.StartCorkAction()
@@ -276,39 +288,37 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         _startCork = () =>
         {
             if (!_isResume)
-                _playersData = [.. arrivals, .. GuestRecords()];
+                _playersData = [.. arrivals, .. LeagueLegRecords.Guests(PlayerIds)];
             StartCork();
         };
         PXGameHelperInterface.Instance?.SetNFCScanner(false);
-        Report(LeagueServerSyncState.PreLoginDone);
-        WaitAt(LeagueServerSyncState.PreLoginDone, () => IsWaitingForGameOn);
+        _start.Report(LeagueServerSyncState.PreLoginDone);
+        _start.WaitAt(LeagueServerSyncState.PreLoginDone, () => IsWaitingForGameOn);
         ShowWaiting();
     }
 
     protected override void OnDisabled()
     {
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnResetReply);
-        _barrierWatch.Stop();
+        _start.StopWaiting();
         if (IsLookingUp)
         {
             _match.Stop();
             _state.Reset(LeagueBattleLoginState.Hidden, "the login went before its match was found");
         }
-        StopReconnect();
+        _network.Stop();
         base.OnDisabled();
     }
 
     protected override void OnDestroyed()
     {
         _match.Stop();
-        _refusal.Reset();
-        StopListeningToPolls();
+        _start.Reset();
+        _network.StopListening();
         base.OnDestroyed();
     }
 
     private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
-
-    private static ZVLeagueServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
 
     private static string Bool(bool value) => value ? "True" : "False";
 
@@ -405,7 +415,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     {
         if (!_state.MoveTo(LeagueBattleLoginState.WaitingForPayment, "the other machine must pay too"))
             return;
-        WaitAt(LeagueServerSyncState.PaymentDone, () => IsWaitingForPayment && !_bothPaymentDone);
+        _start.WaitAt(LeagueServerSyncState.PaymentDone, () => IsWaitingForPayment && !_bothPaymentDone);
         if (_bothPaymentDone)
             StartPreLogin();
         else
@@ -428,93 +438,19 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     }
 
     /// <summary>
-    /// The home machine's match of the leg: the one the look-up found, or one made now, goes to the server, which answers both
-    /// machines with the game on. A refusal of a fresh leg sends both back to the sets; one of a resumed leg, which the sets
-    /// would only take up again into the same refusal, is said at both machines and asked for again by either select key.
-    /// </summary>
-    private void StartLegMatch()
-    {
-        SelectAsksAgain(false);
-        WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
-        if (_match.Id is { } known)
-        {
-            StartGame(known);
-            return;
-        }
-        _match.Create((matchId, _) => StartGame(matchId), code =>
-        {
-            if (_isResume && IsWaitingForGameOn)
-                _refusal.Refused(code);
-            else
-                Refuse(code);
-        });
-    }
-
-    /// <summary>
-    /// A refusal's words, in red, and the select key's hint beside them while select asks again; the wait that follows an ask
-    /// takes the hint away, since the key does nothing then.
-    /// </summary>
-    private void ShowRefusal(string text, SKColor color)
-    {
-        WaitingAlert?.SetAlertHintWords(text, color);
-        SelectAsksAgain(color == LeagueColors.Red);
-    }
-
-    private void SelectAsksAgain(bool asks)
-    {
-        if (TeamInfo?.Invoke() is not { } panel)
-            return;
-        panel.SetSelectButtonLabel((asks ? "H00343" : PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START).ToLocalization());
-        panel.SetSelectButtonShowing(asks);
-    }
-
-    private void TellRefusal(string? code) => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, code is null
-        ? LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegAgain)
-        : LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegRefused, (LeaguePassMessage.ValueField, code)));
-
-    /// <summary>
     /// The other machine is in the leg already while this one still waits for the game on, which was lost on its way: the leg's
     /// match is looked up, and the bull-off starts here in it.
     /// </summary>
-    public void GameOnMissed()
-    {
-        if (!IsWaitingForGameOn || _match.IsAsking)
-            return;
-        ZVDebuger.Log("League login: the other machine is in the leg, and the game on never came here; the leg's match is looked up.");
-        _match.LookUp(matchId =>
-        {
-            if (matchId is not null)
-                ((IOnlineLeagueBattleLogin)this).StartCorkAction();
-        }, _ => { });
-    }
-
-    private void Report(LeagueServerSyncState state) =>
-        Client?.Send_11_Add(_selfTeamId, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""), state);
-
-    /// <summary>
-    /// While the login waits at the barrier for the other machine, it says where it stands again every few seconds, as the leg's
-    /// barrier does: a notice lost on the way, or a game on, is asked for again.
-    /// </summary>
-    private void WaitAt(LeagueServerSyncState state, Func<bool> owed) => _barrierWatch.Watch(owed, () =>
-    {
-        ZVDebuger.Log($"League login: still waiting at \"{state}\"; it is reported again.");
-        Report(state);
-    });
-
-    private void StartGame(string matchId)
-    {
-        _match.Adopt(matchId);
-        Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId);
-    }
+    public void GameOnMissed() => _match.FollowMissedGameOn(() => IsWaitingForGameOn, ((IOnlineLeagueBattleLogin)this).StartCorkAction);
 
     /// <summary>
     /// The server would not make the leg's match: the screen says so, with the server's code, and the login gives way to the
     /// match center, which loads the battle again so that the set can be chosen anew.
     /// </summary>
-    private void Refuse(string code)
+    internal void Refuse(string code)
     {
-        _refusal.Reset();
-        SelectAsksAgain(false);
+        _start.Reset();
+        _start.SelectAsksAgain(false);
         WaitingAlert?.HideAlertHint();
         _state.Reset(LeagueBattleLoginState.Hidden, $"the server refused the leg's match: {code}");
         Hide();
@@ -527,7 +463,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         if (!_state.MoveTo(LeagueBattleLoginState.HandedOver, "everyone is in order"))
             return;
         Hide();
-        _refusal.Reset();
+        _start.Reset();
         WaitingAlert?.HideAlertHint();
         PXGameHelperInterface.Instance?.SetNFCScanner(false);
         // The seats went onto the board as the login took them; the leg's records replace them.

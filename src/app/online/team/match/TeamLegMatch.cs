@@ -114,6 +114,23 @@ public abstract class TeamLegMatch
         AskCreate();
     }
 
+    /// <summary>
+    /// The other machine is in the leg while this one still waits for the server's game on, which was lost on its way: the leg's
+    /// match is looked up, and <paramref name="enter"/> starts the leg here in it, if this machine still waits. A look-up refused
+    /// or still empty starts nothing; the next word of the other machine asks again.
+    /// </summary>
+    public void FollowMissedGameOn(Func<bool> waiting, Action enter)
+    {
+        if (IsAsking || !waiting())
+            return;
+        ZVDebuger.Log($"{Title}: the other machine is in the leg and no game on came here; the leg's match is looked up.");
+        LookUp(matchId =>
+        {
+            if (matchId is not null && waiting())
+                enter();
+        }, code => ZVDebuger.LogWarning($"{Title}: the look-up of a missed game on was refused ({code}); the next notice asks again."));
+    }
+
     /// <summary>The leg's match id, as found, made or announced with the server's game on: the leg is played in it.</summary>
     public void Adopt(string matchId)
     {

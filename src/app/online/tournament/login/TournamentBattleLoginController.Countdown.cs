@@ -11,9 +11,9 @@ public sealed partial class TournamentBattleLoginController
 
     internal bool KeysOpen => _keysOpen;
 
-    internal bool IsNetworkGame => _isNetworkGame;
+    internal bool IsNetworkGame => _battle.IsNetworkGame;
 
-    internal (string Self, string Opponent) Teams => (_selfTeamId, _opponentTeamId);
+    internal (string Self, string Opponent) Teams => (_battle.SelfTeamId, _battle.OpponentTeamId);
 
     /// <summary>Everyone is in so close to the start that the way back is closed.</summary>
     internal void LockBack() => _canBack = false;

@@ -16,8 +16,8 @@ public sealed partial class TournamentBattleLoginController
             OpenBackWhileRefused();
         },
         hide: Alert.HideAlertHint,
-        tell: notice => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallRefused, notice.Members),
-        askOther: () => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallAgain))
+        tell: notice => TournamentPassMessage.Send(_battle.SelfTeamId, _battle.OpponentTeamId, TournamentServerPassMessageKey.CallRefused, notice.Members),
+        askOther: () => TournamentPassMessage.Send(_battle.SelfTeamId, _battle.OpponentTeamId, TournamentServerPassMessageKey.CallAgain))
     {
         SelectHint = shown => SelectHint.Node.Active = shown,
     };
@@ -46,7 +46,7 @@ public sealed partial class TournamentBattleLoginController
     /// </summary>
     private void StartGameRefused(string word)
     {
-        Log.Error($"{LogPrefix}the server refused the start of the game: {word}");
+        Log.Error($"[TournamentBattleLogin] the server refused the start of the game: {word}");
         if (_state.Is(TournamentBattleLoginState.Starting))
             Refusal.Refused(BattleCall.StartGame("Tournament Server"), word, _barrier.SendStartGame);
     }
@@ -63,22 +63,9 @@ public sealed partial class TournamentBattleLoginController
             Refusal.Hear(notice);
     }
 
-    /// <summary>The server refused a step of the start on two machines: the step is asked again, looked up anew for the match.</summary>
-    private void RefusedStart(string path, string code)
-    {
-        Action again = path switch
-        {
-            PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA => () => Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA, _battleId),
-            PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL => () => Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL,
-                _battleId, TournamentLegEntry.CurrentSet, TournamentLegEntry.CurrentLeg),
+    /// <summary>A step of the start that the server refused, asked again under the battle's rule.</summary>
+    internal void RefuseStep(BattleCall call, string code, Action again) => Refusal.Refused(call, code, again);
 
-            // A refused match may have been made with its answer lost: it is looked up before it is made again.
-            _ => LookUpLegMatch,
-        };
-        Refusal.Refused(BattleCall.TournamentStart(path), code, () =>
-        {
-            if (_state.Is(TournamentBattleLoginState.Starting))
-                again();
-        });
-    }
+    /// <summary>A call of this login went through: a refusal of it that stood is over, here and at the other machine.</summary>
+    internal void RefusalAnswered() => Refusal.Answered();
 }

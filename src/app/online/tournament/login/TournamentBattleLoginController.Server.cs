@@ -39,7 +39,7 @@ public sealed partial class TournamentBattleLoginController
         SendListen();
     }
 
-    private void SendListen() => Server?.Send_03_ListenLoginPlayers(_selfTeamId, _battleId, _isNetworkGame, PlayerListJson(), () =>
+    private void SendListen() => Server?.Send_03_ListenLoginPlayers(_battle.SelfTeamId, _battle.BattleId, _battle.IsNetworkGame, _battle.PlayerListJson(), () =>
     {
         if (!StillAwaits(TournamentBattleLoginState.ListeningRequested))
             return;
@@ -52,12 +52,6 @@ public sealed partial class TournamentBattleLoginController
     /// the game server's client alone: another screen may be using it by then.
     /// </summary>
     private bool StillAwaits(TournamentBattleLoginState waiting) => !IsDestroyed && _state.Is(waiting);
-
-    /// <summary>Every home player with the home team id, then every away player with the away team id, each team in order.</summary>
-    private string PlayerListJson() =>
-        new JArray(_homePlayerIdArray.Select(id => new JObject { ["playerId"] = id, ["teamId"] = _homeTeamId })
-            .Concat(_awayPlayerIdArray.Select(id => new JObject { ["playerId"] = id, ["teamId"] = _awayTeamId })))
-            .ToString(Newtonsoft.Json.Formatting.None);
 
     private TeamCommandRouter<TournamentServerCommand>? _commands;
 
@@ -111,10 +105,10 @@ public sealed partial class TournamentBattleLoginController
             _state.MoveTo(TournamentBattleLoginState.CheckInOpen, "the server listens");
         bool open = _state.Is(TournamentBattleLoginState.CheckInOpen);
         Loading.SetLoadingBGShowing(false);
-        if (_isNetworkGame)
+        if (_battle.IsNetworkGame)
         {
-            Server?.Send_11_Add(_selfTeamId, _syncKey, TournamentServerSyncState.Listen);
-            Server?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId);
+            Server?.Send_11_Add(_battle.SelfTeamId, _battle.SyncKey, TournamentServerSyncState.Listen);
+            Server?.Send_14_SetTeamStatusReceiver(_battle.SelfTeamId, _battle.OpponentTeamId);
         }
         _keysOpen = true;
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
@@ -175,7 +169,7 @@ public sealed partial class TournamentBattleLoginController
             SendCancel();
     }
 
-    private void SendCancel() => Server?.Send_04_CancelListenLoginPlayers(_selfTeamId, _battleId, () =>
+    private void SendCancel() => Server?.Send_04_CancelListenLoginPlayers(_battle.SelfTeamId, _battle.BattleId, () =>
     {
         if (StillAwaits(TournamentBattleLoginState.CancelSent))
             LeaveWithNetworkTimeOut();
@@ -231,7 +225,7 @@ public sealed partial class TournamentBattleLoginController
 
     private void OnReconnectSucceed()
     {
-        Server?.Send_02_Register(_selfTeamId, _battleId);
+        Server?.Send_02_Register(_battle.SelfTeamId, _battle.BattleId);
         _link.Settle();
     }
 

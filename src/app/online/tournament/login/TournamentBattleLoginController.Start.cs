@@ -1,205 +1,65 @@
-using System.Globalization;
-using static Zuvo.Core.EPXProperty;
-
 namespace Zuvo.Online;
 
-// The battle's start, from a closed check-in to the first dart: the players' records, the leg's paid flag, its payment
-// (TournamentLegPayment), its match (TournamentLegMatch) and, on two machines, the barrier at which the home machine starts the
-// match on the game server (TournamentStartBarrier). Then the set's order bull-off opens, or the leg's game when the set's order
-// is known. A refusal or a failed reply on the way leaves the login with the network word rather than leaving the players in
-// front of a blank screen.
+// The login's side of the battle's start, which a TournamentBattleStart runs: what the login shows and stops as the start asks
+// it, the hand-over to the bull-off or the leg, and the battle's standing while the start waits on two machines.
 public sealed partial class TournamentBattleLoginController
 {
-    private const string LogPrefix = "[TournamentBattleLogin] ";
-
     /// <summary>The board's key of the leg's paid flag, which the game reads on its first dart.</summary>
     public const string PaidBillKey = "isPaidBill";
 
-    private TournamentLegPayment _payment = null!;
-    private int _playerCount;
-
-    /// <summary>The leg's match: looked up once the leg is paid, and made where this machine books the battle.</summary>
-    private readonly TournamentLegMatch _match = new();
+    private TournamentBattleStart _start = null!;
 
     /// <summary>The order bull-off this login opened, while it runs.</summary>
-    public ZVDartsGameProcess.ICork? OrderCork { get; private set; }
+    public ZVDartsGameProcess.ICork? OrderCork => _start.OrderCork;
 
     /// <summary>The payment step of the leg, while it is open.</summary>
-    public LeaguePayment? OpenPayment => _payment.Open;
+    public LeaguePayment? OpenPayment => _start.OpenPayment;
 
     /// <summary>The battle has gone from the login into its bull-off or game.</summary>
     public bool HasEnteredBattle => _state.Is(TournamentBattleLoginState.InBattle);
 
-    private void BuildPayment(Node parent) => _payment = new TournamentLegPayment(parent);
+    /// <summary>The match id of the leg being started, once found or made here.</summary>
+    internal string? LegMatchId => _start.MatchId;
 
-    /// <summary>The check-in is closed: the players' records are fetched first.</summary>
+    private void BuildPayment(Node parent) => _start = new TournamentBattleStart(this, _barrier, new TournamentLegPayment(parent));
+
+    /// <summary>The order is settled: the leg's game opens over the login.</summary>
+    public void EnterGame() => _start.EnterGame();
+
+    /// <summary>The other machine is in the battle and this one's game on was lost: the start follows with the leg's match.</summary>
+    internal void GameOnMissed() => _start.GameOnMissed();
+
+    /// <summary>On two machines, where the start waits for the other team's payment and its game on.</summary>
+    internal void ShowCoinWait() =>
+        _coinHint.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+
+    /// <summary>The check-in is closed: the start begins, with the battle's standing on two machines.</summary>
     private void StartBattleSequence()
     {
-        _playerCount = _homePlayerIdArray.Length + _awayPlayerIdArray.Length;
-        _barrier.Begin(_isNetworkGame ? NewStanding() : null);
-        Loading.SetLoadingBGShowing(true);
-        Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA, _battleId);
-    }
-
-    /// <summary>The replies of the battle's start; false for a reply of another path.</summary>
-    private bool HandleStartReply(PXSyncCallbackEventArgs reply)
-    {
-        if (!_state.Is(TournamentBattleLoginState.Starting))
-            return false;
-        switch (reply.MessageData.api)
-        {
-            case PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA:
-                HandleServerCallBackGetAllPlayersData(reply);
-                return true;
-            case PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL:
-                HandleServerCallbackGetIsPaidBill(reply);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private void HandleServerCallBackGetAllPlayersData(PXSyncCallbackEventArgs reply)
-    {
-        if (reply.HasError)
-        {
-            FailStart(PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA, reply.Error);
-            return;
-        }
-        Refusal.Answered();
-        var players = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).Field("players").AsArray().OfType<JObject>().ToArray();
-        if (players.Length != _playerCount)
-        {
-            ZVDebuger.LogError("The web API returned a different number of players than the game server");
-            LeaveBattleLogin();
-            return;
-        }
-        if (!PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_RESUME, false))
-            TournamentLegEntry.StorePlayers(players, _homePlayerIdArray, _isNetworkGame ? _selfTeamId : null);
-        string[] setIds = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID_ARRAY) ?? [];
-        int set = TournamentLegEntry.CurrentSet;
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID, set >= 0 && set < setIds.Length ? setIds[set] : "");
-        Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL, _battleId, set, TournamentLegEntry.CurrentLeg);
-    }
-
-    private void HandleServerCallbackGetIsPaidBill(PXSyncCallbackEventArgs reply)
-    {
-        Log.Info($"{LogPrefix}HandleServerCallbackGetIsPaidBill Error Code:{reply.HasError}");
-        if (reply.HasError)
-        {
-            FailStart(PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL, reply.Error);
-            return;
-        }
-        Refusal.Answered();
-        bool isPaid = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).Field("isPaidBill").AsBool();
-        PXGameData.SetData(PaidBillKey, isPaid);
-
-        // The flag is home's payment: the away machine goes by its own purse, or it would start a leg it may not afford.
-        _match.Open();
-        CheckCredit(_match.PaidLeg.IsPaid(isPaid, TournamentLegEntry.BooksRecords));
-    }
-
-    /// <summary>A leg paid at this machine goes on at once; otherwise the machine waits for the leg's credits.</summary>
-    private void CheckCredit(bool isPaid)
-    {
-        _loginView.SetShowing(false);
-        Log.Info($"{LogPrefix}Opening the credits screen");
-        Loading.SetLoadingBGShowing(false);
-        if (isPaid)
-        {
-            StartGame();
-            return;
-        }
-        _payment.Show(StartGame, LeaveBattleLogin);
-    }
-
-    /// <summary>Paid for: the leg's match id is asked for, and on two machines the other team's payment awaited.</summary>
-    private void StartGame()
-    {
-        if (_isNetworkGame)
-            _coinHint.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
-        new ZVGameMenuBackButtonHintArgs(false).SendEvent();
-        LookUpLegMatch();
-        TournamentLegEntry.LogMatchId("SendMatchIdLog", string.Format(CultureInfo.InvariantCulture,
-            "machineId:{0},setId={1},currentLeg={2},localTime={3}", PXGameState.MachineID, TournamentLegEntry.SetId, TournamentLegEntry.CurrentLeg, TournamentLegEntry.LocalTimeText));
-    }
-
-    private void LookUpLegMatch() => _match.LookUp(OnLegMatchFound,
-        code => FailStart(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, code), error => FailStart(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, error));
-
-    /// <summary>
-    /// The leg's match as the look-up found it: on two machines this one says that it is in, at one the battle begins. A leg
-    /// without one has it made where this machine books the battle; the other machine waits for home's game on.
-    /// </summary>
-    private void OnLegMatchFound(string? matchId)
-    {
-        TournamentLegEntry.LogMatchId("ReceivedMatchIdLog", string.Format(CultureInfo.InvariantCulture,
-            "machineId:{0},matchId={1},localTime={2}", PXGameState.MachineID, matchId is null ? "null" : Json.Write(matchId), TournamentLegEntry.LocalTimeText));
-        if (!_state.Is(TournamentBattleLoginState.Starting))
-            return;
-        if (matchId is not null)
-            Refusal.Answered();
-        if (matchId is null && TournamentLegEntry.BooksRecords)
-            _match.Create((_, _) => MatchKnown(), code => FailStart(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, code),
-                lost: error => FailStart(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, error));
-        else if (matchId is null || _isNetworkGame)
-            _barrier.LoginDone();
-        else
-            EnterCork();
-    }
-
-    private void MatchKnown()
-    {
-        if (!_state.Is(TournamentBattleLoginState.Starting))
-            return;
-        Refusal.Answered();
-        if (_isNetworkGame)
-            _barrier.LoginDone();
-        else
-            EnterCork();
-    }
-
-    /// <summary>
-    /// The server has the other machine in the battle while this one waits for its game on, which was lost on the way: the leg's
-    /// match is looked up, as home made it, and this machine follows with it. A look-up refused or still empty is asked again
-    /// with a later notice, a few seconds on.
-    /// </summary>
-    internal void GameOnMissed()
-    {
-        if (_match.IsAsking || !_state.Is(TournamentBattleLoginState.Starting))
-            return;
-        Log.Info($"{LogPrefix}The other machine is in the battle and no game on came here: the leg's match is looked up.");
-        _match.LookUp(matchId =>
-        {
-            if (matchId is null || !_state.Is(TournamentBattleLoginState.Starting))
-                return;
-            _match.Adopt(matchId);
-            EnterCork();
-        }, code => Log.Warning($"{LogPrefix}The look-up of a missed game on was refused ({code}); the next notice asks again."));
+        _barrier.Begin(_battle.IsNetworkGame ? NewStanding() : null);
+        _start.Begin();
     }
 
     private void HandleGameOn(string[] fields)
     {
-        if (!_state.Is(TournamentBattleLoginState.Starting) || fields[1] != ZVLeagueServerClient.GameOnText)
-            return;
-        _match.Adopt(fields[2]);
-        EnterCork();
+        if (fields[1] == ZVLeagueServerClient.GameOnText)
+            _start.GameOn(fields[2]);
     }
 
     /// <summary>
-    /// The login hands the battle over: it stops listening and lets the server's callbacks go. A set whose first thrower is
-    /// known goes straight into its game in that order; otherwise its order bull-off opens.
+    /// The login hands the battle over to its bull-off or leg: it stops listening and lets the server's callbacks go; false
+    /// where it had done so before.
     /// </summary>
-    private void EnterCork()
+    internal bool HandOver()
     {
         if (!_state.MoveTo(TournamentBattleLoginState.InBattle, "the battle begins"))
-            return;
+            return false;
         _barrier.Stop();
-        _match.Stop();
+        _start.Stop();
         Refusal.Stop();
         _opponent.StopGreeting();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
-        Server?.Send_06_UnregisterLoginPlayers(_selfTeamId, _battleId);
+        Server?.Send_06_UnregisterLoginPlayers(_battle.SelfTeamId, _battle.BattleId);
         ZVEventManager.UnregisterEvent(this);
         if (Server is { } server)
         {
@@ -211,47 +71,7 @@ public sealed partial class TournamentBattleLoginController
         _coinHint.HideAlertHint();
         Alert.HideAlertHint();
         _loginView.SetShowing(false);
-        int set = TournamentLegEntry.CurrentSet;
-        if (TournamentLegEntry.SetCorkResult(set) is { } setFirst)
-        {
-            TournamentLegEntry.LetThrowFirst(TournamentLegEntry.FirstThrowTeam(set, TournamentLegEntry.CurrentLeg, setFirst), LogPrefix);
-            EnterGame();
-            return;
-        }
-        OrderCork = TournamentCorkLaunch.OpenOrder(Assets, Node.Parent ?? Node, EnterGame);
-    }
-
-    /// <summary>The order is settled: the leg's game opens over the login.</summary>
-    public void EnterGame()
-    {
-        OrderCork = null;
-        Hide();
-        if (!TournamentLegEntry.StartLeg())
-            LeaveWithNetworkTimeOut();
-    }
-
-    /// <summary>
-    /// A refused or failed step of the start, and nothing is charged. A reply that went astray leaves the login with the network
-    /// word. A refusal says so with the server's code: at one machine the login is left; on two, the login shows again and the
-    /// step is asked again under the battle's rule, while both machines say why and the back key leads to the match list.
-    /// </summary>
-    private void FailStart(string path, string? error)
-    {
-        Log.Error($"{LogPrefix}{path} failed: {error}");
-        if (!PXSyncCallbackEventArgs.IsResultCode(error))
-        {
-            LeaveWithNetworkTimeOut();
-            return;
-        }
-        if (!_isNetworkGame)
-        {
-            LeftWithWord = string.Format(CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), error);
-            LeaveBattleLogin();
-            return;
-        }
-        ClosePayments();
-        _loginView.SetShowing(true);
-        RefusedStart(path, error!);
+        return true;
     }
 
     /// <summary>
@@ -271,7 +91,7 @@ public sealed partial class TournamentBattleLoginController
             {
                 Refusal.Stop();
                 _barrier.StopWatch();
-                _match.Stop();
+                _start.Stop();
                 _keysOpen = false;
                 Loading.SetLoadingBGShowing(false);
                 ClosePayments();
@@ -290,5 +110,5 @@ public sealed partial class TournamentBattleLoginController
     { Unasked = StartSeen.Nothing };
 
     /// <summary>A payment under way is void once the other team or the link is gone; the credits inserted stay on the machine.</summary>
-    private void ClosePayments() => _payment.Close();
+    private void ClosePayments() => _start.ClosePayments();
 }

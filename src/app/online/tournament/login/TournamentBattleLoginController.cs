@@ -21,21 +21,13 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     private readonly ZVLeagueLinkWatcher _link;
     private readonly BattleCountdown _countdown;
     private readonly BattleCheckInDesk _desk;
-    private int _dartType;
-    private bool _isOnline;
 
     private readonly TournamentOpponentWatch _opponent;
 
     private readonly TournamentStartBarrier _barrier;
-    private bool _isNetworkGame;
-    private bool _isHomeTeamClient;
     private readonly ScreenState<TournamentBattleLoginState> _state = TournamentBattleLoginSteps.New();
     private bool _keysOpen;
-    private string _battleId = "";
-    private string[] _homePlayerIdArray = [];
-    private string[] _awayPlayerIdArray = [];
-    private string _syncKey = "";
-    private string _selfTeamId = "", _opponentTeamId = "", _homeTeamId = "", _awayTeamId = "";
+    private TournamentLoginBattle _battle = TournamentLoginBattle.None;
     private bool _canBack = true;
 
     // The notices stand under the players' panel, whose card line they would cover in the usual place.
@@ -79,24 +71,21 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     /// <summary>The address the check-in QR code carries.</summary>
     public string QrText => _desk.QrText;
 
-    internal string BattleId => _battleId;
+    internal string BattleId => _battle.BattleId;
 
-    internal int DartType => _dartType;
+    internal int DartType => _battle.DartType;
 
-    internal bool IsOnline => _isOnline;
+    internal bool IsOnline => _battle.IsOnline;
 
-    internal string[] HomePlayerIds => _homePlayerIdArray;
+    internal string[] HomePlayerIds => _battle.HomePlayerIds;
 
-    internal string[] AwayPlayerIds => _awayPlayerIdArray;
+    internal string[] AwayPlayerIds => _battle.AwayPlayerIds;
 
-    internal bool IsHomeTeamClient => _isHomeTeamClient;
+    internal bool IsHomeTeamClient => _battle.IsHomeTeamClient;
 
-    internal TeamBarrierIds BarrierIds => new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey);
+    internal TeamBarrierIds BarrierIds => _battle.BarrierIds;
 
     internal bool OpponentRunning => _opponent.Running;
-
-    /// <summary>The match id of the leg being started, once found or made here.</summary>
-    internal string? LegMatchId => _match.Id;
 
     /// <summary>The other team's machine runs: a start that waited for it goes on.</summary>
     internal void OpponentRuns() => _barrier.StartMatchWhenBothRun();
@@ -130,7 +119,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         PXGameData.RemoveData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_SUPPORT_DARTBOARD_CAMERA);
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
         _desk.Open();
-        ReadBattle();
+        _battle = TournamentLoginBattle.Read();
         TournamentChoice.ShowHeader(Page);
         _boardNumber.SetBoardNumber();
         _loginView.SetRound(ZVTournamentRoundNameMap.GetRoundName(PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_ROUND, "")));
@@ -152,22 +141,6 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(480, 480);
     }
 
-    private void ReadBattle()
-    {
-        _isHomeTeamClient = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, false);
-        _isOnline = TournamentChoice.Tournament.isOnline;
-        _isNetworkGame = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, false);
-        _battleId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, "");
-        _dartType = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0);
-        _homePlayerIdArray = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_ID_ARRAY) ?? [];
-        _awayPlayerIdArray = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_ID_ARRAY) ?? [];
-        _selfTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SELF_TEAM_ID, "");
-        _opponentTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, "");
-        _homeTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_ID, "");
-        _awayTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_ID, "");
-        _syncKey = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, "");
-    }
-
     private void ReadTimes()
     {
         string now = PXGameTools.UtcNowText;
@@ -184,7 +157,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
 
     private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
     {
-        if (!HandleStartReply(reply))
+        if (!_start.HandleReply(reply))
             _desk.OnJoinReply(reply);
     }
 
@@ -209,7 +182,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         _state.Reset(TournamentBattleLoginState.Left, "back to the match list");
         _opponent.StopGreeting();
         _barrier.StopWatch();
-        _match.Stop();
+        _start.Stop();
         Refusal.Stop();
         _coinHint.HideAlertHint();
         ClosePayments();
@@ -232,9 +205,12 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     }
 
     /// <summary>Leaves with word "A00139" for 2 s: the server did not answer, or refused.</summary>
-    private void LeaveWithNetworkTimeOut()
+    internal void LeaveWithNetworkTimeOut() => LeaveWithWord(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT);
+
+    /// <summary>Leaves for the match list, with a word id or a finished text for the screen it returns to.</summary>
+    internal void LeaveWithWord(string word)
     {
-        LeftWithWord = PXSystemDefine.WORD_ID_NETWORK_TIME_OUT;
+        LeftWithWord = word;
         LeaveBattleLogin();
     }
 

@@ -329,7 +329,6 @@ public sealed partial class LeagueBattleJourneys
             Assert.Equal(firstMatch, battle.Sets[0].Matches[1].Id);
     }
 
-    /// <summary>From the game menu by the keys, as the players go: the league, its division, its match list and the battle.</summary>
     /// <summary>
     /// Both machines enter the online battle from the league's menu and play its first leg to the result, where the away
     /// machine goes for good. Once its time is up the home machine leaves the battle for the league's menu, saying that the
@@ -383,18 +382,9 @@ public sealed partial class LeagueBattleJourneys
                 ZVCoinAcceptor.AddCoin(coins);
             LeagueLink.Hold(sandbox);
         });
-        EnterTheOnlineBattle();
-        away.Run(EnterTheOnlineBattle);
+        LeagueBattleRoad.EnterTheOnlineBattle();
+        away.Run(LeagueBattleRoad.EnterTheOnlineBattle);
         return (sandbox, away, CheckInAndThrowTheBullOff(away));
-    }
-
-    private static void EnterTheOnlineBattle()
-    {
-        Machine.Board.Connect();
-        Machine.Choose("menu.official".ToLocalization(), "menu.official.league".ToLocalization());
-        Machine.Choose("Twin City League", "Premier", "league.menu.match".ToLocalization());
-        Machine.WaitUntil(() => Screen<OnlineLeagueMatchListController>() is { CanConfirm: true }, 15);
-        Machine.Press(Key.Space);
     }
 
     /// <summary>Each team's captain checks in at his machine, and both machines open the battle's bull-off, ready for darts.</summary>
@@ -425,63 +415,12 @@ public sealed partial class LeagueBattleJourneys
         return first;
     }
 
-    /// <summary>Back at the battle's check-in after a restart, both captains check in again, and the match center opens.</summary>
-    /// <summary>
-    /// The away machine's power goes; it boots again and its players take the battle up: both check in again, the home machine
-    /// following it there.
-    /// </summary>
-    private static OtherMachine RestartAndCheckInAgain(SandboxHost sandbox, OtherMachine away)
-    {
-        var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
-        away = Machine.Restart(away);
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            LeagueLink.Hold(sandbox);
-            EnterTheOnlineBattle();
-        });
-        CheckInAgain(away);
-        followed();
-        return away;
-    }
+    /// <summary>The away machine's power goes; its players take the battle up again, and both check in again.</summary>
+    private static OtherMachine RestartAndCheckInAgain(SandboxHost sandbox, OtherMachine away) => LeagueBattleRoad.RestartAndCheckInAgain(sandbox, away, other: null);
 
-    private static void CheckInAgain(OtherMachine away)
-    {
-        static bool CheckingIn() => LeagueDesk.CheckIn is { IsShowing: true, State: LeagueCheckInState.CheckingIn } checkIn && checkIn.Table.IsQrCodeShowing;
-        Machine.WaitUntil(() => CheckingIn() && away.Get(CheckingIn), 60);
-        LeagueDesk.Scan("3000000051");
-        away.Run(() => LeagueDesk.Scan("3000000061"));
-        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 30);
-    }
-
-    /// <summary>
-    /// Home calls the set unless its leg is open already, away accepts, and the set's players log in, each at his machine; the leg
-    /// opens on both.
-    /// </summary>
-    private static void OpenTheLeg(OtherMachine away, LeagueBattle battle, int set, Dictionary<string, string> cards)
-    {
-        static bool LegOpen() => Find<GlobalGameController>() is { HasLeg: true };
-        if (!LegOpen())
-        {
-            Machine.WaitUntil(() => (MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded)) || LegOpen(), 30);
-            Machine.Wait(1);
-            if (!LegOpen() && MatchCenterDesk.Center.BattleLogin is not OnlineLeagueBattleLoginController { Node.ActiveInHierarchy: true })
-            {
-                MatchCenterDesk.Click(set);
-                Machine.WaitUntil(() => away.Get(() => MatchCenterDesk.Center.Invitation.IsShowing), 10);
-                away.Run(() => Machine.Tap(MatchCenterDesk.Center.Invitation.View.AcceptButton.Node));
-            }
-            var login = (OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!;
-            if (!LegOpen())
-            {
-                Machine.WaitUntil(() => login.Node.ActiveInHierarchy && away.Get(() => ((OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!).Node.ActiveInHierarchy), 15);
-                LeagueDesk.Scan(cards[battle.Sets[set].HomePlayers[0]]);
-                away.Run(() => LeagueDesk.Scan(cards[battle.Sets[set].AwayPlayers[0]]));
-            }
-        }
-        Machine.WaitUntil(() => LegOpen() && away.Get(LegOpen), 40);
-        Machine.Wait(5);
-    }
+    /// <summary>Home calls the set unless its leg is open already, and the set's first players log in: the leg opens on both.</summary>
+    private static void OpenTheLeg(OtherMachine away, LeagueBattle battle, int set, Dictionary<string, string> cards) =>
+        LeagueBattleRoad.OpenTheLeg(home: null, away, set, cards[battle.Sets[set].HomePlayers[0]], cards[battle.Sets[set].AwayPlayers[0]]);
 
     /// <summary>
     /// The server answers the home machine's creation of the set's first leg with "the match exists", as it does for a leg that

@@ -154,8 +154,8 @@ public sealed class TournamentWholeBattleJourneys
             TournamentBattleHands.AwayWinsTheDecider = true;
             away.Run(() => TournamentBattleHands.AwayWinsTheDecider = true);
         }
-        OpenNetworkLogin();
-        away.Run(OpenNetworkLogin);
+        TournamentBattleRoad.OpenNetworkLogin();
+        away.Run(TournamentBattleRoad.OpenNetworkLogin);
         Scan(TournamentFixture.Card(7, 1));
         away.Run(() => Scan(TournamentFixture.Card(8, 1)));
         Machine.WaitUntil(() => Login().BothCheckInDone && away.Get(() => Login().BothCheckInDone), 15);
@@ -182,7 +182,6 @@ public sealed class TournamentWholeBattleJourneys
         List<string> awayLegsBefore = [];
         Dictionary<string, string> legTechBefore = [];
         bool homeDone = false, awayDone = false, dropped = false;
-        Action? followed = null;
         for (int step = 0; !(homeDone && awayDone); step++)
         {
             Assert.True(step < 600, $"The battle did not end: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
@@ -213,17 +212,7 @@ public sealed class TournamentWholeBattleJourneys
                     legTechBefore = sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle).LegTech.ToDictionary(leg => leg.Key, leg => leg.Value.ToString());
                 (awayPaidBefore, awayPaymentsBefore, awayCoinsBefore) =
                     away.Get(() => (TournamentBattleHands.Payments.Sum(), TournamentBattleHands.Payments.Count, TournamentBattleHands.CoinsIn));
-                away = Machine.Restart(away);
-                int legsBefore = awayLegsBefore.Count;
-                away.Run(() =>
-                {
-                    FrontEnd.Boot(sandbox: sandbox);
-                    TournamentLink.Hold(sandbox);
-                    (TournamentBattleHands.Rejoins, TournamentBattleHands.LegsBefore) = (true, legsBefore);
-                    OpenNetworkLogin();
-                });
-                (TournamentBattleHands.Rejoins, TournamentBattleHands.FollowsByItself) = (true, true);
-                followed = TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN);
+                away = TournamentBattleRoad.RestartAndFollow(sandbox, away, other: null, legsBefore: awayLegsBefore.Count);
             }
             if (kind == "bull-off cut" && cut.Count == 0 && TournamentBattleHands.OrderBullOffDarts() == 1)
             {
@@ -244,7 +233,8 @@ public sealed class TournamentWholeBattleJourneys
             Assert.NotEmpty(cut);
 
         // The home machine followed the restarted one back to the battle's login, and did not wait out the time-out.
-        followed?.Invoke();
+        if (cut.Contains("restart"))
+            TournamentBattleRoad.Followed(other: null);
 
         // The order bull-off's winner throws the first leg's first dart, at both machines. With faults the other machine may
         // first see the leg with that dart already in it.
@@ -315,8 +305,8 @@ public sealed class TournamentWholeBattleJourneys
     public void A_machine_restarted_in_the_order_bull_off_is_followed_to_a_login_that_shows_and_takes_its_keys()
     {
         var (sandbox, away) = BootBothForCoins();
-        OpenNetworkLogin();
-        away.Run(OpenNetworkLogin);
+        TournamentBattleRoad.OpenNetworkLogin();
+        away.Run(TournamentBattleRoad.OpenNetworkLogin);
         string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
         Scan(homeCard);
         away.Run(() => Scan(awayCard));
@@ -338,18 +328,8 @@ public sealed class TournamentWholeBattleJourneys
         }
         Machine.Wait(2);
 
-        var followed = TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN);
-        away = Machine.Restart(away);
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            TournamentLink.Hold(sandbox);
-            OpenNetworkLogin();
-        });
-        Machine.WaitUntil(() => Stage.Root.Find<TournamentOnlineCorkController>() is null
-            && Stage.Root.FindAll<TournamentBattleLoginController>().Any(login => login.Node.ActiveInHierarchy && login.View.QrCode is not null), 30,
-            "the home machine to follow to the battle's login");
-        followed();
+        away = TournamentBattleRoad.RestartAndFollow(sandbox, away, other: null);
+        TournamentBattleRoad.AwaitFollowed(other: null);
         Machine.Wait(2);
 
         // The login stands alone in sight, and its back key leads to the division's menu list, whose match list opens it again.
@@ -396,14 +376,6 @@ public sealed class TournamentWholeBattleJourneys
             TournamentLink.Hold(sandbox);
         });
         return (sandbox, away);
-    }
-
-    private static void OpenNetworkLogin()
-    {
-        Machine.Board.Connect();
-        Machine.Choose("menu.official".ToLocalization(), "menu.official.tournament".ToLocalization(), "Network Masters");
-        Machine.Choose("tournament.menu.match".ToLocalization());
-        Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>()?.View.QrCode is not null, 15);
     }
 
     private static TournamentBattleLoginController Login() => Stage.Root.FindAll<TournamentBattleLoginController>(includeInactive: true).Single();
