@@ -36,13 +36,13 @@ public sealed partial class WebApi
             return context.Response.WriteAsync(body);
         });
 
-    /// <summary>Takes the call and never answers it.</summary>
-    public void Hang(string? path = null, int times = Always) => AddFault(path, times, async (_, context) =>
+    /// <summary>Takes the call and never answers it; with <paramref name="when"/>, only the calls that it picks.</summary>
+    public void Hang(string? path = null, int times = Always, Func<ApiCall, bool>? when = null) => AddFault(path, times, async (_, context) =>
     {
         _hanging[context] = context.Features.Get<IConnectionSocketFeature>()!.Socket;
         await Task.Delay(Timeout.Infinite, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         _hanging.TryRemove(context, out var _);
-    });
+    }, when);
 
     /// <summary>Refuses connections. Logins outlast it.</summary>
     public void Vanish() => Sandbox.Site.Vanish();
@@ -65,7 +65,7 @@ public sealed partial class WebApi
     /// <summary>
     /// "api hang", "api vanish" and "api return" for the whole server; "api refuse NAME CODE [N] [FIELD=VALUE]" answers the next N
     /// calls of a path (those whose field has that value, or of one machine with "machine=ID") with a result code, or every call until "api accept [NAME]"; "api hang
-    /// NAME [N]" leaves them without an answer. A name is a path of the API table or its last part, which may stand for the same
+    /// NAME [N] [FIELD=VALUE]" leaves them without an answer. A name is a path of the API table or its last part, which may stand for the same
     /// call of several families.
     /// </summary>
     public override bool Command(string line)
@@ -90,8 +90,8 @@ public sealed partial class WebApi
             case ["api", "refuse", var name, var code, .. var rest] when Picked(rest, out var left) is var when && Times(left) is { } times:
                 ForEachPath(name, path => Fail(path, code, times, when));
                 return true;
-            case ["api", "hang", var name, .. var rest] when Times(rest) is { } times:
-                ForEachPath(name, path => Hang(path, times));
+            case ["api", "hang", var name, .. var rest] when Picked(rest, out var left) is var when && Times(left) is { } times:
+                ForEachPath(name, path => Hang(path, times, when));
                 return true;
             default:
                 return false;

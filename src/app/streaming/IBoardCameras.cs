@@ -42,8 +42,8 @@ public interface IBoardCameras
     void Send(bool player, (int Width, int Height)? size) { }
 
     /// <summary>
-    /// The newest picture that the camera encoded for sending since the last call, or null when none came since. False when the
-    /// camera does not encode its pictures at that size, and a snapshot must be taken instead.
+    /// The newest picture that the camera encoded for sending since the last call, or null when none came since, its first
+    /// included. False when the camera does not encode its pictures at that size, and a snapshot must be taken instead.
     /// </summary>
     bool TakeJpeg(bool player, int width, int height, out byte[]? jpeg)
     {

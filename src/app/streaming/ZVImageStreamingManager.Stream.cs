@@ -121,9 +121,11 @@ public sealed partial class ZVImageStreamingManager
     }
 
     /// <summary>
-    /// Takes a step every interval of the clock while a camera is there, every 5 s without one. A step's pictures are encoded
-    /// and sent beside the steps, so the pace holds however long that takes; a step that comes while the last one's pictures
-    /// are still on their way is skipped, so that pictures never pile up behind a slow worker.
+    /// Takes a step every interval of the clock while the player camera is there, every 5 s without it; a camera that comes in
+    /// the meantime is taken at once. A stream started again, as after a reload, often finds the board's video still
+    /// connecting, and the other machine's new frame would wait those seconds for its first picture. A step's pictures are
+    /// encoded and sent beside the steps, so the pace holds however long that takes; a step that comes while the last one's
+    /// pictures are still on their way is skipped, so that pictures never pile up behind a slow worker.
     /// </summary>
     private IEnumerator<Wait> Sending(double interval)
     {
@@ -147,7 +149,7 @@ public sealed partial class ZVImageStreamingManager
             if (!_canGetCompressedTexLock && !_pauseSendingImage)
             {
                 _canGetCompressedTexLock = true;
-                hadCamera = Cameras?.CameraTexture is not null;
+                hadCamera = HasCamera;
                 try
                 {
                     sending = SendStep(player, board);
@@ -158,9 +160,17 @@ public sealed partial class ZVImageStreamingManager
                     yield break;
                 }
             }
-            yield return Wait.Seconds(hadCamera ? interval : NoCameraInterval);
+            if (hadCamera)
+            {
+                yield return Wait.Seconds(interval);
+                continue;
+            }
+            long until = Time.Frame + Time.FramesIn(NoCameraInterval);
+            yield return Wait.Until(() => HasCamera || Time.Frame >= until);
         }
     }
+
+    private bool HasCamera => Cameras?.CameraTexture is not null;
 
     /// <summary>
     /// The cameras' pictures as they are now, copied here; bringing them to the sizes that are sent, encoding and sending them
@@ -173,14 +183,18 @@ public sealed partial class ZVImageStreamingManager
         if (!_useNewStreaming)
         {
             var small = Still(Cameras, isPlayer: true, player, _sentPlayer, (int)OldImageSize.X, (int)OldImageSize.Y);
-            return Background.Run(() => SendImageToRelayServerOld(matchId, small() ?? _connectingImgSmall));
+            return small is null ? Task.CompletedTask : Background.Run(() => SendImageToRelayServerOld(matchId, small() ?? _connectingImgSmall));
         }
         var camera = Still(Cameras, isPlayer: true, player, _sentPlayer, PlayerImageWidth, PlayerImageHeight);
         var dartboard = Still(Cameras, isPlayer: false, board, _sentDartboard, DartboardImageWidth, DartboardImageHeight);
+        if (camera is null && dartboard is null)
+            return Task.CompletedTask;
         return Background.Run(() =>
         {
-            SendImageToRelayServer(matchId, 0, camera() ?? _connectingImgBig);
-            SendImageToRelayServer(matchId, 1, dartboard() ?? _connectingImgBig);
+            if (camera is not null)
+                SendImageToRelayServer(matchId, 0, camera() ?? _connectingImgBig);
+            if (dartboard is not null)
+                SendImageToRelayServer(matchId, 1, dartboard() ?? _connectingImgBig);
         });
     }
 
@@ -218,19 +232,23 @@ public sealed partial class ZVImageStreamingManager
     }
 
     /// <summary>
-    /// The snapshot of a camera at a size, for the worker to take: a live picture's pixels are copied here and drawn at the size
-    /// there, since its next picture frees them on this thread; any other picture is drawn at the size here. A camera that
-    /// nothing shows gives its newest picture straight from its decoder. A step that comes before the camera has a new picture
-    /// sends the last one's bytes again, as they were encoded: the sending rate is the other machine's, the camera's is often
-    /// lower, and the same picture need not be taken, sized and encoded twice.
+    /// The snapshot of a camera at a size, for the worker to take, or null when there is nothing of it to send yet: a live
+    /// picture's pixels are copied here and drawn at the size there, since its next picture frees them on this thread; any other
+    /// picture is drawn at the size here. A camera that nothing shows gives its newest picture straight from its decoder. A step
+    /// that comes before the camera has a new picture sends the last one's bytes again, as they were encoded: the sending rate
+    /// is the other machine's, the camera's is often lower, and the same picture need not be taken, sized and encoded twice.
     /// </summary>
-    private Func<byte[]?> Still(IBoardCameras? cameras, bool isPlayer, PictureCopy copy, SentPicture sent, int width, int height)
+    private Func<byte[]?>? Still(IBoardCameras? cameras, bool isPlayer, PictureCopy copy, SentPicture sent, int width, int height)
     {
-        // A camera that encodes what it sends as it decodes it hands its newest picture over as it is.
-        if (cameras?.TakeJpeg(isPlayer, width, height, out var encoded) == true && (encoded is not null || sent.IsEncoded(width, height)))
+        // A camera that encodes what it sends as it decodes it hands its newest picture over as it is. One that has only just
+        // come, or been asked for that size, may not have encoded its first yet: the next step takes it, rather than this
+        // machine encoding a picture of its own meanwhile or the "connecting" one covering the last that went out.
+        if (cameras?.TakeJpeg(isPlayer, width, height, out var encoded) == true)
         {
             if (encoded is not null)
                 sent.Encoded(encoded, width, height);
+            else if (!sent.IsEncoded(width, height))
+                return null;
             var newest = sent.Jpeg;
             return () => newest;
         }

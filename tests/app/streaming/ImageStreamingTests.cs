@@ -63,6 +63,62 @@ public class ImageStreamingTests
         Assert.All(gaps, gap => Assert.InRange(gap, 0.2 - (Time.Delta / 2), 0.2 + (Time.Delta / 2)));
     }
 
+    /// <summary>
+    /// A stream started before its player camera has come, as after a reload while the board's video connects again, sends the
+    /// camera as soon as it comes and keeps the pace from there: the other machine's new frame does not wait the 5 s of a
+    /// machine without one.
+    /// </summary>
+    [MachineFact]
+    public void ACameraThatComesAfterTheStreamStartedIsSentAtOnceAndThenEveryFifthOfASecond()
+    {
+        Machine.BootToScene();
+        Stream(ZVNetworkRole.HOST, null, null, useNewStreaming: true, direct: false);
+        var cameras = (LoopbackCameras)Manager().Cameras!;
+        Machine.Wait(1);
+        int encoded = Manager().PicturesEncoded;
+        cameras.Show(SKColors.Yellow, null);
+        double shown = Time.Now;
+        cameras.Looks.Clear();
+        Machine.Wait(2);
+
+        var steps = cameras.Looks.Distinct().ToList();
+        Assert.NotEmpty(steps);
+        Assert.InRange(steps[0] - shown, 0, 2 * Time.Delta);
+        Assert.True(Manager().PicturesEncoded > encoded);
+        var gaps = steps.Zip(steps.Skip(1), (before, after) => after - before).ToList();
+        Assert.InRange(gaps.Count, 8, 10);
+        Assert.All(gaps, gap => Assert.InRange(gap, 0.2 - (Time.Delta / 2), 0.2 + (Time.Delta / 2)));
+    }
+
+    /// <summary>
+    /// A camera that encodes what it sends, as the board's video does, is taken the moment it comes, before its encoder has
+    /// given its first picture: that picture goes out as the camera encoded it, a step or two later, and this machine encodes
+    /// none of its own meanwhile.
+    /// </summary>
+    [MachineFact]
+    public void ACameraThatEncodesWhatItSendsHasItsOwnFirstPictureSentAndNoneEncodedHere()
+    {
+        var sandbox = Machine.BootToScene();
+        var other = Machine.StartAnother();
+        other.Run(() =>
+        {
+            Machine.BootToScene(sandbox);
+            Stream(ZVNetworkRole.HOST, null, null, useNewStreaming: false, direct: false);
+        });
+        var shown = Stream(ZVNetworkRole.GUEST, null, null, useNewStreaming: false, direct: false);
+        StepUntil(() => shown.Player.Texture is { Width: 360 });
+
+        // The camera's texture is red; what it encodes for sending is lime.
+        other.Run(() =>
+        {
+            var cameras = (LoopbackCameras)Manager().Cameras!;
+            cameras.Encodes(LoopbackCameras.Jpeg(SKColors.Lime, 360, 240), from: Time.Now + 0.1);
+            cameras.Show(SKColors.Red, null);
+        });
+        StepUntil(() => LoopbackCameras.ColourOf(shown.Player.Texture) is { } colour && Near(colour, SKColors.Lime));
+        Assert.Equal(0, other.Get(() => Manager().PicturesEncoded));
+    }
+
     [MachineFact]
     public void ThePlaceholderIsShownButIsNoVideo()
     {

@@ -9,7 +9,12 @@ namespace Zuvo.App.Tests;
 public sealed class LoopbackCameras : IBoardCameras
 {
     private Action? _onVideo;
-    private Texture? _camera;
+    private Texture? _camera, _dartboard;
+    private double _connectedAt = double.PositiveInfinity;
+    private readonly Dictionary<bool, (int Width, int Height)?> _sent = [];
+    private bool _encodes;
+    private byte[]? _jpeg;
+    private double _jpegFrom;
 
     /// <summary>Each time, on the clock, that the player camera's picture was looked at.</summary>
     public List<double> Looks { get; } = [];
@@ -19,12 +24,17 @@ public sealed class LoopbackCameras : IBoardCameras
         get
         {
             Looks.Add(Time.Now);
-            return _camera;
+            return Connected ? _camera : null;
         }
-        private set => _camera = value;
     }
 
-    public Texture? DartboardTexture { get; private set; }
+    public Texture? DartboardTexture => Connected ? _dartboard : null;
+
+    /// <summary>
+    /// Seconds of the clock from <see cref="Init"/> to the first pictures, as a board's video takes to connect, and none from
+    /// <see cref="Close"/> on; null: the pictures are there throughout.
+    /// </summary>
+    public double? ConnectSeconds { get; set; }
 
     /// <summary>What the streaming manager said it wants of each camera last, the player camera's under true.</summary>
     public Dictionary<bool, (bool Wanted, (int Width, int Height)? Size)> Wants { get; } = [];
@@ -34,6 +44,8 @@ public sealed class LoopbackCameras : IBoardCameras
     public bool IsIdle => _onVideo is null;
 
     public bool Paused { get; private set; }
+
+    private bool Connected => ConnectSeconds is null || Time.Now >= _connectedAt;
 
     /// <summary>Puts cameras of these colours on this machine's streaming manager; null leaves that camera out.</summary>
     public static LoopbackCameras Install(SKColor? player, SKColor? dartboard)
@@ -54,25 +66,58 @@ public sealed class LoopbackCameras : IBoardCameras
         return bitmap.Pixels.GroupBy(pixel => pixel).MaxBy(group => group.Count())!.Key;
     }
 
+    /// <summary>A picture of one colour as a camera encodes it for sending.</summary>
+    public static byte[] Jpeg(SKColor colour, int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height);
+        bitmap.Erase(colour);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Jpeg, ZVImageStreamingManager.JpegQuality);
+        return data.ToArray();
+    }
+
     public void Show(SKColor? player, SKColor? dartboard)
     {
-        CameraTexture = Solid(_camera as LiveTexture, player);
-        DartboardTexture = Solid(DartboardTexture as LiveTexture, dartboard);
+        _camera = Solid(_camera as LiveTexture, player);
+        _dartboard = Solid(_dartboard as LiveTexture, dartboard);
     }
+
+    /// <summary>
+    /// From this time of the clock on, the player camera encodes what it sends itself, as the board's video does: this picture,
+    /// handed over once, at whatever size it is sent.
+    /// </summary>
+    public void Encodes(byte[] jpeg, double from) => (_encodes, _jpeg, _jpegFrom) = (true, jpeg, from);
 
     public void Init(Action onVideoReceived)
     {
         _onVideo = onVideoReceived;
+        if (ConnectSeconds is { } seconds)
+            _connectedAt = Time.Now + seconds;
         onVideoReceived();
     }
 
     public void Want(bool player, bool wanted, (int Width, int Height)? size) => Wants[player] = (wanted, size);
 
+    public void Send(bool player, (int Width, int Height)? size) => _sent[player] = size;
+
+    public bool TakeJpeg(bool player, int width, int height, out byte[]? jpeg)
+    {
+        jpeg = null;
+        if (!player || !_encodes || !Connected || _camera is null || _sent.GetValueOrDefault(true) != (width, height))
+            return false;
+        if (Time.Now >= _jpegFrom)
+            (jpeg, _jpeg) = (_jpeg, null);
+        return true;
+    }
+
     public void Pause() => Paused = true;
 
     public void Resume() => Paused = false;
 
-    public void Close() => _onVideo = null;
+    public void Close()
+    {
+        _onVideo = null;
+        _connectedAt = double.PositiveInfinity;
+    }
 
     /// <summary>Live, as a board's camera is: a camera that stays has its pixels replaced.</summary>
     private static LiveTexture? Solid(LiveTexture? camera, SKColor? colour)

@@ -98,8 +98,7 @@ internal abstract partial class Chaos(Random random, Tally tally)
             ArmLosses();
         try
         {
-            for (int side = 0; side < 2; side++)
-                Open(side);
+            OpenBoth();
             Run();
             Settle();
         }
@@ -140,6 +139,13 @@ internal abstract partial class Chaos(Random random, Tally tally)
     /// <summary>Once both sides have met, or after a restart: opens what is shaken, as the screens before it would.</summary>
     protected abstract void Open(int side);
 
+    /// <summary>Once both sides have met: opens what is shaken at each, as the screens before it would.</summary>
+    protected virtual void OpenBoth()
+    {
+        for (int side = 0; side < 2; side++)
+            Open(side);
+    }
+
     /// <summary>After a restart: what the restarted machine's screens open, and what the other machine makes of it.</summary>
     protected virtual void Reopen(int side) => Open(side);
 
@@ -176,7 +182,7 @@ internal abstract partial class Chaos(Random random, Tally tally)
 
     protected string MachineIdOf(int side) => On(side, () => PXGameState.MachineID);
 
-    private OtherMachine MachineOf(int side) => _sides[side] ?? throw new InvalidOperationException($"Side {side} has no machine.");
+    protected OtherMachine MachineOf(int side) => _sides[side] ?? throw new InvalidOperationException($"Side {side} has no machine.");
 
     /// <summary>Waits until both machines play on, with what the server held back sent on.</summary>
     protected void AwaitCalm(double? patience = null)
@@ -274,9 +280,19 @@ internal abstract partial class Chaos(Random random, Tally tally)
     protected void Restart(int side)
     {
         Restarted++;
-        _sides[side] = Machine.Restart(MachineOf(side));
-        Join(side);
+        _sides[side] = SwitchOffAndOn(side, MachineOf(side));
         Reopen(side);
+    }
+
+    /// <summary>
+    /// The power of a side's machine goes and comes back: gives the machine in its new life, brought to where its side meets the
+    /// other again.
+    /// </summary>
+    protected virtual OtherMachine SwitchOffAndOn(int side, OtherMachine machine)
+    {
+        _sides[side] = Machine.Restart(machine);
+        Join(side);
+        return _sides[side]!;
     }
 
     /// <summary>Whether this machine's outbox has sent everything; it is told to try again at once.</summary>

@@ -76,6 +76,8 @@ public sealed class ChaosTests
         var watch = Stopwatch.StartNew();
         foreach (int run in Enumerable.Range(seed, count))
         {
+            var before = new Dictionary<string, int>(tally.Figures);
+            string result = "passed";
             try
             {
                 await Isolated.RunAsync(() => Chaos.Of(kind, run, tally, restarts, legs: LegsOf(kind)).Play());
@@ -84,7 +86,12 @@ public sealed class ChaosTests
             {
                 tally.Failures.Add($"scripts/soak {name} {run} 1 {(restarts ? 1 : 0)}\n{failure.Message}");
                 Console.Error.WriteLine(tally.Failures[^1]);
+                result = "failed";
             }
+            // Each run's own figures on a line, so that a run can be told from the others.
+            var own = tally.Figures.Where(figure => figure.Value != before.GetValueOrDefault(figure.Key) && !figure.Key.StartsWith("longest", StringComparison.Ordinal))
+                .Select(figure => $"{figure.Key} {figure.Value - before.GetValueOrDefault(figure.Key)}");
+            Console.WriteLine($"seed {run} {result}: {string.Join(", ", own)}");
         }
         string figures = string.Join('\n', tally.Figures.Select(figure => $"{figure.Key} {figure.Value}"));
         Console.WriteLine($"{name}\n{figures}\nfailures {tally.Failures.Count}\nseconds {watch.Elapsed.TotalSeconds:F0}");

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Xunit.Sdk;
 using static Zuvo.Core.PXSystemDefine;
 
@@ -6,10 +5,14 @@ namespace Zuvo.Soak.Tests;
 
 /// <summary>
 /// Online legs of 501 of a league battle's set or a tournament battle, played to their end: the first as the battle start opens
-/// it, each further one as play again opens it from the result before. A dart that a machine did not keep is thrown again, as a
-/// player would. Where a machine started again during a leg, the server turns away one call of the next leg's start. At the end
-/// both machines show the same darts, result and confirm code, each has paid once a leg, the legs' records reached the server
-/// once, in order, and each leg was played and filed under a match of its own.
+/// it, each further one as play again opens it from the result before. Both machines come to the battle as their players do,
+/// from the game menu through the competition's menus: the league's by the battle's check-in, its match center and the set's
+/// login, the tournament's by the battle's login, its early start, the payment and the order bull-off. A machine that starts
+/// again goes that road once more, the other following it back to the check-in or login by itself, and the leg opens again
+/// where it stood. A dart that a machine did not keep is thrown again, as a player would. Where a machine started again during
+/// a leg, the server turns away one call of the next leg's start. At the end both machines show the same darts, result and
+/// confirm code on results that take keys, each has paid once a leg, the legs' records reached the server once, in order, and
+/// each leg was played at both machines and filed under a match of its own.
 /// </summary>
 internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tally) : TeamServerChaos(server, random, tally)
 {
@@ -18,8 +21,14 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The league battle and set whose legs are played: a set of three legs of 501.</summary>
     private const string LeagueBattleId = LeagueFixture.OnlineFreshBattle, LeagueSetId = LeagueFixture.OnlineFreshBattle + "-set-1";
 
-    /// <summary>The tournament battle's set whose legs are played, three of 501, and the match of its first leg.</summary>
-    private const string TournamentSetId = "set-n-chaos", TournamentFirstMatch = "t-match-chaos-1";
+    /// <summary>The league battle's teams at the game server, home first.</summary>
+    private const string LeagueHome = "team-arrows", LeagueAway = "team-hawks";
+
+    /// <summary>The tournament battle's set whose legs are played, three of 501.</summary>
+    private const string TournamentSetId = "set-n-chaos";
+
+    /// <summary>The tournament battle's teams at the game server, home first.</summary>
+    private const string TournamentHome = "t-team-7", TournamentAway = "t-team-8";
 
     private static readonly int[] TournamentSetGames = [TournamentGameSetup.X01Template, TournamentGameSetup.X01Template, TournamentGameSetup.X01Template];
 
@@ -29,154 +38,158 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The leg being played, from 0.</summary>
     private int _leg;
 
+    /// <summary>The match of each leg as both machines played it, home's first, read as the leg ended.</summary>
+    private readonly List<(string Home, string Away)> _played = [];
+
     /// <summary>How many legs are played one after the other; a leg after the first comes through play again.</summary>
     public int Legs { get; init; } = 1;
 
     /// <summary>The run's seed, which chooses, without a draw of its own, what the server turns away after a restart.</summary>
     public int Seed { get; init; }
 
+    // The records of each leg, in order. The battle's standing, the players' and teams' details, is saved again as the battle
+    // starts or is taken up, so it is not counted: it must only have followed the last leg's end.
     private static readonly string[] TournamentRecords =
-    [
-        API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL, API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL,
-        API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH, API_TOURNAMENT_SAVE_RESUME_PLAYER_DETAIL, API_TOURNAMENT_SAVE_RESUME_TEAM_DETAIL,
-    ];
+        [API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL, API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL, API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH];
 
-    private static readonly string[] LeagueRecords =
-    [
-        LeaguePaths.SavePaid, LeaguePaths.SavePlayerDetail, LeaguePaths.SaveTeamDetail,
-    ];
+    private static readonly string[] LeagueRecords = [LeaguePaths.SavePaid];
+
+    /// <summary>The last leg's end, and the battle's standing saved after it.</summary>
+    private string[] LastRecords => Server == BattleServer.League
+        ? [LeaguePaths.OnlineCompleteMatch, LeaguePaths.SavePlayerDetail, LeaguePaths.SaveTeamDetail]
+        : [API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH, API_TOURNAMENT_SAVE_RESUME_PLAYER_DETAIL, API_TOURNAMENT_SAVE_RESUME_TEAM_DETAIL];
 
     protected override (string Home, string Away, string Battle) Battle => Server == BattleServer.League
-        ? (LeagueLeg.Home, LeagueLeg.Away, LeagueBattleId)
-        : (TournamentLeg.Home, TournamentLeg.Away, TournamentFixture.NetworkBattle);
+        ? (LeagueHome, LeagueAway, LeagueBattleId)
+        : (TournamentHome, TournamentAway, TournamentFixture.NetworkBattle);
 
     protected override string Competition => Server == BattleServer.League ? "league" : "tournament";
 
     private string[] Records => Server == BattleServer.League ? LeagueRecords : TournamentRecords;
 
     /// <summary>
-    /// The machines take coins, so that play again prices each leg after the first as the first is priced. The tournament's
-    /// battle begins with a set of three legs of 501, its first leg's match made as the battle start makes it.
+    /// The machines take coins, so that play again prices each leg after the first as the first is priced. The league's battle
+    /// has its throwing order at the server already, as after a bull-off thrown before, so that its check-in leads to the match
+    /// center. The tournament's battle begins with a set of three legs of 501.
     /// </summary>
     protected override void Prepare()
     {
         Sandbox.Get<Payments>().Charge("coin");
-        if (Server != BattleServer.Tournament)
+        if (Server == BattleServer.League)
+        {
+            lock (Sandbox.Api.Gate)
+            {
+                var battle = Sandbox.Get<LeagueApi>().Battle(LeagueBattleId);
+                Assert.Equal((LeagueHome, LeagueAway), (battle.Home.Id, battle.Away.Id));
+                battle.Resume["corkResult"] = new JArray(battle.Sets.Select(set => set.Index % 2));
+            }
             return;
+        }
         lock (Sandbox.Api.Gate)
         {
             var battle = TournamentBattle();
+            Assert.Equal((TournamentHome, TournamentAway), (battle.Home.Id, battle.Away.Id));
             battle.Sets.Insert(0, (TournamentSetId, TournamentSetGames));
-            battle.MatchIds[(TournamentSetId, 1)] = TournamentFirstMatch;
         }
     }
 
     private TournamentBattle TournamentBattle() =>
         Sandbox.Get<TournamentApi>().Groups.SelectMany(group => group.Battles).Single(battle => battle.Id == TournamentFixture.NetworkBattle);
 
-    /// <summary>The server's match of a leg of the tournament's set.</summary>
-    private string TournamentMatchOf(int leg)
-    {
-        lock (Sandbox.Api.Gate)
-        {
-            return TournamentBattle().MatchIds.TryGetValue((TournamentSetId, leg + 1), out string? match)
-                ? match : throw new XunitException($"The server has no match of leg {leg + 1}.");
-        }
-    }
-
-    protected override void Join(int side) => Sit(side, Coins);
-
     /// <summary>
-    /// The leg being played, as the battle start opens it, or as the battle taken up again after a restart opens it: in the
-    /// match that the server holds for it, the first leg's made here as the set's login would make it.
+    /// The machine boots to its game menu with its coins in. A tournament machine's players check in by themselves wherever
+    /// the battle's login stands in front of them, and start the battle early.
     /// </summary>
-    protected override void Open(int side)
+    protected override void Join(int side)
     {
-        var kind = Server;
-        int leg = _leg;
-        string match = Server == BattleServer.League ? LeagueMatchOf(leg) : TournamentMatchOf(leg);
-        On(side, () => Open(kind, isHome: side == 0, leg, match));
+        var sandbox = Sandbox;
+        bool league = Server == BattleServer.League;
+        On(side, () =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            if (league)
+                LeagueLink.Hold(sandbox);
+            else
+                TournamentLink.Hold(sandbox);
+            (TournamentBattleHands.Rejoins, TournamentBattleHands.FollowsByItself) = (!league, !league);
+            BlankCameras.Install();
+            ZVCoinAcceptor.AddCoin(Coins);
+        });
     }
 
-    /// <summary>The server's match of a leg of the league set; the first leg's is made when there is none yet.</summary>
-    private string LeagueMatchOf(int leg)
-    {
-        var api = Sandbox.Get<LeagueApi>();
-        lock (Sandbox.Api.Gate)
-        {
-            var set = api.FindSet(LeagueSetId)!;
-            if (leg == 0 && !set.Matches.ContainsKey(1))
-            {
-                set.Matches[1] = new LeagueMatch(set, $"match-{set.Id}-1", 1, "");
-                set.Status = LeagueSet.Playing;
-            }
-            return set.Matches.TryGetValue(leg + 1, out var match) ? match.Id : throw new XunitException($"The server has no match of leg {leg + 1}.");
-        }
-    }
+    /// <summary>The players at a machine go from the game menu to the battle's check-in or login.</summary>
+    protected override void Open(int side) =>
+        On(side, Server == BattleServer.League ? LeagueBattleRoad.EnterTheOnlineBattle : TournamentBattleRoad.OpenNetworkLogin);
 
-    /// <summary>The leg as the battle start opens it on this machine, for two credits; play again waits for its result.</summary>
-    private static void Open(BattleServer kind, bool isHome, int leg, string match)
+    /// <summary>From the battle's check-in or login, both machines go on to its first leg.</summary>
+    protected override void OpenBoth()
     {
-        if (kind == BattleServer.League)
+        base.OpenBoth();
+        if (Server == BattleServer.Tournament)
         {
-            // From the second leg on the other team throws first, as play again turns the order.
-            bool turned = leg % 2 == 1;
-            LeagueLeg.Write(LeagueGameTypes.X01Template, network: true, isHome, turned ? ["Ben", "Anna"] : null, credits: Price, awayFirst: turned, currentLeg: leg);
-            PXGameData.SetData(GAME_DATA_LEAGUE_BATTLE_ID, LeagueBattleId);
-            PXGameData.SetData(GAME_DATA_LEAGUE_SET_ID, LeagueSetId);
-            PXGameData.SetData(GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, LeagueBattleId);
-            PXGameData.SetData(GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, new[] { LeagueGameTypes.X01Template, LeagueGameTypes.X01Template, LeagueGameTypes.X01Template });
-            PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, match);
-            // Play again prices the next leg by the league's settings.
-            PXGameData.SetData(GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, new JArray(new JObject
-            {
-                ["gameId"] = LeagueGameTypes.X01Template,
-                ["maxRounds"] = 15,
-                ["price"] = Price.ToString(CultureInfo.InvariantCulture),
-            }));
-            if (Stage.Root.Find<OnlineLeaguePlayAgainController>(includeInactive: true) is null)
-            {
-                var playAgain = OnlineLeaguePlayAgainController.AddTo(Stage.Root);
-                ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_PLAY_AGAIN, playAgain.Show, playAgain.Node);
-            }
-            LeagueLeg.Open(LeagueGameTypes.X01Template);
+            StepToTheTournamentLeg();
             return;
         }
-        bool away = leg % 2 == 1;
-        TournamentLeg.Write(TournamentGameSetup.X01Template, network: true, isHome, away ? ["Ben", "Anna"] : null, currentLeg: leg, awayFirst: away);
-        PXGameData.SetData(GAME_DATA_GAME_REQUIRE_CREDIT, (float)Price);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_ID, TournamentFixture.NetworkBattle);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, TournamentFixture.NetworkBattle);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_ID, TournamentSetId);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_ID_ARRAY, new[] { TournamentSetId });
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_GAME_TYPE_ARRAY, TournamentSetGames);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_GAME_SETTING, new JArray(new JObject
+        LeagueBattleRoad.CaptainsCheckIn(MachineOf(0), MachineOf(1));
+        OpenTheLeagueLeg();
+    }
+
+    /// <summary>
+    /// The machine's players take the battle up from the game menu, and the other machine follows it back: in the league to the
+    /// check-in, where both check in again, in the tournament to the battle's login.
+    /// </summary>
+    protected override OtherMachine SwitchOffAndOn(int side, OtherMachine machine) => Server == BattleServer.Tournament
+        ? TournamentBattleRoad.RestartAndFollow(Sandbox, machine, MachineOf(1 - side), setUp: BlankCameras.Install)
+        : LeagueBattleRoad.RestartAndCheckInAgain(Sandbox, machine, MachineOf(1 - side), restartedIsHome: side == 0, setUp: BlankCameras.Install);
+
+    /// <summary>
+    /// After a restart the league's set is called and logged in again, the tournament's battle checked in and started again:
+    /// the leg opens where it stood.
+    /// </summary>
+    protected override void Reopen(int side)
+    {
+        if (Server == BattleServer.League)
         {
-            ["gameId"] = TournamentGameSetup.X01Template,
-            ["round"] = 15,
-            ["credit"] = Price,
-        }));
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_DETAIL, new ZVTournament.BattleDetail
-        {
-            currentLeg = leg,
-            playerCount = 1,
-            legCount = TournamentSetGames.Length,
-            setDetail =
-            [
-                new()
-                {
-                    gameType = TournamentSetGames, targetScore = [501, 501, 501], isMatchFinish = new bool[TournamentSetGames.Length],
-                    legResult = [.. TournamentSetGames.Select((_, played) => played < leg ? played % 2 : -1)],
-                },
-            ],
-        });
-        PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, match);
-        if (Stage.Root.Find<TournamentPlayAgainController>(includeInactive: true) is null)
-        {
-            var playAgain = TournamentPlayAgainController.AddTo(Stage.Root);
-            ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_PLAY_AGAIN, playAgain.Show, playAgain.Node);
+            OpenTheLeagueLeg();
+            return;
         }
-        TournamentLeg.Open(TournamentGameSetup.X01Template);
+        TournamentBattleRoad.AwaitFollowed(MachineOf(1 - side));
+        StepToTheTournamentLeg();
+    }
+
+    /// <summary>
+    /// The players at both machines do what their screens ask, each at his own, until both have the leg open: check in, start
+    /// the battle early and accept it, pay, throw the order bull-off.
+    /// </summary>
+    private void StepToTheTournamentLeg()
+    {
+        static bool InTheLeg() => TournamentBattleHands.Where() == "leg";
+        bool[] plan = [true, true, true];
+        for (int step = 0; !(On(0, InTheLeg) && On(1, InTheLeg)); step++)
+        {
+            if (step == 400)
+                throw new XunitException($"No leg at both machines. Home: {On(0, TournamentBattleHands.Screen)}\nAway: {On(1, TournamentBattleHands.Screen)}\n{Trouble}");
+            for (int side = 0; side < 2; side++)
+            {
+                string card = side == 0 ? TournamentBattleRoad.HomeCard : TournamentBattleRoad.AwayCard;
+                if (!On(side, InTheLeg))
+                    On(side, () => TournamentBattleHands.Step(plan, card));
+            }
+        }
+        Machine.Wait(5);
+    }
+
+    /// <summary>Home calls the set, away accepts, and the set's players log in with their cards, each at his machine.</summary>
+    private void OpenTheLeagueLeg()
+    {
+        string home, away;
+        lock (Sandbox.Api.Gate)
+        {
+            var battle = Sandbox.Get<LeagueApi>().Battle(LeagueBattleId);
+            string CardOf(string player) => battle.Home.Players.Concat(battle.Away.Players).Single(member => member.Id == player).CardId;
+            (home, away) = (CardOf(battle.Sets[0].HomePlayers[0]), CardOf(battle.Sets[0].AwayPlayers[0]));
+        }
+        LeagueBattleRoad.OpenTheLeg(MachineOf(0), MachineOf(1), set: 0, home, away);
     }
 
     /// <summary>The side of a leg's first team: home's in the first leg, and the turn goes over with each leg.</summary>
@@ -223,14 +236,17 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The winner's select ends the leg, and both machines come to its result with their outboxes sent.</summary>
     private void FinishLeg()
     {
+        static string MatchHere() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
+        _played.Add((On(0, MatchHere), On(1, MatchHere)));
         EndLeg(winnerSide: SideOf(0));
         bool league = Server == BattleServer.League;
         Machine.WaitUntil(() => On(0, () => AtResult(league)) && On(1, () => AtResult(league)), Patience, $"both results and the uploads. {Trouble}");
     }
 
     /// <summary>
-    /// Both players go on from the result, and play again opens the next leg at both machines. A machine whose screen says that
-    /// the server refused the leg is asked again by its player's select key, as a player would.
+    /// Both players go on from the result, and play again opens the next leg at both machines. A refused leg is asked again by
+    /// itself; a machine whose screen says that the server refused it has its player's select key pressed too, as a player
+    /// would, which asks only once the refusal waits for a key.
     /// </summary>
     private void IntoTheNextLeg(string? refused)
     {
@@ -335,11 +351,15 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     protected override void Settle()
     {
         FinishLeg();
+        bool league = Server == BattleServer.League;
+        Machine.WaitUntil(() => On(0, () => ResultTakesKeys(league)) && On(1, () => ResultTakesKeys(league)), Patience, $"both last results to take keys. {Trouble}");
 
         string[] uploads;
         lock (Sandbox.Api.Gate)
             uploads = [.. Sandbox.Api.Calls.Where(call => call.Succeeded && Records.Contains(call.Path)).Select(call => call.Path)];
-        Assert.Equal(Enumerable.Repeat(Records, Legs).SelectMany(records => records), uploads);
+        string[] expected = [.. Enumerable.Repeat(Records, Legs).SelectMany(records => records)];
+        Assert.True(expected.SequenceEqual(uploads), $"The records reached the server as {string.Join(", ", uploads)}. {Trouble}");
+        StandingSavedLast();
         ChargedOnceALeg();
         Assert.Equal((Coins - (Legs * Price), Coins - (Legs * Price)), (On(0, () => ZVCoinAcceptor.Balance), On(1, () => ZVCoinAcceptor.Balance)));
         EachLegInItsOwnMatch();
@@ -348,6 +368,15 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         lock (Sandbox.Api.Gate)
             Tally.Count("refusals_struck", GameServer.TurnedAway + Sandbox.Api.CallsTo(fetch).Count(call => call.ErrorCode == "E99999"));
         Tally.Count("legs", Legs);
+    }
+
+    /// <summary>The battle's standing went up after the last leg's end, the players' details before the teams'.</summary>
+    private void StandingSavedLast()
+    {
+        string[] last = LastRecords, standing;
+        lock (Sandbox.Api.Gate)
+            standing = [.. Sandbox.Api.Calls.Where(call => call.Succeeded && last.Contains(call.Path)).Select(call => call.Path).TakeLast(last.Length)];
+        Assert.True(standing.SequenceEqual(last), $"The last leg's end and the standing reached the server as {string.Join(", ", standing)}. {Trouble}");
     }
 
     /// <summary>The web API holds one coin record of each machine for each leg: every leg was charged, and none twice.</summary>
@@ -381,11 +410,13 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
             ends = [.. Sandbox.Api.Filed(league ? LeaguePaths.OnlineCompleteMatch : API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH).Select(call => call["matchId"])];
         }
         Assert.True(matches.Distinct().Count() == Legs, $"The legs' matches at the server: {string.Join(", ", matches)}. {Trouble}");
+        Assert.True(matches.Select(match => (match, match)).SequenceEqual(_played),
+            $"The machines played the legs in {string.Join(", ", _played)}, their matches being {string.Join(", ", matches)}. {Trouble}");
         Assert.True(matches.SequenceEqual(ends), $"The legs' records were filed under {string.Join(", ", ends)}, their matches being {string.Join(", ", matches)}. {Trouble}");
         Assert.True(matches.SelectMany(match => new[] { match, match }).SequenceEqual(details),
             $"The legs' darts were filed under {string.Join(", ", details)}, their matches being {string.Join(", ", matches)}. {Trouble}");
         string[] started = [.. GameServer.Received.Where(text => text.StartsWith("07|", StringComparison.Ordinal)).Select(text => text.Split('|')[^1]).Distinct()];
-        Assert.True(started.SequenceEqual(matches.Skip(1)), $"The games were started in {string.Join(", ", started)}, the later legs' matches being {string.Join(", ", matches.Skip(1))}. {Trouble}");
+        Assert.True(started.SequenceEqual(matches), $"The games were started in {string.Join(", ", started)}, the legs' matches being {string.Join(", ", matches)}. {Trouble}");
     }
 
     /// <summary>The leg's result shows, and this machine's outbox has sent everything.</summary>

@@ -40,8 +40,15 @@ public sealed partial class WebRTCClient
     public bool TakeJpeg(bool player, int width, int height, out byte[]? jpeg)
     {
         jpeg = null;
-        return (player ? _receivedPlayerVideoStreamTrack : _receivedDartboardVideoStreamTrack) is { Decoding: true } track
-            && track.TakeJpeg(width, height, out jpeg);
+        if ((player ? _receivedPlayerVideoStreamTrack : _receivedDartboardVideoStreamTrack) is not { Decoding: true, CanEncode: true, ReadyState: TrackState.Live } track
+            || (player ? _playerSent : _dartboardSent) != (width, height))
+        {
+            return false;
+        }
+        // The size asked for reaches the track with the next frame's update; until its encoder has a picture at that size,
+        // there is none.
+        track.TakeJpeg(width, height, out jpeg);
+        return true;
     }
 
     /// <summary>

@@ -142,14 +142,11 @@ public sealed class LeagueRoadTests
     }
 
     /// <summary>
-    /// The server refuses the next leg's match once: home says so with the code and the key that asks again, away says that
-    /// home's leg was refused, with the same code, and its own select key has home ask again. Whichever machine's key is
-    /// pressed, the leg starts on both in the same match.
+    /// The server refuses the next leg's match once: home says so with the code, away that home's leg was refused, with the
+    /// same code, both that it is asked again; a few seconds later, with no key pressed, the leg starts on both in one match.
     /// </summary>
-    [MachineTheory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void PlayAgainWhoseNextMatchTheServerRefusesSaysSoAtBothAndEitherSelectKeyStartsTheLegOnBoth(bool homePresses)
+    [MachineFact]
+    public void PlayAgainWhoseNextMatchTheServerRefusesOnceSaysSoAtBothAndStartsTheLegOnBothWhenAskedAgain()
     {
         var sandbox = LeagueLink.Connect();
         sandbox.Api.Fail(PXSystemDefine.API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, "E50061", times: 1);
@@ -157,14 +154,13 @@ public sealed class LeagueRoadTests
         away.Run(() => LeagueLink.Connect(sandbox));
         OnlineNextLeg(isHome: true);
         away.Run(() => OnlineNextLeg(isHome: false));
-        string refused = string.Format(CultureInfo.InvariantCulture, "league.playAgain.refused".ToLocalization(), "E50061");
-        string otherRefused = string.Format(CultureInfo.InvariantCulture, "league.playAgain.otherRefused".ToLocalization(), "E50061");
+        string refused = BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: false, atOther: false);
+        string otherRefused = BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: false, atOther: true);
         Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherRefused)), 10);
         Assert.Null(away.Get(() => Stage.Root.Find<GlobalGameController>()));
         Assert.True(away.Get(() => Stage.Root.Find<OnlineLeaguePlayAgainController>()!.SelfPaymentDone));
 
-        TeamBattle.PressAt(away, here: homePresses, Key.Space);
-        BothInTheLeg(away, seconds: 10);
+        BothInTheLeg(away, seconds: BattleCallRetry.FirstSeconds + 10);
         TeamBattle.AssertSameMatch(away);
     }
 
@@ -246,7 +242,7 @@ public sealed class LeagueRoadTests
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
     }
 
-    internal static OnlineLeagueGameResultController OpenOnline(bool isHome)
+    private static OnlineLeagueGameResultController OpenOnline(bool isHome)
     {
         LeagueRoadLeg.Write(38, members: 1, legs: [38, 38, 38]);
         LeagueRoadLeg.Played();

@@ -84,6 +84,12 @@ public sealed class BattleStandingTable
 
         /// <summary>Both machines say that the call was refused, with the server's code, and stay where the select key asks again.</summary>
         RefusalSaidAtBothAndBothStay,
+
+        /// <summary>
+        /// Both machines say that the call was refused, with the server's code, and that it is asked again; the ask that follows
+        /// by itself goes through, and both go on together.
+        /// </summary>
+        RefusalSaidAtBothAndBothGoOn,
     }
 
     /// <summary>
@@ -99,8 +105,9 @@ public sealed class BattleStandingTable
             rows.Add(screen, Happening.GreetsFromTheStart, Outcome.FollowsToTheStart);
             rows.Add(screen, Happening.StrayGreeting, Outcome.BothStay);
         }
-        // At the match center, where a restarted machine is brought back by its own check-in, its one greeting may be lost.
-        rows.Add(Screen.LeagueMatchCenter, Happening.GreetingLost, Outcome.FollowsToTheStart);
+        // Where a restarted machine comes back through the battle's start for real, its one greeting from there may be lost.
+        foreach (var screen in Enum.GetValues<Screen>())
+            rows.Add(screen, Happening.GreetingLost, Outcome.FollowsToTheStart);
         foreach (var screen in new[] { Screen.LeagueResult, Screen.LeaguePlayAgain, Screen.TournamentResult, Screen.TournamentPlayAgain })
         {
             rows.Add(screen, Happening.OtherLinkCut, Outcome.BothStay);
@@ -108,15 +115,15 @@ public sealed class BattleStandingTable
         }
         // Each way that a screen watches the other machine: its own watch, the barrier link between legs, the leg, a bull-off's
         // line and the match center. A result that gives the battle up goes with it, so that nothing stays over the menus.
-        foreach (var screen in new[] { Screen.LeagueResult, Screen.TournamentResult, Screen.TournamentPlayAgain, Screen.LeagueLeg, Screen.TournamentOrderBullOff, Screen.LeagueMatchCenter })
+        foreach (var screen in new[] { Screen.LeagueResult, Screen.TournamentResult, Screen.TournamentPlayAgain, Screen.LeagueLeg, Screen.LeagueOrderBullOff, Screen.TournamentOrderBullOff, Screen.LeagueMatchCenter })
             rows.Add(screen, Happening.OtherStaysAway, Outcome.LeavesForTheOpponentGone);
         // A refused offer of the set is said where it was made, and the other machine is not sent anywhere; a machine that
         // waits at a barrier whose notices are lost asks again, and neither it nor the other gives up or leaves.
         rows.Add(Screen.LeagueMatchCenter, Happening.OwnCallRefused, Outcome.RefusalSaidWhereMadeAndBothStay);
         rows.Add(Screen.LeagueMatchCenter, Happening.OtherCallRefused, Outcome.RefusalSaidWhereMadeAndBothStay);
         // Play again's next leg is made by home alone once both have paid: its refusal is the other machine's business too.
-        rows.Add(Screen.LeaguePlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothStay);
-        rows.Add(Screen.TournamentPlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothStay);
+        rows.Add(Screen.LeaguePlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothGoOn);
+        rows.Add(Screen.TournamentPlayAgain, Happening.OwnCallRefused, Outcome.RefusalSaidAtBothAndBothGoOn);
         // A refusal that lasts is said again at each key that asks again, and the server is not asked in a loop.
         rows.Add(Screen.LeagueMatchCenter, Happening.OwnCallRefusedForGood, Outcome.RefusalSaidWhereMadeAndBothStay);
         rows.Add(Screen.LeaguePlayAgain, Happening.OwnCallRefusedForGood, Outcome.RefusalSaidAtBothAndBothStay);
@@ -145,11 +152,10 @@ public sealed class BattleStandingTable
             if (happening != Happening.OwnCallRefusedForGood)
                 Assert.False(here ? away.Get(() => Machine.Shows(refused)) : Machine.Shows(refused), "The machine that made no call was told of its refusal.");
         }
-        else if (outcome == Outcome.RefusalSaidAtBothAndBothStay)
+        else if (outcome is Outcome.RefusalSaidAtBothAndBothStay or Outcome.RefusalSaidAtBothAndBothGoOn)
         {
-            var (hereWord, thereWord) = ground.RefusedWords!.Value;
-            string here = string.Format(System.Globalization.CultureInfo.InvariantCulture, hereWord.ToLocalization(), RefusalCode);
-            string there = string.Format(System.Globalization.CultureInfo.InvariantCulture, thereWord.ToLocalization(), RefusalCode);
+            string here = BattleCallRetry.Words(ground.RefusedWord!, RefusalCode, waiting: false, atOther: false);
+            string there = BattleCallRetry.Words(ground.RefusedWord!, RefusalCode, waiting: false, atOther: true);
             Machine.WaitUntil(() => Machine.Shows(here) && away.Get(() => Machine.Shows(there)), 10);
         }
         if (happening == Happening.OwnCallRefusedForGood)
@@ -166,9 +172,16 @@ public sealed class BattleStandingTable
             Assert.Equal((0, 1, 1), (left.ToStart, left.TimeOuts, left.OpponentGone));
             Assert.False(ground.IsOn(), $"The home machine still stands on {screen}.");
         }
+        else if (outcome == Outcome.RefusalSaidAtBothAndBothGoOn)
+        {
+            Machine.WaitUntil(() => ground.WentOn!() && away.Get(ground.WentOn!), BattleCallRetry.FirstSeconds + 15);
+            Assert.Equal((0, 0), (left.ToStart, left.TimeOuts));
+        }
         else if (outcome == Outcome.FollowsToTheStart)
         {
             Machine.WaitUntil(() => Machine.Shows(backWord), ground.Start is null ? 3 : 20);
+            if (happening == Happening.GreetingLost)
+                Assert.Equal(0, (ground.Server == BattleServer.League ? (TeamServer)sandbox!.Get<LeagueServer>() : sandbox!.Get<TournamentServer>()).DropPassMessages);
             Machine.Wait(BattleStanding.FollowSeconds + 1);
             Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
             Assert.False(ground.IsOn(), $"The home machine still stands on {screen}.");
@@ -219,7 +232,10 @@ public sealed class BattleStandingTable
                 away = Machine.Restart(away);
                 away.Run(() =>
                 {
-                    TeamBattle.Connect(server, sandbox);
+                    if (ground.Boot is { } boot)
+                        boot(sandbox);
+                    else
+                        TeamBattle.Connect(server, sandbox);
                     start(sandbox, false);
                 });
                 break;
@@ -288,10 +304,16 @@ public sealed class BattleStandingTable
 
     /// <summary>
     /// The refusal lasts: the key that asks again is pressed twice over a minute, and each time the call goes once more and its
-    /// refusal is said again, while no call goes in a loop of its own.
+    /// refusal is said again, while no call goes in a loop of its own. At play again the call is first asked again by itself,
+    /// ever more slowly, up to the bound, and only then does the key ask.
     /// </summary>
     private static void RefusedAgainAndAgain(Screen screen, SandboxHost sandbox)
     {
+        if (screen != Screen.LeagueMatchCenter)
+        {
+            Machine.Wait(120);
+            Assert.Equal(BattleCallRetry.Bound, sandbox.Api.CallsTo(screen == Screen.LeaguePlayAgain ? API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH : API_TOURNAMENT_CREATE_TOURNAMENT_MATCH).Count);
+        }
         string path = screen switch
         {
             Screen.LeagueMatchCenter => API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS,
@@ -370,7 +392,8 @@ public sealed class BattleStandingTable
 
     /// <summary>
     /// A screen of the table: how both machines get there, which battle and teams it is, and whether this machine still stands
-    /// on it. Each opens as the screen's own journeys open it, so that a row costs no more than one of those.
+    /// on it. Where the players can reach it, both machines come from the game menu as they do, so that a restarted machine
+    /// comes back through the battle's real start, and both are led on from there by their keys.
     /// </summary>
     private sealed record Ground(BattleServer Server, string Home, string Away, string SyncKey, Func<(SandboxHost?, OtherMachine)> Open, Func<bool> IsOn)
     {
@@ -383,11 +406,17 @@ public sealed class BattleStandingTable
         /// <summary>At play again: the server refuses home's next leg so many times, and the away machine pays for it too.</summary>
         public Action<SandboxHost, OtherMachine, int>? RefuseNextLeg { get; init; }
 
-        /// <summary>The words of a refused next leg, at the machine that asked and at the other.</summary>
-        public (string Here, string There)? RefusedWords { get; init; }
+        /// <summary>The word of what the server would not do when it refused the next leg.</summary>
+        public string? RefusedWord { get; init; }
 
-        /// <summary>Opens the battle's start (its check-in) on this machine, the home one or not, as the competition's menus do.</summary>
+        /// <summary>
+        /// Opens the battle's start (its check-in or login) on this machine, the home one or not, as the competition's menus do.
+        /// Where both machines came through the menus, those take the home machine there by themselves.
+        /// </summary>
         public Action<SandboxHost, bool>? Start { get; init; }
+
+        /// <summary>How a restarted machine comes up again before its players open the battle's start; by default linked only.</summary>
+        public Action<SandboxHost>? Boot { get; init; }
 
         /// <summary>Whether the start stands open on this machine and takes its keys.</summary>
         public Func<bool>? AtStart { get; init; }
@@ -406,12 +435,20 @@ public sealed class BattleStandingTable
 
         public static Ground Of(Screen screen) => screen switch
         {
-            Screen.LeagueOrderBullOff => new(BattleServer.League, LeagueCorkBoard.HomeTeam, LeagueCorkBoard.AwayTeam, LeagueCorkBoard.Battle,
-                () => (null, OnlineLeagueCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<OnlineLeagueCorkController>),
-            Screen.TournamentOrderBullOff => new(BattleServer.Tournament, TournamentCorkBoard.HomeTeam, TournamentCorkBoard.AwayTeam, TournamentCorkBoard.Battle,
-                () => (null, TournamentOnlineCorkJourneys.Meet(ZVCorkType.SIMPLE)), OnCork<TournamentOnlineCorkController>)
+            Screen.LeagueOrderBullOff => LeagueBattle(() =>
+            {
+                var (sandbox, away) = LeagueBattleJourneys.BothFromTheMenu();
+                LeagueBattleJourneys.CaptainsCheckInToTheBullOff(away);
+                return (sandbox, away);
+            }, OnCork<OnlineLeagueCorkController>) with
+            {
+                OffersOnlyLiveKeys = NoOptionsKey<OnlineLeagueCorkController>,
+                ThroughStart = LeagueBattleJourneys.CaptainsCheckInToTheBullOff,
+            },
+            Screen.TournamentOrderBullOff => TournamentBattle(() => TournamentWholeBattleJourneys.MeetInTheOrderBullOff(), OnCork<TournamentOnlineCorkController>) with
             {
                 OffersOnlyLiveKeys = NoOptionsKey<TournamentOnlineCorkController>,
+                ThroughStart = TournamentWholeBattleJourneys.CheckInToTheOrderBullOff,
             },
             Screen.LeagueMatchCenter => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, OpenMatchCenter,
                 () => MatchCenterDesk.IsLoaded)
@@ -434,89 +471,117 @@ public sealed class BattleStandingTable
                 AtStart = IsCheckingIn,
                 ThroughStart = CheckInToTheMatchCenter,
             },
-            Screen.LeagueLeg => new(BattleServer.League, "team-home", "team-away", "battle-sync",
-                () => LeagueLegSyncJourneys.OpenOnBoth(), LeagueLegSyncJourneys.IsReady),
-            Screen.TournamentLeg => new(BattleServer.Tournament, TournamentLeg.Home, TournamentLeg.Away, TournamentFixture.NetworkBattle,
-                () => TournamentLegSyncJourneys.TwoMachines(), TournamentLegSyncJourneys.IsReady),
-            Screen.LeagueResult => new(BattleServer.League, LeagueRoadLeg.Home, LeagueRoadLeg.Away, LeagueRoadLeg.Battle,
-                () => BothAt(() => LeagueLink.Connect(), sandbox => LeagueLink.Connect(sandbox), isHome => LeagueRoadTests.OpenOnline(isHome)),
-                () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null)
+            Screen.LeagueLeg => LeagueBattle(() => LeagueBattleJourneys.BothFromTheMenuToTheFirstLeg(out _), LeagueLegSyncJourneys.IsReady) with
             {
+                ThroughStart = away => LeagueBattleRoad.CaptainsCheckIn(home: null, away),
+            },
+            Screen.TournamentLeg => TournamentBattle(() =>
+            {
+                var (sandbox, away) = TournamentWholeBattleJourneys.MeetInTheOrderBullOff();
+                TournamentWholeBattleJourneys.PlayOnUntil(away, TournamentLegSyncJourneys.IsReady);
+                return (sandbox, away);
+            }, TournamentLegSyncJourneys.IsReady),
+            Screen.LeagueResult => LeagueBattle(() => LeagueBattleJourneys.BothFromTheMenuToTheFirstLegsResult(),
+                () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null) with
+            {
+                ThroughStart = away => LeagueBattleRoad.CaptainsCheckIn(home: null, away),
                 GoOn = away => PressOnBoth(away, () => Stage.Root.Find<OnlineLeagueGameResultController>() is { TakesKeys: true }),
                 WentOn = () => Stage.Root.Find<OnlineLeagueGameResultController>() is null or { IsLeaving: true },
             },
-            Screen.LeaguePlayAgain => new(BattleServer.League, LeagueRoadLeg.Home, LeagueRoadLeg.Away, LeagueFixture.OnlineFreshBattle,
-                OpenLeaguePlayAgain, () => Stage.Root.Find<OnlineLeaguePlayAgainController>() is not null)
+            Screen.LeaguePlayAgain => LeagueBattle(OpenLeaguePlayAgain, () => Stage.Root.Find<OnlineLeaguePlayAgainController>() is not null) with
             {
-                AwayIsOn = () => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>() is { IsConnected: true },
+                ThroughStart = away => LeagueBattleRoad.CaptainsCheckIn(home: null, away),
                 RefuseNextLeg = (sandbox, away, times) =>
                 {
                     sandbox.Api.Fail(API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH, RefusalCode, times);
-                    away.Run(() => LeagueRoadTests.OnlineNextLeg(isHome: false));
+                    away.Run(PayForTheNextLeagueLeg);
                 },
-                RefusedWords = ("league.playAgain.refused", "league.playAgain.otherRefused"),
-                GoOn = away => away.Run(() => LeagueRoadTests.OnlineNextLeg(isHome: false)),
+                RefusedWord = "battle.refused.nextLeg",
+                GoOn = away => away.Run(PayForTheNextLeagueLeg),
                 WentOn = () => Stage.Root.Find<GlobalGameController>() is not null,
             },
-            Screen.TournamentResult => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentFixture.FreshBattle,
-                () => BothAt(() => TournamentLink.Connect(), sandbox => TournamentLink.Connect(sandbox), OpenTournamentResult),
-                () => Stage.Root.Find<TournamentGameResultController>() is not null)
+            Screen.TournamentResult => TournamentBattle(() =>
+            {
+                var (sandbox, away) = TournamentWholeBattleJourneys.MeetInTheOrderBullOff();
+                TournamentWholeBattleJourneys.PlayOnUntil(away, () => Stage.Root.Find<TournamentGameResultController>() is { TakesKeys: true });
+                return (sandbox, away);
+            }, () => Stage.Root.Find<TournamentGameResultController>() is not null) with
             {
                 GoOn = away => PressOnBoth(away, () => Stage.Root.Find<TournamentGameResultController>() is { TakesKeys: true }),
                 WentOn = () => Stage.Root.Find<TournamentGameResultController>() is null or { IsLeaving: true },
             },
-            Screen.TournamentPlayAgain => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentFixture.FreshBattle,
-                OpenTournamentPlayAgain, () => Stage.Root.Find<TournamentPlayAgainController>() is not null)
+            Screen.TournamentPlayAgain => TournamentBattle(OpenTournamentPlayAgain, () => Stage.Root.Find<TournamentPlayAgainController>() is not null) with
             {
-                // Its result may go on to play again, where home waits: the way there keeps it in the battle.
-                AwayIsOn = () => IsOnTournamentResult() || _playAgainHeard > 0 || Stage.Root.Find<TournamentPlayAgainController>() is { Node.Active: true },
                 RefuseNextLeg = (sandbox, away, times) =>
                 {
                     sandbox.Api.Fail(API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, RefusalCode, times);
                     away.Run(PayForTheNextTournamentLeg);
                 },
-                RefusedWords = ("tournament.playAgain.refused", "tournament.playAgain.otherRefused"),
+                RefusedWord = "battle.refused.nextLeg",
                 GoOn = away =>
                 {
                     if (Stage.Root.Find<TournamentPlayAgainController>() is { SelfPaymentDone: false })
                         PayCoins(() => Stage.Root.Find<TournamentPlayAgainController>() is { SelfPaymentDone: false });
                     away.Run(PayForTheNextTournamentLeg);
                 },
-                WentOn = () => Stage.Root.Find<GlobalGameController>() is not null,
+                // The next leg opens with its set's order bull-off, or straight away where the set's order is known.
+                WentOn = () => TournamentBattleHands.Where() is "bull-off" or "leg",
             },
             _ => throw new ArgumentOutOfRangeException(nameof(screen)),
         };
 
-        /// <summary>How often this machine's result went on to play again; each machine has its own count.</summary>
-        private static int _playAgainHeard;
+        /// <summary>
+        /// A screen of the league's online battle that both machines reach as the players do, from the game menu through the
+        /// battle's check-in. A restarted machine's players open the check-in again by the same keys; the league's menus take
+        /// the home machine there by themselves.
+        /// </summary>
+        private static Ground LeagueBattle(Func<(SandboxHost, OtherMachine)> open, Func<bool> isOn) =>
+            new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, () => open(), isOn)
+            {
+                Boot = sandbox =>
+                {
+                    FrontEnd.Boot(sandbox: sandbox);
+                    LeagueLink.Hold(sandbox);
+                },
+                Start = (_, homeMachine) =>
+                {
+                    if (!homeMachine)
+                        LeagueBattleRoad.EnterTheOnlineBattle();
+                },
+                AtStart = IsCheckingIn,
+            };
+
+        /// <summary>
+        /// A screen of the tournament's network battle that both machines reach as the players do, from the game menu through the
+        /// battle's login; a restarted machine's players open the login again, and both check in and start the battle early again.
+        /// </summary>
+        private static Ground TournamentBattle(Func<(SandboxHost, OtherMachine)> open, Func<bool> isOn) =>
+            new(BattleServer.Tournament, "t-team-7", "t-team-8", TournamentFixture.NetworkBattle, () => open(), isOn)
+            {
+                Boot = sandbox =>
+                {
+                    FrontEnd.Boot(sandbox: sandbox);
+                    TournamentLink.Hold(sandbox);
+                },
+                Start = (_, homeMachine) =>
+                {
+                    if (!homeMachine)
+                        TournamentBattleRoad.OpenNetworkLogin();
+                },
+                AtStart = TournamentBattleRoad.AtLogin,
+                ThroughStart = TournamentWholeBattleJourneys.CheckInAgainToTheBattle,
+            };
 
         private static bool NoOptionsKey<T>() where T : TeamOnlineCorkController => !Stage.Root.Find<T>()!.View.OptionsKey.Node.ActiveInHierarchy;
 
         private static bool OnCork<T>() where T : TeamOnlineCorkController => Stage.Root.Find<T>() is { HasFailed: false, Node.ActiveInHierarchy: true };
 
-        private static bool IsOnTournamentResult() => Stage.Root.Find<TournamentGameResultController>() is { IsLeaving: false };
-
-        private static (SandboxHost?, OtherMachine) BothAt(Func<SandboxHost> connect, Action<SandboxHost> connectAway, Action<bool> open)
-        {
-            var sandbox = connect();
-            var away = Machine.StartAnother();
-            away.Run(() => connectAway(sandbox));
-            open(true);
-            away.Run(() => open(false));
-            Machine.Wait(1);
-            return (sandbox, away);
-        }
-
-        /// <summary>The away machine leaves its result for play again and pays for the next leg there.</summary>
+        /// <summary>The away machine pays for the next leg at play again.</summary>
         private static void PayForTheNextTournamentLeg()
         {
-            Stage.Root.Find<TournamentGameResultController>()?.Node.Destroy();
-            if (Stage.Root.Find<TournamentPlayAgainController>() is not { } again)
-            {
-                again = TournamentPlayAgainController.AddTo(Stage.Root);
-                again.Show();
-            }
-            PayCoins(() => !again.SelfPaymentDone);
+            Machine.WaitUntil(() => Stage.Root.Find<TournamentPlayAgainController>() is { } again && (again.Payment.IsShowing || again.SelfPaymentDone), 10,
+                "play again to ask for the next leg's credits");
+            PayCoins(() => Stage.Root.Find<TournamentPlayAgainController>() is { SelfPaymentDone: false });
         }
 
         private static void PayCoins(Func<bool> owed)
@@ -557,62 +622,48 @@ public sealed class BattleStandingTable
             return (sandbox, MatchCenterDesk.OpenOnline(sandbox));
         }
 
-        /// <summary>Home has paid for the next leg and waits at play again; the away machine still stands at its result.</summary>
-        private static (SandboxHost?, OtherMachine) OpenLeaguePlayAgain()
+        /// <summary>
+        /// Both machines played the battle's first leg from the game menu on, each with the credits of that leg alone, and left
+        /// its result together for play again, where home has paid for the next leg and waits, and the away machine asks for
+        /// its credits.
+        /// </summary>
+        private static (SandboxHost, OtherMachine) OpenLeaguePlayAgain()
         {
-            var sandbox = LeagueLink.Connect();
-            var away = Machine.StartAnother();
-            away.Run(() =>
-            {
-                LeagueLink.Connect(sandbox);
-                LeagueLink.Client.Send_02_Register(LeagueRoadLeg.Away, LeagueFixture.OnlineFreshBattle);
-                PXGameData.SetData(GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, LeagueFixture.OnlineFreshBattle);
-            });
-            LeagueRoadTests.OnlineNextLeg(isHome: true);
-            Machine.WaitUntil(() => Stage.Root.Find<OnlineLeaguePlayAgainController>() is { SelfPaymentDone: true }, 5);
+            var (sandbox, away) = LeagueBattleJourneys.BothFromTheMenuToTheFirstLegsResult(coins: LegCredits);
+            static bool AtResult() => Stage.Root.Find<OnlineLeagueGameResultController>() is { TakesKeys: true };
+            PressOnBoth(away, AtResult);
+            PayForTheNextLeagueLeg();
+            Machine.WaitUntil(() => Stage.Root.Find<OnlineLeaguePlayAgainController>() is { SelfPaymentDone: true }
+                && away.Get(() => Stage.Root.Find<OnlineLeaguePlayAgainController>() is { Payment.IsShowing: true }), 10, "home paid and away asked to pay");
             return (sandbox, away);
         }
 
-        /// <summary>A tournament leg just played on both machines, the battle going on, and its result opened.</summary>
-        private static void OpenTournamentResult(bool isHome)
+        /// <summary>What a team pays for the battle's first leg, a 501, at its machine.</summary>
+        private const int LegCredits = 2;
+
+        /// <summary>This machine pays for the next leg at play again.</summary>
+        private static void PayForTheNextLeagueLeg()
         {
-            WriteTournamentLeg(isHome);
-            TournamentLink.Client.Send_11_Add(isHome ? TournamentRoadLeg.Home : TournamentRoadLeg.Away, TournamentFixture.FreshBattle, TournamentServerSyncState.GameResult);
-            var result = Machine.Insert<TournamentGameResultController>(TournamentGameResultController.Address);
-            result.Show();
+            Machine.WaitUntil(() => Stage.Root.Find<OnlineLeaguePlayAgainController>() is { } again && (again.Payment.IsShowing || again.SelfPaymentDone), 10,
+                "play again to ask for the next leg's credits");
+            PayCoins(() => Stage.Root.Find<OnlineLeaguePlayAgainController>() is { SelfPaymentDone: false });
         }
 
-        /// <summary>Home is at play again, paying for the next leg or waiting for the other; the away machine still stands at its result.</summary>
-        private static (SandboxHost?, OtherMachine) OpenTournamentPlayAgain()
+        /// <summary>
+        /// Both machines played the battle's first leg from the game menu on and left its result together for play again, where
+        /// home has paid for the next leg and waits, and the away machine asks for its credits.
+        /// </summary>
+        private static (SandboxHost, OtherMachine) OpenTournamentPlayAgain()
         {
-            var (sandbox, away) = BothAt(() => TournamentLink.Connect(), sandbox => TournamentLink.Connect(sandbox), OpenTournamentResult);
-            away.Run(() =>
-            {
-                _playAgainHeard = 0;
-                ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_PLAY_AGAIN, () => _playAgainHeard++, Stage.Root);
-            });
-            Stage.Root.Find<TournamentGameResultController>()!.Node.Destroy();
-            TournamentPlayAgainController.AddTo(Stage.Root).Show();
-            Machine.WaitUntil(() => Stage.Root.Find<TournamentPlayAgainController>() is { } again && (again.Payment.IsShowing || again.SelfPaymentDone), 5);
+            var (sandbox, away) = TournamentWholeBattleJourneys.MeetInTheOrderBullOff();
+            static bool AtResult() => Stage.Root.Find<TournamentGameResultController>() is { TakesKeys: true };
+            TournamentWholeBattleJourneys.PlayOnUntil(away, AtResult);
+            PressOnBoth(away, AtResult);
+            PayForTheNextTournamentLeg();
+            Machine.WaitUntil(() => Stage.Root.Find<TournamentPlayAgainController>() is { SelfPaymentDone: true }
+                && away.Get(() => Stage.Root.Find<TournamentPlayAgainController>() is { Payment.IsShowing: true }), 10, "home paid and away asked to pay");
             return (sandbox, away);
         }
 
-        private static void WriteTournamentLeg(bool isHome)
-        {
-            Machine.Board.Connect();
-            TournamentRoadLeg.Write([[76, 91], [92, 76], [76]]);
-            TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, -1]);
-            var (self, other) = isHome ? (TournamentRoadLeg.Home, TournamentRoadLeg.Away) : (TournamentRoadLeg.Away, TournamentRoadLeg.Home);
-            // A battle and sets that the server has, so that play again's next leg can be made.
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_ID, TournamentFixture.FreshBattle);
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_ID_ARRAY, new[] { "set-f-1", "set-f-2", "set-f-3" });
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, true);
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, isHome);
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_SELF_TEAM_ID, self);
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, other);
-            PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, TournamentFixture.FreshBattle);
-            TournamentLink.Client.Send_02_Register(self, TournamentFixture.FreshBattle);
-            TournamentLink.Client.Send_14_SetTeamStatusReceiver(self, other);
-        }
     }
 }

@@ -68,6 +68,19 @@ public static class LeagueGameGallery
         Gallery.Take("league/game-back-to-check-in", 1);
     }
 
+    /// <summary>
+    /// The other machine, following this one into the leg, has had no answer from the server for its look-up of the leg's match
+    /// and waits for its select: the notice over the leg says so.
+    /// </summary>
+    [Gallery]
+    public static void OtherKeptOutOfTheLeg()
+    {
+        var game = Open(LeagueGameTypes.X01Template);
+        Machine.WaitUntil(() => !game.IsVSSceneShowing, 15);
+        game.AlertHint.SetAlertHintWords(BattleCallRetry.Words("battle.refused.unanswered", PXSyncManager.EmptyResponse, waiting: true, atOther: true, selectHere: false), LeagueColors.Red);
+        Gallery.Take("league/game-other-kept-out", 1);
+    }
+
     [Gallery]
     public static void CountUp()
     {

@@ -36,10 +36,10 @@ public static class LeagueMatchCenterGallery
         Gallery.Take("league/matchcenter-lock-refused-there");
 
         // A set taken up again whose leg the server refuses keeps both machines at its login, each saying so with the code.
-        center.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.login.resumeRefused".ToLocalization(), "E50030"), LeagueColors.Red);
+        center.AlertHint.SetAlertHintWords(BattleCallRetry.Words("battle.refused.leg", "E50030", waiting: false, atOther: false), LeagueColors.Red);
         Machine.Wait(0.5);
         Gallery.Take("league/matchcenter-resumed-leg-refused");
-        center.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.login.resumeOtherRefused".ToLocalization(), "E50030"), LeagueColors.Red);
+        center.AlertHint.SetAlertHintWords(BattleCallRetry.Words("battle.refused.leg", "E50030", waiting: true, atOther: true), LeagueColors.Red);
         Machine.Wait(0.5);
         Gallery.Take("league/matchcenter-resumed-leg-refused-there");
     }

@@ -38,8 +38,8 @@ public static class LeagueRoadGallery
     }
 
     /// <summary>
-    /// Play again when the server would not start the next leg: at the home machine the code and the key that asks again, at
-    /// the other machine the same code and the key that has home ask again.
+    /// Play again when the server would not start the next leg: at the home machine the code and that it is asked again, at
+    /// the other machine, once home has stopped asking by itself, the same code and the key that has home ask again.
     /// </summary>
     [Gallery]
     public static void LeaguePlayAgainRefused()
@@ -49,9 +49,14 @@ public static class LeagueRoadGallery
         LeagueRoadLeg.Played();
         var playAgain = OnlineLeaguePlayAgainController.AddTo(Stage.Root);
         playAgain.Node.Active = true;
-        foreach (var (word, name) in new[] { ("league.playAgain.refused", "play-again-refused"), ("league.playAgain.otherRefused", "play-again-refused-there") })
+        // Asked again by itself at the machine that asked; past the bound, select asks again at the other. Back leaves at both.
+        foreach (var (text, name) in new[]
         {
-            playAgain.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, word.ToLocalization(), "E50061"), LeagueColors.Red);
+            (BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: false, atOther: false), "play-again-refused"),
+            (BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: true, atOther: true), "play-again-refused-there"),
+        })
+        {
+            playAgain.AlertHint.SetAlertHintWords($"{text} {"battle.refused.leave".ToLocalization()}", LeagueColors.Red);
             Gallery.Take($"league/{name}", settleSeconds: 1);
         }
     }

@@ -25,8 +25,8 @@ public static class TournamentResultGallery
     }
 
     /// <summary>
-    /// Play again when the server would not start the next leg: at the home machine the code and the key that asks again, at
-    /// the other machine the same code and the key that has home ask again.
+    /// Play again when the server would not start the next leg: at the home machine the code and that it is asked again, at
+    /// the other machine, once home has stopped asking by itself, the same code and the key that has home ask again.
     /// </summary>
     [Gallery]
     public static void TournamentPlayAgainRefused()
@@ -36,9 +36,14 @@ public static class TournamentResultGallery
         TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, 0, -1]);
         var playAgain = TournamentPlayAgainController.AddTo(Stage.Root);
         playAgain.Node.Active = true;
-        foreach (var (word, name) in new[] { ("tournament.playAgain.refused", "play-again-refused"), ("tournament.playAgain.otherRefused", "play-again-refused-there") })
+        // Asked again by itself at the machine that asked; past the bound, select asks again at the other. Back leaves at both.
+        foreach (var (text, name) in new[]
         {
-            playAgain.AlertHint.SetAlertHintWords(string.Format(System.Globalization.CultureInfo.InvariantCulture, word.ToLocalization(), "E90004"), LeagueColors.Red);
+            (BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: false, atOther: false), "play-again-refused"),
+            (BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: true, atOther: true), "play-again-refused-there"),
+        })
+        {
+            playAgain.AlertHint.SetAlertHintWords($"{text} {"battle.refused.leave".ToLocalization()}", LeagueColors.Red);
             Gallery.Take($"tournament/{name}", settleSeconds: 1);
         }
     }

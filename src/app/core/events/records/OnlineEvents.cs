@@ -19,6 +19,9 @@ public sealed class ZVLeaguePlayAgainArgs() : ZVEventArgs(EGameEvent.LEAGUE_PLAY
 public sealed class ZVLeagueTimeOutArgs(bool opponentStayedAway = false) : ZVEventArgs(EGameEvent.LEAGUE_TIME_OUT)
 {
     public bool OpponentStayedAway { get; } = opponentStayedAway;
+
+    /// <summary>The word of the notice where the battle was left for another reason than a lost link or opponent.</summary>
+    public string? Word { get; init; }
 }
 
 /// <summary>The other machine is back at the battle's check-in: this one leaves its leg or match center and checks in again with it.</summary>
@@ -31,6 +34,9 @@ public sealed class ZVTournamentPlayAgainArgs() : ZVEventArgs(EGameEvent.TOURNAM
 public sealed class ZVTournamentTimeOutArgs(bool opponentStayedAway = false) : ZVEventArgs(EGameEvent.TOURNAMENT_TIME_OUT)
 {
     public bool OpponentStayedAway { get; } = opponentStayedAway;
+
+    /// <summary>The word of the notice where the battle was left for another reason than a lost link or opponent.</summary>
+    public string? Word { get; init; }
 }
 
 /// <summary>The other machine is back at the battle's login: this one leaves its leg and logs in to the battle again with it.</summary>

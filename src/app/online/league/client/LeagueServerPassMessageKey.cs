@@ -29,10 +29,13 @@ public enum LeagueServerPassMessageKey
     /// <summary>The sender quit the leg from its option menu; the other machine leaves the leg too.</summary>
     QuitGame = 23,
 
-    /// <summary>"value": the server's code. The home machine's next leg of play again was refused; the other machine says so.</summary>
+    /// <summary>
+    /// The home machine's start of a resumed set's leg was refused, or went through after a refusal: "value", "refused" and
+    /// "waiting" say so, as in <see cref="CallRefused"/>, which the set's own calls use.
+    /// </summary>
     NextLegRefused = 24,
 
-    /// <summary>The other machine asks the home machine to make the refused next leg again.</summary>
+    /// <summary>The other machine asks the home machine, whose refusal of the resumed leg waits, to ask it again.</summary>
     NextLegAgain = 25,
 
     /// <summary>The sender's battle call was refused, or went through after a refusal: "value", "refused" and "waiting" say so.</summary>
@@ -40,4 +43,7 @@ public enum LeagueServerPassMessageKey
 
     /// <summary>The other machine asks the sender of a refusal that waits to ask its call again.</summary>
     CallAgain = 27,
+
+    /// <summary>The sender left the battle at play again while the server refused the next leg: the other machine leaves too.</summary>
+    NextLegLeft = 28,
 }

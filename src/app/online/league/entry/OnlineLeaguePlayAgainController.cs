@@ -17,10 +17,12 @@ public sealed class OnlineLeaguePlayAgainController : Component
     private readonly ZVLeagueLinkWatcher _linkWatcher;
     private readonly TeamBarrierLink _link;
     private readonly TeamPlayAgainBarrier _barrier;
-    private readonly NextLegRefusal _refusal;
 
     /// <summary>The next leg's match: made where this machine books the battle, looked up where the other machine is in it.</summary>
     private readonly LeagueLegMatch _match = new();
+
+    /// <summary>The server's calls of the next leg's match, asked again under the battle's rule while it refuses.</summary>
+    private readonly NextLegCall _call;
 
     private bool _isNetworkGame, _isHomeTeamClient;
     private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
@@ -39,8 +41,13 @@ public sealed class OnlineLeaguePlayAgainController : Component
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Client?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Client);
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
-        _refusal = new NextLegRefusal(this, "league.playAgain.refused", "league.playAgain.otherRefused",
-            ShowRefusal, CreateAgain, TellRefusal);
+        _call = new NextLegCall(this, _match, ShowRefusal, HideRefusal,
+            notice => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CallRefused, notice.Members)),
+            () => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CallAgain)))
+        {
+            Leave = LeaveOverRefusal,
+            TellLeft = () => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegLeft)),
+        };
     }
 
     /// <summary>The battle's match center, to which a finished set returns.</summary>
@@ -66,7 +73,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         Node.Active = true;
         _isEntering = _isCreateMatch = false;
         _barrier.Reset();
-        _refusal.Reset();
+        _call.Stop();
         _leave = ZVLeagueLinkWatcher.Once(Leave);
         ReadBattle();
         _match.Open();
@@ -94,7 +101,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         _linkWatcher.StopCountdowns();
         _link.Stop();
         _barrier.Stop();
-        _refusal.Reset();
+        _call.Stop();
     }
 
     private void ReadBattle()
@@ -123,37 +130,35 @@ public sealed class OnlineLeaguePlayAgainController : Component
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, _match.GameType);
     }
 
-    /// <summary>The next leg's own match is made; a refusal that stands, with no match made before, is said at both machines.</summary>
-    private void CreateMatch() => _match.Create((matchId, _) => Created(matchId), OfferCreateAgain);
-
     /// <summary>
-    /// The server would not make the next leg's match: the screen says so, with its code, and the select key asks again; the
-    /// other machine is told and may ask too. The legs played stay as they are.
+    /// The next leg's own match is made. While the server refuses it, or its answer does not come, both machines say so with
+    /// the code, and it is asked again under the battle's rule; the legs played stay as they are.
     /// </summary>
-    private void OfferCreateAgain(string code) => _refusal.Refused(code);
+    private void CreateMatch() => _call.Create(Created);
 
-    private void ShowRefusal(string text, SKColor color)
+    private void ShowRefusal(string text)
     {
         _loadingImage.SetLoadingBGShowing(false);
-        _alertHintView.SetAlertHintWords(text, color);
+        _alertHintView.SetAlertHintWords(text, LeagueColors.Red);
     }
 
-    /// <summary>Tells the other machine of the refused next leg by its code, or, without one, asks it to try again.</summary>
-    private void TellRefusal(string? code) => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, code is null
-        ? LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegAgain)
-        : LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegRefused, (LeaguePassMessage.ValueField, code)));
-
-    private void OnPassMessage(string[] fields)
-    {
-        if (LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: LeagueServerPassMessageKey.NextLegRefused or LeagueServerPassMessageKey.NextLegAgain } message)
-            _refusal.Heard(message.Key == LeagueServerPassMessageKey.NextLegRefused, message.Value, mayFollow: !LeagueGameEntry.BooksRecords && !_isEntering);
-    }
-
-    private void CreateAgain()
+    /// <summary>The refused call went through: the wait goes on, for the game on or the leg's match.</summary>
+    private void HideRefusal()
     {
         _alertHintView.HideAlertHint();
-        _loadingImage.SetLoadingBGShowing(true);
-        CreateMatch();
+        if (!_isEntering)
+            _loadingImage.SetLoadingBGShowing(true);
+    }
+
+    /// <summary>The other machine's word of its refused call of the next leg, or its ask that this one's be asked again.</summary>
+    private void OnPassMessage(string[] fields)
+    {
+        if (LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is not { } message)
+            return;
+        if (message.Key is LeagueServerPassMessageKey.CallRefused or LeagueServerPassMessageKey.CallAgain)
+            _call.Heard(message.Key == LeagueServerPassMessageKey.CallAgain, message.Body, mayHear: !_isEntering);
+        else if (message.Key == LeagueServerPassMessageKey.NextLegLeft)
+            _call.OtherLeft();
     }
 
     /// <summary>The next leg's match is made: online the server starts it at both machines, at one machine it opens here.</summary>
@@ -175,6 +180,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
             return;
         _isEntering = true;
         _barrier.Entered();
+        _call.Stop();
         _match.Stop();
         _match.Adopt(matchId);
         LeagueGameEntry.Store(LeagueGameEntry.ChangeSequence(LeagueGameEntry.Records), queue: false);
@@ -196,6 +202,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
             Hold = () =>
             {
                 ZVEventManager.UnregisterEvent(this);
+                _call.Stop();
                 _match.Stop();
                 _linkWatcher.StopCountdowns();
             },
@@ -224,33 +231,45 @@ public sealed class OnlineLeaguePlayAgainController : Component
             if (_isNetworkGame && _isCreateMatch && _match.Id is { } made)
                 Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, made);
             else
-                _refusal.SayAgain();
+                _call.SayAgain();
             return;
         }
         if (TeamPlayAgainBarrier.BothPaid(notify))
             StartPlayAgain();
-        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify) && !_match.IsAsking)
+        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify) && !_match.IsAsking && !_call.IsRefused)
         {
             Prepare();
-            _match.LookUp(matchId =>
-            {
-                if (matchId is not null)
-                    Enter(matchId);
-            }, _ => { });
+            _call.LookUp(Enter);
         }
     }
 
     private TeamBarrierIds Ids => new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey);
 
     /// <summary>The league is lost: its link goes, and the league's menu shows its time-out screen.</summary>
-    private void Leave()
+    private void Leave() => GiveUp(new ZVLeagueTimeOutArgs(_linkWatcher.OpponentStayedAway));
+
+    /// <summary>
+    /// The battle is left at both machines while the server refuses the next leg: a moment later, once the other machine has
+    /// been told, the link goes and the league's menu says why. The battle stays on the server, to be taken up again.
+    /// </summary>
+    private void LeaveOverRefusal()
+    {
+        _leave = () => { };
+        _linkWatcher.StopCountdowns();
+        Tasks.After(LeaveSeconds, () => GiveUp(new ZVLeagueTimeOutArgs { Word = "battle.refused.left" }));
+    }
+
+    /// <summary>Seconds between the word to the other machine that this one leaves and its link going.</summary>
+    public const double LeaveSeconds = 1;
+
+    private void GiveUp(ZVLeagueTimeOutArgs args)
     {
         _alertHintView.HideAlertHint();
         _loadingImage.SetLoadingBGShowing(false);
         TeamBarrierLink.GiveUp<ZVLeagueServerClient>(() =>
         {
             Close();
-            new ZVLeagueTimeOutArgs(_linkWatcher.OpponentStayedAway).SendEvent();
+            args.SendEvent();
         });
     }
 

@@ -3,15 +3,18 @@ namespace Zuvo.Online;
 /// <summary>
 /// The league login's talk with the game server for a leg on two machines: where the login waits at the barrier (said again
 /// every few seconds until the other machine's notice or the game on comes), and the home machine's start of the leg's match,
-/// with the refusal of a resumed leg that both machines say and either select key asks again.
+/// with the refusal of a resumed leg that both machines say and that is asked again under the battle's rule.
 /// </summary>
 internal sealed class LeagueLegStart
 {
     private readonly OnlineLeagueBattleLoginController _login;
     private readonly LeagueLegMatch _match;
 
-    /// <summary>A resumed set's leg that the server would not start: said at both machines, and asked for again by select.</summary>
-    private readonly NextLegRefusal _refusal;
+    /// <summary>
+    /// A resumed set's leg that the server would not start: said at both machines, and asked for again ever more slowly, then
+    /// by the select key of either.
+    /// </summary>
+    private readonly NextLegCall _refusal;
 
     /// <summary>Says again where the login waits at the barrier, until the other machine's notice or the game on comes.</summary>
     private readonly StallWatch _barrierWatch = new();
@@ -20,13 +23,19 @@ internal sealed class LeagueLegStart
     {
         _login = login;
         _match = match;
-        _refusal = new NextLegRefusal(login, "league.login.resumeRefused", "league.login.resumeOtherRefused", ShowRefusal, StartLegMatch, TellRefusal);
+        _refusal = new NextLegCall(login, match, ShowRefusal, ShowWaiting,
+            notice => Client?.Send_10_PassMessage(_login.Teams.Self, _login.Teams.Opponent, LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegRefused, notice.Members)),
+            () => Client?.Send_10_PassMessage(_login.Teams.Self, _login.Teams.Opponent, LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegAgain)),
+            SelectAsksAgain)
+        {
+            Reason = "battle.refused.leg",
+        };
     }
 
     private static ZVLeagueServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
 
     /// <summary>Nothing of a refusal of the leg stays: the login opens, goes or hands over.</summary>
-    public void Reset() => _refusal.Reset();
+    public void Reset() => _refusal.Stop();
 
     /// <summary>Nothing is said again at the barrier.</summary>
     public void StopWaiting() => _barrierWatch.Stop();
@@ -43,8 +52,8 @@ internal sealed class LeagueLegStart
             StartLegMatch();
     }
 
-    /// <summary>The other machine's word of its refused leg, or its ask to try again.</summary>
-    public void Heard(bool refused, JToken? code, bool mayFollow) => _refusal.Heard(refused, code, mayFollow);
+    /// <summary>The other machine's word of its refused leg, taken where <paramref name="mayFollow"/>, or its ask to try again.</summary>
+    public void Heard(bool askedAgain, JObject body, bool mayFollow) => _refusal.Heard(askedAgain, body, mayFollow);
 
     /// <summary>This machine's state goes to the game server.</summary>
     public void Report(LeagueServerSyncState state) =>
@@ -72,25 +81,22 @@ internal sealed class LeagueLegStart
     /// <summary>
     /// The home machine's match of the leg: the one the look-up found, or one made now, goes to the server, which answers both
     /// machines with the game on. A refusal of a fresh leg sends both back to the sets; one of a resumed leg, which the sets
-    /// would only take up again into the same refusal, is said at both machines and asked for again by either select key.
+    /// would only take up again into the same refusal, is said at both machines and asked for again under the battle's rule.
     /// </summary>
     private void StartLegMatch()
     {
         SelectAsksAgain(false);
-        _login.WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+        ShowWaiting();
         if (_match.Id is { } known)
-        {
             StartGame(known);
-            return;
-        }
-        _match.Create((matchId, _) => StartGame(matchId), code =>
-        {
-            if (_login.IsResume && _login.IsWaitingForGameOn)
-                _refusal.Refused(code);
-            else
-                _login.Refuse(code);
-        });
+        else if (_login.IsResume)
+            _refusal.Create(StartGame);
+        else
+            _match.Create((matchId, _) => StartGame(matchId), _login.Refuse);
     }
+
+    private void ShowWaiting() =>
+        _login.WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
 
     private void StartGame(string matchId)
     {
@@ -98,17 +104,6 @@ internal sealed class LeagueLegStart
         Client?.Send_07_StartGame(_login.Teams.Self, _login.Teams.Opponent, matchId);
     }
 
-    /// <summary>
-    /// A refusal's words, in red, and the select key's hint beside them while select asks again; the wait that follows an ask
-    /// takes the hint away, since the key does nothing then.
-    /// </summary>
-    private void ShowRefusal(string text, SKColor color)
-    {
-        _login.WaitingAlert?.SetAlertHintWords(text, color);
-        SelectAsksAgain(color == LeagueColors.Red);
-    }
-
-    private void TellRefusal(string? code) => Client?.Send_10_PassMessage(_login.Teams.Self, _login.Teams.Opponent, code is null
-        ? LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegAgain)
-        : LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegRefused, (LeaguePassMessage.ValueField, code)));
+    /// <summary>A refusal's words, in red; the select key's hint stands beside them only while select asks again.</summary>
+    private void ShowRefusal(string text) => _login.WaitingAlert?.SetAlertHintWords(text, LeagueColors.Red);
 }

@@ -256,8 +256,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     }
 
     /// <summary>The other machine's word of its refused leg, or its ask to try again.</summary>
-    void IOnlineLeagueBattleLogin.RefusalHeard(bool refused, JToken? code) =>
-        _start.Heard(refused, code, mayFollow: IsWaitingForGameOn && !_isHomeTeamClient);
+    void IOnlineLeagueBattleLogin.RefusalHeard(bool askedAgain, JObject notice) =>
+        _start.Heard(askedAgain, notice, mayFollow: IsWaitingForGameOn && !_isHomeTeamClient);
 
     /// <summary>The server announced the game of the leg: the login that is done starts the bull-off.</summary>
     void IOnlineLeagueBattleLogin.StartCorkAction()

@@ -28,8 +28,8 @@ public interface IOnlineLeagueBattleLogin
     /// <summary>The other machine is in the leg while this login still waits for a game on that was lost.</summary>
     void GameOnMissed() { }
 
-    /// <summary>The other machine's word that the server refused its leg (with the code), or its ask to try again.</summary>
-    void RefusalHeard(bool refused, JToken? code) { }
+    /// <summary>The other machine's word that the server refused its leg (a refusal's notice), or its ask to try again.</summary>
+    void RefusalHeard(bool askedAgain, JObject notice) { }
 
     /// <summary>Member cards reach the login (true) or not, while the retirement choices are open (false).</summary>
     void SetCheckCardEvent(bool on) { }

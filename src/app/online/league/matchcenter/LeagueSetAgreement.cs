@@ -284,7 +284,7 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
                 center.HearRefusal(message);
                 break;
             case LeagueServerPassMessageKey.NextLegRefused or LeagueServerPassMessageKey.NextLegAgain:
-                center.BattleLogin?.RefusalHeard(message.Key == LeagueServerPassMessageKey.NextLegRefused, message.Value);
+                center.BattleLogin?.RefusalHeard(message.Key == LeagueServerPassMessageKey.NextLegAgain, message.Body);
                 break;
             default:
                 center.Withdrawal.HandleWithdrawMessage(message.Key);

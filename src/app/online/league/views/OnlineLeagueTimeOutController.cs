@@ -13,12 +13,12 @@ public sealed class OnlineLeagueTimeOutController(OnlineLeagueMenuListController
 
     public void Show(ZVLeagueTimeOutArgs args)
     {
-        Log.Warning(args.OpponentStayedAway
-            ? "League: the opponent stayed away; back to the league's menu."
+        Log.Warning(args.Word is not null ? $"League: the battle was left ({args.Word}); back to the league's menu."
+            : args.OpponentStayedAway ? "League: the opponent stayed away; back to the league's menu."
             : "League: the league server did not come back; back to the league's menu.");
         ZVLeagueClearTempData.ClearLeagueGameData();
         _menuListController.Show();
-        string word = args.OpponentStayedAway ? "league.opponentGone" : "league.timeOut";
+        string word = args.Word ?? (args.OpponentStayedAway ? "league.opponentGone" : "league.timeOut");
         _menuListController.Alert.SetAlertHintWords(null, word.ToLocalization(), NoticeSeconds, LeagueColors.Red);
     }
 }

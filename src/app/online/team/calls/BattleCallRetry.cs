@@ -74,7 +74,7 @@ public sealed class BattleCallRetry
         (_call, _again, Code) = (call, again, code);
         Refusals++;
         MachineLogs.ReportOncePerKind(call.Name);
-        if (call.OfGameServer)
+        if (call.ReportedByRule)
             MachineLogs.ReportServerError(call.Name, $"[ Error : {code}, API: {call.Name}, refusal {Refusals} of the battle ]", code);
         _task.Kill();
         Release();
@@ -153,15 +153,24 @@ public sealed class BattleCallRetry
             return;
         _task.Kill();
         Release();
-        _waiting = false;
+        if (_waiting && _call is { } call && Code is { } code)
+        {
+            // Select no longer asks while this ask is under way, here or there.
+            _waiting = false;
+            _show(Words(call.Reason, code, waiting: false, atOther: false));
+            _tell(new BattleRefusalNotice(code, call.Reason, Waiting: false));
+        }
         again();
     }
 
-    /// <summary>What a refusal says: the reason with the code, and what comes next, here or at the other machine.</summary>
-    public static string Words(string reason, string code, bool waiting, bool atOther)
+    /// <summary>
+    /// What a refusal says: the reason with the code, and what comes next, here or at the other machine; a screen whose select
+    /// key is its own (<paramref name="selectHere"/> false) names the other machine's select once that one waits.
+    /// </summary>
+    public static string Words(string reason, string code, bool waiting, bool atOther, bool selectHere = true)
     {
         string what = string.Format(CultureInfo.InvariantCulture, (reason + (atOther ? ".other" : "")).ToLocalization(), code);
-        string next = (WordPrefix + (waiting ? "waiting" : atOther ? "askedThere" : "asked")).ToLocalization();
+        string next = (WordPrefix + (waiting ? (atOther && !selectHere ? "waitingThere" : "waiting") : atOther ? "askedThere" : "asked")).ToLocalization();
         return $"{what} {next}";
     }
 

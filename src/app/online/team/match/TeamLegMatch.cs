@@ -41,6 +41,12 @@ public abstract class TeamLegMatch
     /// <summary>The leg as this machine's purse lists the legs it has paid for.</summary>
     public PaidLeg PaidLeg => new(Competition, Key.BattleId, Key.Set, Key.Leg);
 
+    /// <summary>The web API's path of the look-up, by which its errors are logged.</summary>
+    public string LookUpCall => LookUpPath;
+
+    /// <summary>The web API's path of the creation, by which its errors are logged.</summary>
+    public string CreateCall => CreatePath;
+
     /// <summary>The competition's name in the purse's list of paid legs.</summary>
     protected abstract string Competition { get; }
 

@@ -14,6 +14,7 @@ public sealed partial class TournamentPlayAgainController
             Hold = () =>
             {
                 ZVEventManager.UnregisterEvent(this);
+                _call.Stop();
                 _match.Stop();
                 _linkWatcher.StopCountdowns();
             },
@@ -46,51 +47,65 @@ public sealed partial class TournamentPlayAgainController
             if (_isMatchMade && _match.Id is { } made)
                 Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, made);
             else
-                _refusal.SayAgain();
+                _call.SayAgain();
             return;
         }
         if (TeamPlayAgainBarrier.BothPaid(notify))
             StartPlayAgain();
-        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify) && !_match.IsAsking)
-        {
-            _match.LookUp(matchId =>
-            {
-                if (matchId is not null)
-                    EnterMatch();
-            }, _ => { });
-        }
+        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify) && !_match.IsAsking && !_call.IsRefused)
+            _call.LookUp(_ => EnterMatch());
     }
 
     /// <summary>The battle is lost: the link goes, the payment under way closes, and the tournament's menu shows its time-out.</summary>
-    private void OnServerReconnectFailed()
+    private void OnServerReconnectFailed() => GiveUp(new ZVTournamentTimeOutArgs(_linkWatcher.OpponentStayedAway));
+
+    /// <summary>Seconds between the word to the other machine that this one leaves and its link going.</summary>
+    public const double LeaveSeconds = 1;
+
+    /// <summary>
+    /// The battle is left at both machines while the server refuses the next leg: a moment later, once the other machine has
+    /// been told, the link goes and the division's menu says why. The battle stays on the server, to be taken up again.
+    /// </summary>
+    private void LeaveOverRefusal()
+    {
+        _leave = () => { };
+        _linkWatcher.StopCountdowns();
+        Tasks.After(LeaveSeconds, () => GiveUp(new ZVTournamentTimeOutArgs { Word = "battle.refused.left" }));
+    }
+
+    private void GiveUp(ZVTournamentTimeOutArgs args)
     {
         _alertHintView.HideAlertHint();
         TeamBarrierLink.GiveUp<ZVTournamentServerClient>(() =>
         {
             Close();
-            new ZVTournamentTimeOutArgs(_linkWatcher.OpponentStayedAway).SendEvent();
+            args.SendEvent();
         });
     }
 
-    /// <summary>Tells the other machine of the refused next leg by its code, or, without one, asks it to try again.</summary>
-    private void TellRefusal(string? code)
-    {
-        if (code is null)
-            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegAgain);
-        else
-            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegRefused, (TournamentPassMessage.ValueField, code));
-    }
-
+    /// <summary>The other machine's word of its refused call of the next leg, or its ask that this one's be asked again.</summary>
     private void OnPassMessage(string[] fields)
     {
-        if (TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: TournamentServerPassMessageKey.NextLegRefused or TournamentServerPassMessageKey.NextLegAgain } message)
-            _refusal.Heard(message.Key == TournamentServerPassMessageKey.NextLegRefused, message.Value, mayFollow: !TournamentLegEntry.BooksRecords && !_isEntering);
+        if (TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is not { } message)
+            return;
+        if (message.Key is TournamentServerPassMessageKey.CallRefused or TournamentServerPassMessageKey.CallAgain)
+            _call.Heard(message.Key == TournamentServerPassMessageKey.CallAgain, message.Body, mayHear: !_isEntering);
+        else if (message.Key == TournamentServerPassMessageKey.NextLegLeft)
+            _call.OtherLeft();
     }
 
-    private void ShowRefusal(string text, SKColor color)
+    private void ShowRefusal(string text)
     {
         _loadingImage.SetLoadingBGShowing(false);
-        _alertHintView.SetAlertHintWords(text, color);
+        _alertHintView.SetAlertHintWords(text, LeagueColors.Red);
+    }
+
+    /// <summary>The refused call went through: the wait goes on, for the game on or the leg's match.</summary>
+    private void HideRefusal()
+    {
+        _alertHintView.HideAlertHint();
+        if (!_isEntering)
+            _loadingImage.SetLoadingBGShowing(true);
     }
 
     private TeamBarrierIds Ids => new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey);

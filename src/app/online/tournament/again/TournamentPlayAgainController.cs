@@ -15,9 +15,6 @@ public sealed partial class TournamentPlayAgainController : Component
 {
     public const string LogPrefix = "[TournamentPlayAgain] ";
 
-    /// <summary>Seconds between two tries of a match that the network would not let through.</summary>
-    public const float CreateRetrySeconds = 3;
-
     private readonly TournamentCheckCreditsController _checkCreditsController;
     private readonly TournamentTopupCardController _topupCardController;
     private readonly TournamentAlertHintView _alertHintView;
@@ -25,7 +22,9 @@ public sealed partial class TournamentPlayAgainController : Component
     private readonly ZVLeagueLinkWatcher _linkWatcher;
     private readonly TeamBarrierLink _link;
     private readonly TeamPlayAgainBarrier _barrier;
-    private readonly NextLegRefusal _refusal;
+
+    /// <summary>The server's calls of the next leg's match, asked again under the battle's rule while it refuses.</summary>
+    private readonly NextLegCall _call;
 
     private string _battleId = "", _setId = "";
     private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
@@ -48,8 +47,13 @@ public sealed partial class TournamentPlayAgainController : Component
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Server?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Server);
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
-        _refusal = new NextLegRefusal(this, "tournament.playAgain.refused", "tournament.playAgain.otherRefused",
-            ShowRefusal, StartPlayAgain, TellRefusal);
+        _call = new NextLegCall(this, _match, ShowRefusal, HideRefusal,
+            notice => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallRefused, notice.Members),
+            () => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallAgain))
+        {
+            Leave = LeaveOverRefusal,
+            TellLeft = () => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegLeft),
+        };
     }
 
     /// <summary>The division's menu, where a finished battle returns to.</summary>
@@ -77,7 +81,7 @@ public sealed partial class TournamentPlayAgainController : Component
         Node.Active = true;
         _isEntering = _isMatchMade = false;
         _barrier.Reset();
-        _refusal.Reset();
+        _call.Stop();
         _leave = ZVLeagueLinkWatcher.Once(OnServerReconnectFailed);
         ReadBattle();
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_BATTLE_FINISHED, false))
@@ -112,7 +116,7 @@ public sealed partial class TournamentPlayAgainController : Component
         _linkWatcher.StopCountdowns();
         _link.Stop();
         _barrier.Stop();
-        _refusal.Reset();
+        _call.Stop();
     }
 
     private void ReadBattle()
@@ -168,7 +172,7 @@ public sealed partial class TournamentPlayAgainController : Component
     /// <summary>Both have paid, or this is one machine: the match is made where this machine books the battle.</summary>
     private void StartPlayAgain()
     {
-        _refusal.Reset();
+        _call.Stop();
         _loadingImage.SetLoadingBGShowing(true);
         _alertHintView.HideAlertHint();
         if (TournamentLegEntry.BooksRecords)
@@ -176,11 +180,11 @@ public sealed partial class TournamentPlayAgainController : Component
     }
 
     /// <summary>
-    /// The next leg's own match is made. A call lost on its way is made again after a pause, never at once; a refusal may mean
-    /// that the match was made before and its answer lost, and that match is then played in. Without one the screen says that
-    /// the server refused, with its code, and the select key asks again, here or at the other machine.
+    /// The next leg's own match is made. A refusal may mean that the match was made before and its answer lost, and that match
+    /// is then played in. Without one, or while the answer does not come, both machines say so with the code, and it is asked
+    /// again under the battle's rule.
     /// </summary>
-    private void CreateTournamentMatch() => _match.Create((matchId, _) => MatchMade(matchId), _refusal.Refused);
+    private void CreateTournamentMatch() => _call.Create(MatchMade);
 
     /// <summary>The next leg's match is made: on two machines the server starts it at both, at one machine it opens here.</summary>
     private void MatchMade(string matchId)
@@ -202,6 +206,7 @@ public sealed partial class TournamentPlayAgainController : Component
             return;
         _isEntering = true;
         _barrier.Entered();
+        _call.Stop();
         int attackOrder = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_ATTACK_ORDER, TournamentLegEntry.AlternatingOrder);
         int corkTiming = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CORK_TIMING, TournamentLegEntry.CorkEverySet);
         string first = TournamentLegEntry.FirstTeamId;

@@ -36,15 +36,12 @@ public enum TournamentServerPassMessageKey
     /// <summary>The sender quit the leg from its options, or its rented hour ran out: the leg is given up at both machines.</summary>
     QuitGame = 17,
 
-    /// <summary>"value": the server's code. The home machine's next leg of play again was refused; the other machine says so.</summary>
-    NextLegRefused = 18,
-
-    /// <summary>The other machine asks the home machine to make the refused next leg again.</summary>
-    NextLegAgain = 19,
-
     /// <summary>The sender's battle call was refused, or went through after a refusal: "value", "refused" and "waiting" say so.</summary>
     CallRefused = 20,
 
     /// <summary>The other machine asks the sender of a refusal that waits to ask its call again.</summary>
     CallAgain = 21,
+
+    /// <summary>The sender left the battle at play again while the server refused the next leg: the other machine leaves too.</summary>
+    NextLegLeft = 22,
 }

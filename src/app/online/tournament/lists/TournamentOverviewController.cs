@@ -37,10 +37,15 @@ public sealed class TournamentOverviewController : LeagueChoicePage
         return overview;
     }
 
-    /// <summary>Brings back the chosen division's menu, where a battle that lost the tournament server for good returns to.</summary>
+    /// <summary>
+    /// Brings back the chosen division's menu, where a battle that lost the tournament server for good returns to. A battle
+    /// given up in its order bull-off still has its login's page open beneath it, which would cover the menu: it goes first.
+    /// </summary>
     public void ShowMenuList()
     {
         Focus.Current = null;
+        if (MenuList.MatchList.BattleLogin is { Node.Active: true } login)
+            login.Hide();
         MenuList.Show();
     }
 
@@ -51,9 +56,9 @@ public sealed class TournamentOverviewController : LeagueChoicePage
         MenuList.MatchList.LoginAgain(battleId);
     }
 
-    /// <summary>A notice on the division's menu.</summary>
+    /// <summary>A notice on the division's menu, long enough to be read by players who come back to the machine.</summary>
     public void TellOnMenuList(string wordId) =>
-        MenuList.Alert.SetAlertHintWords(null, wordId.ToLocalization(), 2, LeagueColors.Red);
+        MenuList.Alert.SetAlertHintWords(null, wordId.ToLocalization(), OnlineLeagueTimeOutController.NoticeSeconds, LeagueColors.Red);
 
     protected override void InitData()
     {

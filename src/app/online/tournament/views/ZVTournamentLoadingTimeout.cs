@@ -33,11 +33,11 @@ public sealed class TournamentTimeOutController(Action showMenuList, Action<stri
 {
     public void Show(ZVTournamentTimeOutArgs args)
     {
-        Log.Warning(args.OpponentStayedAway
-            ? "Tournament: the opponent stayed away; back to the division's menu."
+        Log.Warning(args.Word is not null ? $"Tournament: the battle was left ({args.Word}); back to the division's menu."
+            : args.OpponentStayedAway ? "Tournament: the opponent stayed away; back to the division's menu."
             : "Tournament: the tournament server did not come back; back to the division's menu.");
         new ZVTournamentClearTempData().ClearTournamentGameData();
         showMenuList();
-        notice?.Invoke(args.OpponentStayedAway ? "tournament.opponentGone" : "tournament.timeOut");
+        notice?.Invoke(args.Word ?? (args.OpponentStayedAway ? "tournament.opponentGone" : "tournament.timeOut"));
     }
 }

@@ -53,6 +53,9 @@ public sealed class RemoteVideoTrack : IDisposable
     /// <summary>The branch of the pipeline that encodes the pictures sent: its valve, the size it brings them to and its sink.</summary>
     internal sealed record Encoder(IntPtr Valve, IntPtr Filter, IntPtr Sink);
 
+    /// <summary>The pipeline encodes the pictures that are sent, once it is told their size.</summary>
+    public bool CanEncode => Volatile.Read(ref _encoder) is not null;
+
     /// <summary>
     /// The size at which the pictures are encoded as JPEG for the other machine while they are sent, or none: nothing is encoded
     /// then. False where the pipeline has no encoder. Main thread.

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zuvo.App.Tests.Online;
 
 // A battle taken up again between two legs of a set: the away machine restarts at the first leg's result, both check in again
@@ -10,7 +8,7 @@ public sealed partial class LeagueBattleJourneys
     /// Both machines play for coins. The away machine restarts at the result of the first set's first leg; both check in again
     /// and the set goes on. Each of the set's three legs is played under its own match, at both machines and at the server, and
     /// each machine pays each leg once. Where the server refuses the second leg's match once, both machines say so with its
-    /// code, and the select key at either leads on: the leg is asked for again and played.
+    /// code and that it is asked again, and a few seconds later the leg is asked for again and played.
     /// </summary>
     [MachineTheory]
     [InlineData(false)]
@@ -27,7 +25,7 @@ public sealed partial class LeagueBattleJourneys
         {
             bool homeFirst = winner == 0 == (leg % 2 == 0);
             if (leg == 1 && refusedOnce)
-                OpenTheRefusedLegAndAskAgainAtTheOtherMachine(sandbox, away, battle, cards);
+                OpenTheRefusedLegThatIsAskedAgain(sandbox, away, battle, cards);
             else
                 OpenTheLeg(away, battle, 0, cards);
             played.Add((PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""))));
@@ -65,10 +63,10 @@ public sealed partial class LeagueBattleJourneys
     }
 
     /// <summary>
-    /// The set's login after the battle was taken up again, whose match the server refuses: both machines say so with its code
-    /// and keep a select key that leads on. The away machine's asks home to try again, and the leg opens on both.
+    /// The set's login after the battle was taken up again, whose match the server refuses once: both machines say so with its
+    /// code and that it is asked again, and the leg opens on both once it is, with no key pressed.
     /// </summary>
-    private static void OpenTheRefusedLegAndAskAgainAtTheOtherMachine(SandboxHost sandbox, OtherMachine away, LeagueBattle battle, Dictionary<string, string> cards)
+    private static void OpenTheRefusedLegThatIsAskedAgain(SandboxHost sandbox, OtherMachine away, LeagueBattle battle, Dictionary<string, string> cards)
     {
         static bool AtLogin() => MatchCenterDesk.Center.BattleLogin is OnlineLeagueBattleLoginController { Node.ActiveInHierarchy: true };
         Machine.WaitUntil(() => AtLogin() && away.Get(AtLogin), 30);
@@ -76,22 +74,14 @@ public sealed partial class LeagueBattleJourneys
         away.Run(() => LeagueDesk.Scan(cards[battle.Sets[0].AwayPlayers[0]]));
 
         string code = OnlineLeagueBattleLoginController.MatchExistsCode;
-        string here = string.Format(CultureInfo.InvariantCulture, "league.login.resumeRefused".ToLocalization(), code);
-        string there = string.Format(CultureInfo.InvariantCulture, "league.login.resumeOtherRefused".ToLocalization(), code);
+        string here = BattleCallRetry.Words("battle.refused.leg", code, waiting: false, atOther: false);
+        string there = BattleCallRetry.Words("battle.refused.leg", code, waiting: false, atOther: true);
         Machine.WaitUntil(() => Machine.Shows(here) && away.Get(() => Machine.Shows(there)), 30);
-
-        // Nothing moves by itself: both still say why a while later, and the server is asked nothing more.
         int asked = sandbox.Api.CallsTo("LeagueOnline/createLeagueMatch").Count;
-        Machine.Wait(20);
-        Assert.True(Machine.Shows(here) && away.Get(() => Machine.Shows(there)));
-        Assert.Equal(asked, sandbox.Api.CallsTo("LeagueOnline/createLeagueMatch").Count);
-        string tryAgain = "H00343".ToLocalization();
-        Machine.Sees(tryAgain);
-        away.Run(() => Machine.Sees(tryAgain));
 
-        away.Run(() => Machine.Press(Key.Space));
         static bool LegOpen() => Find<GlobalGameController>() is { HasLeg: true };
-        Machine.WaitUntil(() => LegOpen() && away.Get(LegOpen), 40);
+        Machine.WaitUntil(() => LegOpen() && away.Get(LegOpen), BattleCallRetry.FirstSeconds + 30);
+        Assert.Equal(asked + 1, sandbox.Api.CallsTo("LeagueOnline/createLeagueMatch").Count);
         Machine.Wait(5);
     }
 }

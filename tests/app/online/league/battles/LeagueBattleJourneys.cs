@@ -329,30 +329,37 @@ public sealed partial class LeagueBattleJourneys
             Assert.Equal(firstMatch, battle.Sets[0].Matches[1].Id);
     }
 
-    /// <summary>From the game menu by the keys, as the players go: the league, its division, its match list and the battle.</summary>
     /// <summary>
-    /// Both machines enter the online battle from the league's menu and play its first leg to the result, where the away
-    /// machine goes for good. Once its time is up the home machine leaves the battle for the league's menu, saying that the
-    /// opponent stayed away: no result stays over that menu, and its keys lead into the match list and back out.
+    /// Both machines enter the online battle from the league's menu, and the away machine goes for good: in the battle's order
+    /// bull-off, where it loses its power, or at the first leg's result, where its link goes. Once its time is up the home
+    /// machine leaves the battle for the league's menu, saying that the opponent stayed away: neither the bull-off nor the
+    /// result stays over that menu, and its keys lead into the match list and back out.
     /// </summary>
-    [MachineFact]
-    public void A_leg_result_whose_other_machine_stays_away_gives_way_to_the_league_menu_and_its_keys()
+    [MachineTheory]
+    [InlineData("in the order bull-off")]
+    [InlineData("at the leg's result")]
+    public void A_machine_that_stays_away_gives_way_to_the_league_menu_and_its_keys(string where)
     {
-        var (sandbox, away, winner) = BothFromTheMenuToTheMatchCenter();
-        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
-        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
-        OpenTheLeg(away, battle, 0, cards);
-        WinForFirstSide(battle.Sets[0].Rule.GameTypes[0], side => side == 0 == (winner == 0) ? null : away);
-        Machine.Wait(3);
-        Machine.Press(Key.Space);
-        away.Run(() => Machine.Press(Key.Space));
-        var result = Await(Find<OnlineLeagueGameResultController>, 20);
-        Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+        if (where == "in the order bull-off")
+        {
+            var (_, other) = BothFromTheMenu();
+            CaptainsCheckInToTheBullOff(other);
+            Machine.Wait(2);
+            Machine.Restart(other);
+            // While it counts the other machine down the bull-off offers no options, which open nothing then.
+            Machine.Wait(10);
+            Assert.False(Find<OnlineLeagueCorkController>()!.View.OptionsKey.Node.ActiveInHierarchy, "The bull-off offers its options while they open nothing.");
+        }
+        else
+        {
+            var (_, away) = BothFromTheMenuToTheFirstLegsResult();
+            away.Run(() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>());
+        }
 
-        // The away machine goes for good; the home machine counts it down and leaves for the league's menu, saying why.
-        away.Run(() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>());
+        // The home machine counts the other down and leaves for the league's menu, saying why.
         Machine.WaitUntil(() => Machine.Shows("league.opponentGone".ToLocalization()), ZVLeagueLinkWatcher.TryReconnectTimeout + 10);
         Assert.Null(Find<OnlineLeagueGameResultController>());
+        Assert.Null(Find<OnlineLeagueCorkController>());
         Machine.Sees("league.menu.match".ToLocalization());
         Machine.DoesNotSee("league.timeOut".ToLocalization());
 
@@ -365,11 +372,42 @@ public sealed partial class LeagueBattleJourneys
         Machine.WaitUntil(() => Machine.Shows("league.menu.match".ToLocalization()) && !Machine.Shows("Match 3"), 10);
     }
 
+    /// <summary>Both machines enter the online battle from the league's menu and play its first leg to the result, which takes keys at both.</summary>
+    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenuToTheFirstLegsResult(int coins = 0)
+    {
+        var (sandbox, away) = BothFromTheMenuToTheFirstLeg(out int winner, coins);
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+        WinForFirstSide(battle.Sets[0].Rule.GameTypes[0], side => side == 0 == (winner == 0) ? null : away);
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.Press(Key.Space));
+        var result = Await(Find<OnlineLeagueGameResultController>, 20);
+        Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+        return (sandbox, away);
+    }
+
+    /// <summary>Both machines enter the online battle from the league's menu and open its first leg; gives the bull-off's winner.</summary>
+    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenuToTheFirstLeg(out int winner, int coins = 0)
+    {
+        (var sandbox, var away, winner) = BothFromTheMenuToTheMatchCenter(coins);
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+        OpenTheLeg(away, battle, 0, cards);
+        return (sandbox, away);
+    }
+
     /// <summary>
     /// Both machines boot, enter the online battle from the league's menu, check in and throw its bull-off; gives the bull-off's
     /// winner, as a side, once both match centers are loaded.
     /// </summary>
     private static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothFromTheMenuToTheMatchCenter(int coins = 0)
+    {
+        var (sandbox, away) = BothFromTheMenu(coins);
+        return (sandbox, away, CheckInAndThrowTheBullOff(away));
+    }
+
+    /// <summary>Both machines boot and enter the online battle from the league's menu, which opens its check-in.</summary>
+    internal static (SandboxHost Sandbox, OtherMachine Away) BothFromTheMenu(int coins = 0)
     {
         var sandbox = FrontEnd.Boot(pay: coins > 0 ? "coin" : null);
         if (coins > 0)
@@ -383,22 +421,13 @@ public sealed partial class LeagueBattleJourneys
                 ZVCoinAcceptor.AddCoin(coins);
             LeagueLink.Hold(sandbox);
         });
-        EnterTheOnlineBattle();
-        away.Run(EnterTheOnlineBattle);
-        return (sandbox, away, CheckInAndThrowTheBullOff(away));
-    }
-
-    private static void EnterTheOnlineBattle()
-    {
-        Machine.Board.Connect();
-        Machine.Choose("menu.official".ToLocalization(), "menu.official.league".ToLocalization());
-        Machine.Choose("Twin City League", "Premier", "league.menu.match".ToLocalization());
-        Machine.WaitUntil(() => Screen<OnlineLeagueMatchListController>() is { CanConfirm: true }, 15);
-        Machine.Press(Key.Space);
+        LeagueBattleRoad.EnterTheOnlineBattle();
+        away.Run(LeagueBattleRoad.EnterTheOnlineBattle);
+        return (sandbox, away);
     }
 
     /// <summary>Each team's captain checks in at his machine, and both machines open the battle's bull-off, ready for darts.</summary>
-    private static void CaptainsCheckInToTheBullOff(OtherMachine away)
+    internal static void CaptainsCheckInToTheBullOff(OtherMachine away)
     {
         Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing), 15);
         LeagueDesk.Scan("3000000051");
@@ -425,63 +454,12 @@ public sealed partial class LeagueBattleJourneys
         return first;
     }
 
-    /// <summary>Back at the battle's check-in after a restart, both captains check in again, and the match center opens.</summary>
-    /// <summary>
-    /// The away machine's power goes; it boots again and its players take the battle up: both check in again, the home machine
-    /// following it there.
-    /// </summary>
-    private static OtherMachine RestartAndCheckInAgain(SandboxHost sandbox, OtherMachine away)
-    {
-        var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
-        away = Machine.Restart(away);
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            LeagueLink.Hold(sandbox);
-            EnterTheOnlineBattle();
-        });
-        CheckInAgain(away);
-        followed();
-        return away;
-    }
+    /// <summary>The away machine's power goes; its players take the battle up again, and both check in again.</summary>
+    private static OtherMachine RestartAndCheckInAgain(SandboxHost sandbox, OtherMachine away) => LeagueBattleRoad.RestartAndCheckInAgain(sandbox, away, other: null);
 
-    private static void CheckInAgain(OtherMachine away)
-    {
-        static bool CheckingIn() => LeagueDesk.CheckIn is { IsShowing: true, State: LeagueCheckInState.CheckingIn } checkIn && checkIn.Table.IsQrCodeShowing;
-        Machine.WaitUntil(() => CheckingIn() && away.Get(CheckingIn), 60);
-        LeagueDesk.Scan("3000000051");
-        away.Run(() => LeagueDesk.Scan("3000000061"));
-        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 30);
-    }
-
-    /// <summary>
-    /// Home calls the set unless its leg is open already, away accepts, and the set's players log in, each at his machine; the leg
-    /// opens on both.
-    /// </summary>
-    private static void OpenTheLeg(OtherMachine away, LeagueBattle battle, int set, Dictionary<string, string> cards)
-    {
-        static bool LegOpen() => Find<GlobalGameController>() is { HasLeg: true };
-        if (!LegOpen())
-        {
-            Machine.WaitUntil(() => (MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded)) || LegOpen(), 30);
-            Machine.Wait(1);
-            if (!LegOpen() && MatchCenterDesk.Center.BattleLogin is not OnlineLeagueBattleLoginController { Node.ActiveInHierarchy: true })
-            {
-                MatchCenterDesk.Click(set);
-                Machine.WaitUntil(() => away.Get(() => MatchCenterDesk.Center.Invitation.IsShowing), 10);
-                away.Run(() => Machine.Tap(MatchCenterDesk.Center.Invitation.View.AcceptButton.Node));
-            }
-            var login = (OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!;
-            if (!LegOpen())
-            {
-                Machine.WaitUntil(() => login.Node.ActiveInHierarchy && away.Get(() => ((OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!).Node.ActiveInHierarchy), 15);
-                LeagueDesk.Scan(cards[battle.Sets[set].HomePlayers[0]]);
-                away.Run(() => LeagueDesk.Scan(cards[battle.Sets[set].AwayPlayers[0]]));
-            }
-        }
-        Machine.WaitUntil(() => LegOpen() && away.Get(LegOpen), 40);
-        Machine.Wait(5);
-    }
+    /// <summary>Home calls the set unless its leg is open already, and the set's first players log in: the leg opens on both.</summary>
+    private static void OpenTheLeg(OtherMachine away, LeagueBattle battle, int set, Dictionary<string, string> cards) =>
+        LeagueBattleRoad.OpenTheLeg(home: null, away, set, cards[battle.Sets[set].HomePlayers[0]], cards[battle.Sets[set].AwayPlayers[0]]);
 
     /// <summary>
     /// The server answers the home machine's creation of the set's first leg with "the match exists", as it does for a leg that

@@ -276,7 +276,7 @@ public sealed class OnlineLeagueCorkJourneys
     private static int[] OrderResult() => PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT) ?? [];
 
     /// <summary>Both machines join the battle on the league server and open the order bull-off; returns once the first team may throw.</summary>
-    internal static OtherMachine Meet(ZVCorkType type)
+    private static OtherMachine Meet(ZVCorkType type)
     {
         var sandbox = _sandbox = Join(null, isHome: true, type);
         var away = Machine.StartAnother();

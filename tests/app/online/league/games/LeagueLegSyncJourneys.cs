@@ -328,6 +328,59 @@ public sealed class LeagueLegSyncJourneys
         Assert.Equal(0, marked);
     }
 
+    /// <summary>
+    /// The away machine restarts in the middle of a leg and both open the leg again, as they do once both have checked in
+    /// again: each frame of the other machine's camera is new and marked "Offline" until its first picture, and each board's
+    /// video connects anew, half a second after it is asked for. Each machine's first picture goes out within a second of the
+    /// leg being back, not once the 5 s of a picture stream that started without its camera have passed, and both frames show
+    /// the other machine's camera.
+    /// </summary>
+    [MachineFact]
+    public void After_a_restart_each_new_camera_frame_shows_the_other_machines_picture_within_a_second_of_the_leg_being_back()
+    {
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
+        static void Cameras(SKColor colour) => LoopbackCameras.Install(colour, null).ConnectSeconds = 0.5;
+        static SKColor? Opponent() => LoopbackCameras.ColourOf(ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>().OpponentTexture);
+        static int Encoded() => ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>().PicturesEncoded;
+        Cameras(SKColors.Red);
+        away.Run(() => Cameras(SKColors.Blue));
+        Open(network: true, isHome: true);
+        away.Run(() => Open(network: true, isHome: false));
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
+        bool BothSeeTheOther() => Opponent() is { Blue: > 200, Red: < 60 } && away.Get(Opponent) is { Red: > 200, Blue: < 60 };
+        Machine.WaitUntil(BothSeeTheOther, 20);
+        Turn(away, 0, "T20", "T20", "T20");
+
+        away = Machine.Restart(away);
+        away.Run(() =>
+        {
+            LeagueLink.Connect(sandbox);
+            Machine.Board.Connect();
+            LeagueLink.Client.Send_02_Register(Away, Battle);
+            Cameras(SKColors.Blue);
+            Machine.Wait(1);
+        });
+        // When each machine's first camera picture goes out is read on the clock, which holds while it is encoded; its way to
+        // the other machine takes real time.
+        int encoded = Encoded();
+        Open(network: true, isHome: true);
+        away.Run(() => Open(network: true, isHome: false));
+        double back = double.NaN, sentHere = double.NaN, sentThere = double.NaN;
+        bool covered = false;
+        Machine.WaitUntil(() =>
+        {
+            covered |= Machine.Shows("GW00007".ToLocalization());
+            sentHere = double.IsNaN(sentHere) && Encoded() > encoded ? Time.Now : sentHere;
+            sentThere = double.IsNaN(sentThere) && away.Get(Encoded) > 0 ? Time.Now : sentThere;
+            back = double.IsNaN(back) && IsReady() && away.Get(IsReady) ? Time.Now : back;
+            return !double.IsNaN(back) && BothSeeTheOther();
+        }, 30);
+        Assert.True(covered);
+        Assert.True(Math.Max(sentHere, sentThere) - back <= 1, $"The first pictures went {sentHere - back:F2} and {sentThere - back:F2} s after the leg was back.");
+        Assert.False(Machine.Shows("GW00007".ToLocalization()));
+        Assert.Equal(("-1 180-501", "-1 180-501"), (Scores(), away.Get(Scores)));
+    }
+
     /// <summary>A reload replays the leg in silence: the last treble 20's flourish does not pop up again on either machine.</summary>
     [MachineFact]
     public void A_reload_plays_no_flourish_of_the_darts_that_it_replays()
@@ -590,7 +643,7 @@ public sealed class LeagueLegSyncJourneys
     }
 
     /// <summary>Two machines paired at the battle, each with the leg open, rebuilt from the store and taking darts.</summary>
-    internal static (SandboxHost Sandbox, OtherMachine Away) OpenOnBoth(bool awayFirst = false)
+    private static (SandboxHost Sandbox, OtherMachine Away) OpenOnBoth(bool awayFirst = false)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
         Open(network: true, isHome: true, awayFirst: awayFirst);

@@ -154,8 +154,8 @@ public sealed class TournamentWholeBattleJourneys
             TournamentBattleHands.AwayWinsTheDecider = true;
             away.Run(() => TournamentBattleHands.AwayWinsTheDecider = true);
         }
-        OpenNetworkLogin();
-        away.Run(OpenNetworkLogin);
+        TournamentBattleRoad.OpenNetworkLogin();
+        away.Run(TournamentBattleRoad.OpenNetworkLogin);
         Scan(TournamentFixture.Card(7, 1));
         away.Run(() => Scan(TournamentFixture.Card(8, 1)));
         Machine.WaitUntil(() => Login().BothCheckInDone && away.Get(() => Login().BothCheckInDone), 15);
@@ -182,7 +182,6 @@ public sealed class TournamentWholeBattleJourneys
         List<string> awayLegsBefore = [];
         Dictionary<string, string> legTechBefore = [];
         bool homeDone = false, awayDone = false, dropped = false;
-        Action? followed = null;
         for (int step = 0; !(homeDone && awayDone); step++)
         {
             Assert.True(step < 600, $"The battle did not end: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
@@ -213,17 +212,7 @@ public sealed class TournamentWholeBattleJourneys
                     legTechBefore = sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle).LegTech.ToDictionary(leg => leg.Key, leg => leg.Value.ToString());
                 (awayPaidBefore, awayPaymentsBefore, awayCoinsBefore) =
                     away.Get(() => (TournamentBattleHands.Payments.Sum(), TournamentBattleHands.Payments.Count, TournamentBattleHands.CoinsIn));
-                away = Machine.Restart(away);
-                int legsBefore = awayLegsBefore.Count;
-                away.Run(() =>
-                {
-                    FrontEnd.Boot(sandbox: sandbox);
-                    TournamentLink.Hold(sandbox);
-                    (TournamentBattleHands.Rejoins, TournamentBattleHands.LegsBefore) = (true, legsBefore);
-                    OpenNetworkLogin();
-                });
-                (TournamentBattleHands.Rejoins, TournamentBattleHands.FollowsByItself) = (true, true);
-                followed = TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN);
+                away = TournamentBattleRoad.RestartAndFollow(sandbox, away, other: null, legsBefore: awayLegsBefore.Count);
             }
             if (kind == "bull-off cut" && cut.Count == 0 && TournamentBattleHands.OrderBullOffDarts() == 1)
             {
@@ -244,7 +233,8 @@ public sealed class TournamentWholeBattleJourneys
             Assert.NotEmpty(cut);
 
         // The home machine followed the restarted one back to the battle's login, and did not wait out the time-out.
-        followed?.Invoke();
+        if (cut.Contains("restart"))
+            TournamentBattleRoad.Followed(other: null);
 
         // The order bull-off's winner throws the first leg's first dart, at both machines. With faults the other machine may
         // first see the leg with that dart already in it.
@@ -314,42 +304,12 @@ public sealed class TournamentWholeBattleJourneys
     [MachineFact]
     public void A_machine_restarted_in_the_order_bull_off_is_followed_to_a_login_that_shows_and_takes_its_keys()
     {
-        var (sandbox, away) = BootBothForCoins();
-        OpenNetworkLogin();
-        away.Run(OpenNetworkLogin);
+        var (sandbox, away) = MeetInTheOrderBullOff();
         string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
-        Scan(homeCard);
-        away.Run(() => Scan(awayCard));
-        Machine.WaitUntil(() => Login().BothCheckInDone && away.Get(() => Login().BothCheckInDone), 15);
-        Machine.Press(Key.Space);
-        Machine.Press(Key.Space);
-        Machine.WaitUntil(() => away.Get(() => Login().View.IsInvitationViewOpened), 10);
-        away.Run(() => Machine.Press(Key.Space));
-
-        // Each pays and goes on until both stand in the order bull-off.
-        bool[] homeWins = [true];
-        for (int step = 0; !(TournamentBattleHands.Where() == "bull-off" && away.Get(TournamentBattleHands.Where) == "bull-off"); step++)
-        {
-            Assert.True(step < 200, $"No bull-off: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
-            if (TournamentBattleHands.Where() != "bull-off")
-                TournamentBattleHands.Step(homeWins, homeCard);
-            if (away.Get(TournamentBattleHands.Where) != "bull-off")
-                away.Run(() => TournamentBattleHands.Step(homeWins, awayCard));
-        }
         Machine.Wait(2);
 
-        var followed = TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN);
-        away = Machine.Restart(away);
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            TournamentLink.Hold(sandbox);
-            OpenNetworkLogin();
-        });
-        Machine.WaitUntil(() => Stage.Root.Find<TournamentOnlineCorkController>() is null
-            && Stage.Root.FindAll<TournamentBattleLoginController>().Any(login => login.Node.ActiveInHierarchy && login.View.QrCode is not null), 30,
-            "the home machine to follow to the battle's login");
-        followed();
+        away = TournamentBattleRoad.RestartAndFollow(sandbox, away, other: null);
+        TournamentBattleRoad.AwaitFollowed(other: null);
         Machine.Wait(2);
 
         // The login stands alone in sight, and its back key leads to the division's menu list, whose match list opens it again.
@@ -372,6 +332,110 @@ public sealed class TournamentWholeBattleJourneys
         Machine.WaitUntil(() => away.Get(() => Login().View.IsInvitationViewOpened), 10);
     }
 
+    /// <summary>
+    /// Both machines meet in the order bull-off, and the away machine loses its power for good. The home machine counts it down
+    /// with no key hint that does nothing, and once its time is up leaves the battle for the division's menu, which is in sight
+    /// alone, says that the opponent did not come back for long enough to be read, and takes its keys: the battle's login opens
+    /// again from it, and back leads out to the tournaments.
+    /// </summary>
+    [MachineFact]
+    public void A_machine_that_stays_away_from_the_order_bull_off_leaves_the_other_on_its_division_menu_saying_so()
+    {
+        var (_, away) = MeetInTheOrderBullOff();
+        Machine.Wait(2);
+        List<bool> timeOuts = [];
+        ZVEventManager.RegisterEvent<ZVTournamentTimeOutArgs>(EGameEvent.TOURNAMENT_TIME_OUT, args => timeOuts.Add(args.OpponentStayedAway), timeOuts);
+        away = Machine.Restart(away);
+        string waiting = PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START.ToLocalization().Split('{')[0].Replace("\\n", "", StringComparison.Ordinal).Trim();
+        Machine.WaitUntil(() => Machine.Shows(waiting), 30, "the home machine to count the other one down");
+        Machine.Wait(5);
+        Assert.False(Stage.Root.Find<TournamentOnlineCorkController>()!.View.OptionsKey.Node.ActiveInHierarchy, "The bull-off offers its options while they open nothing.");
+        Machine.DoesNotSee(WORD_ID_HINT_SHOW_OPTION.ToLocalization());
+
+        string gone = "tournament.opponentGone".ToLocalization();
+        Machine.WaitUntil(() => Machine.Shows(gone), TeamServerClient.TRY_RECONNECT_TIMEOUT + 10, "the home machine to give the battle up");
+        Assert.Null(Stage.Root.Find<TournamentOnlineCorkController>());
+        Assert.Equal([true], timeOuts);
+        Assert.DoesNotContain(Stage.Root.FindAll<TournamentBattleLoginController>(), login => login.Node.ActiveInHierarchy);
+        Machine.Sees("tournament.menu.match".ToLocalization(), "tournament.menu.schedule".ToLocalization());
+        Machine.Wait(3);
+        Machine.Sees(gone);
+
+        // The division's menu takes its keys: the battle's login opens again, and back leads to the menu and out of it.
+        Machine.Wait(OnlineLeagueTimeOutController.NoticeSeconds);
+        Machine.Choose("tournament.menu.match".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true, View.QrCode: not null }, 15, "the battle's login");
+        Machine.Sees("Kenji Mori", "Sofia Lind");
+        Machine.Press(Key.B);
+        Machine.WaitUntil(() => Machine.Shows("tournament.menu.match".ToLocalization()), 10, "the division's menu again");
+        Machine.Press(Key.B);
+        Machine.WaitUntil(() => Machine.Shows("Winter Cup"), 10, "the tournaments");
+        Machine.DoesNotSee("Board 1");
+        Assert.Equal([true], timeOuts);
+    }
+
+    /// <summary>
+    /// Both machines come through the division's menus, the battle's login, its early start and their payments to the order
+    /// bull-off.
+    /// </summary>
+    internal static (SandboxHost Sandbox, OtherMachine Away) MeetInTheOrderBullOff()
+    {
+        var (sandbox, away) = BootBothForCoins();
+        TournamentBattleRoad.OpenNetworkLogin();
+        away.Run(TournamentBattleRoad.OpenNetworkLogin);
+        CheckInToTheOrderBullOff(away);
+        return (sandbox, away);
+    }
+
+    /// <summary>
+    /// At the battle's login on both machines, each player checks in at his own, home asks to start early and away accepts;
+    /// each pays and goes on until both stand in the order bull-off.
+    /// </summary>
+    internal static void CheckInToTheOrderBullOff(OtherMachine away)
+    {
+        CheckInAndStartEarly(away);
+        PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off");
+    }
+
+    /// <summary>
+    /// At the battle's login on both machines, taken up again, each player checks in at his own and the battle starts early; each
+    /// pays where it owes and goes on until both stand in the set's order bull-off or, where its order is known, in the leg.
+    /// </summary>
+    internal static void CheckInAgainToTheBattle(OtherMachine away)
+    {
+        CheckInAndStartEarly(away);
+        PlayOnUntil(away, () => TournamentBattleHands.Where() is "bull-off" or "leg");
+    }
+
+    private static void CheckInAndStartEarly(OtherMachine away)
+    {
+        Scan(TournamentFixture.Card(7, 1));
+        away.Run(() => Scan(TournamentFixture.Card(8, 1)));
+        Machine.WaitUntil(() => Login().BothCheckInDone && away.Get(() => Login().BothCheckInDone), 15);
+        // After a touch the keys may first have to take over again.
+        Machine.Press(Key.Space);
+        if (!Login().View.IsInvitationViewOpened)
+            Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => Login().View.IsInvitationViewOpened), 10);
+        away.Run(() => Machine.Press(Key.Space));
+    }
+
+    /// <summary>The players of each machine do what its screen asks, home winning, until both machines stand where they are wanted.</summary>
+    internal static void PlayOnUntil(OtherMachine away, Func<bool> there)
+    {
+        bool[] homeWins = [true];
+        string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
+        for (int step = 0; !(there() && away.Get(there)); step++)
+        {
+            Assert.True(step < 400, $"Not there: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
+            if (!there())
+                TournamentBattleHands.Step(homeWins, homeCard);
+            if (!away.Get(there))
+                away.Run(() => TournamentBattleHands.Step(homeWins, awayCard));
+        }
+    }
+
     private const string HomeTeam = "t-team-7", AwayTeam = "t-team-8";
 
     /// <summary>The battle's first leg has met the other machine at its opening and takes darts, none thrown yet.</summary>
@@ -385,7 +449,7 @@ public sealed class TournamentWholeBattleJourneys
     }
 
     /// <summary>Both machines boot to the game menu, playing for coins, their tournament links held for the battle.</summary>
-    private static (SandboxHost Sandbox, OtherMachine Away) BootBothForCoins()
+    internal static (SandboxHost Sandbox, OtherMachine Away) BootBothForCoins()
     {
         var sandbox = FrontEnd.Boot(pay: "coin");
         var away = Machine.StartAnother();
@@ -396,14 +460,6 @@ public sealed class TournamentWholeBattleJourneys
             TournamentLink.Hold(sandbox);
         });
         return (sandbox, away);
-    }
-
-    private static void OpenNetworkLogin()
-    {
-        Machine.Board.Connect();
-        Machine.Choose("menu.official".ToLocalization(), "menu.official.tournament".ToLocalization(), "Network Masters");
-        Machine.Choose("tournament.menu.match".ToLocalization());
-        Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>()?.View.QrCode is not null, 15);
     }
 
     private static TournamentBattleLoginController Login() => Stage.Root.FindAll<TournamentBattleLoginController>(includeInactive: true).Single();

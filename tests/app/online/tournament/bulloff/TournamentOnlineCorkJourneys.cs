@@ -367,7 +367,7 @@ public sealed class TournamentOnlineCorkJourneys
     /// <summary>Both machines join the battle on the tournament server and open the bull-off; returns once the first team may throw.</summary>
     /// <param name="losePassMessages">How many of the first pass messages between the bull-offs the server loses.</param>
     /// <param name="settle">Seconds after both opened; by default, until the first team may throw.</param>
-    internal static OtherMachine Meet(
+    private static OtherMachine Meet(
         ZVCorkType type, bool vkt = false, int dartType = 1, CorkEventMode mode = CorkEventMode.ORDER_CORK, bool homeSecond = false,
         int losePassMessages = 0, double? settle = null)
     {

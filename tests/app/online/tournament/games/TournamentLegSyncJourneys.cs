@@ -467,7 +467,7 @@ public sealed class TournamentLegSyncJourneys
     }
 
     /// <summary>Both machines at the leg; with <paramref name="rentedHour"/> the home machine alone is booked for that long first.</summary>
-    internal static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false, TimeSpan? rentedHour = null)
+    private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false, TimeSpan? rentedHour = null)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
         if (rentedHour is { } hour)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zuvo.App.Tests;
 
 /// <summary>
@@ -163,23 +161,24 @@ public sealed class TournamentBattleJourneys
         }
         int Calls() => sandbox.Api.CallsTo(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH).Count;
         Machine.WaitUntil(() => Calls() == 1, 3);
-        Machine.Wait(TournamentPlayAgainController.CreateRetrySeconds - 0.5);
+        Machine.Wait(BattleCallRetry.Delay(1) - 0.5);
         Assert.Equal(1, Calls());
-        Machine.WaitUntil(() => Calls() == 3, 2 * TournamentPlayAgainController.CreateRetrySeconds + 2);
+        Machine.WaitUntil(() => Calls() == 2, 1);
+        Machine.Wait(BattleCallRetry.Delay(2) - 0.5);
+        Assert.Equal(2, Calls());
+        Machine.WaitUntil(() => Calls() == 3, 1);
         Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null, 5);
         lock (sandbox.Api.Gate)
             Assert.Single(sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds);
     }
 
     /// <summary>
-    /// Both machines have paid for the next leg and the server refuses home's match of it once: home says so with the code and
-    /// the key that asks again, away says that home's leg was refused, with the same code, and its own select key has home ask
-    /// again. Whichever machine's key is pressed, the leg starts on both in the same match; nothing times out.
+    /// Both machines have paid for the next leg and the server refuses home's match of it once: home says so with the code,
+    /// away that home's leg was refused, with the same code, both that it is asked again; a few seconds later, with no key
+    /// pressed, the leg starts on both in the same match, and nothing times out.
     /// </summary>
-    [MachineTheory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void PlayAgainWhoseNextMatchTheServerRefusesSaysSoAtBothAndEitherSelectKeyStartsTheLegOnBoth(bool homePresses)
+    [MachineFact]
+    public void PlayAgainWhoseNextMatchTheServerRefusesOnceSaysSoAtBothAndStartsTheLegOnBothWhenAskedAgain()
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle);
         sandbox.Api.Fail(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, "E90004", times: 1);
@@ -189,12 +188,11 @@ public sealed class TournamentBattleJourneys
         OnlinePlayAgain(isHome: true);
         away.Run(() => OnlinePlayAgain(isHome: false));
 
-        string refused = string.Format(CultureInfo.InvariantCulture, "tournament.playAgain.refused".ToLocalization(), "E90004");
-        string otherRefused = string.Format(CultureInfo.InvariantCulture, "tournament.playAgain.otherRefused".ToLocalization(), "E90004");
+        string refused = BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: false, atOther: false);
+        string otherRefused = BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: false, atOther: true);
         Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherRefused)), 10);
-        TeamBattle.PressAt(away, here: homePresses, Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null
-            && away.Get(() => Stage.Root.Find<ZVTournamentCricketController>() is not null), 15);
+            && away.Get(() => Stage.Root.Find<ZVTournamentCricketController>() is not null), BattleCallRetry.FirstSeconds + 10);
         TeamBattle.AssertSameMatch(away);
         lock (sandbox.Api.Gate)
             Assert.Single(sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds);
@@ -241,7 +239,7 @@ public sealed class TournamentBattleJourneys
     }
 
     /// <summary>A leg of the fresh battle just played on this machine of two, and play again opened and paid for.</summary>
-    private static void OnlinePlayAgain(bool isHome)
+    internal static void OnlinePlayAgain(bool isHome)
     {
         TournamentRoadLeg.Write([[76, 91], [92, 76], [76]]);
         TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, -1]);

@@ -77,6 +77,9 @@ public sealed class LeagueLegSync : TeamLegSync
             case LeagueServerPassMessageKey.QuitGame:
                 OnOpponentQuit();
                 break;
+            case LeagueServerPassMessageKey.CallRefused:
+                OnOtherRefused(message.Body);
+                break;
         }
     }
 }

@@ -114,6 +114,9 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
             case TournamentServerPassMessageKey.QuitGame:
                 OnOpponentQuit();
                 break;
+            case TournamentServerPassMessageKey.CallRefused:
+                OnOtherRefused(message.Body);
+                break;
         }
     }
 }

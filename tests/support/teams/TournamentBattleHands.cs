@@ -1,7 +1,7 @@
 using System.Globalization;
 using static Zuvo.Core.PXSystemDefine;
 
-namespace Zuvo.App.Tests.Online;
+namespace Zuvo.Testing;
 
 /// <summary>
 /// The players of a tournament battle at one machine, once its start is asked for. Each <see cref="Step"/> does what the
@@ -9,7 +9,7 @@ namespace Zuvo.App.Tests.Online;
 /// side the plan names wins the leg, the other throws low), leaves legs and results, and confirms a lost battle by card.
 /// Every machine of a test has its own copy of these statics.
 /// </summary>
-internal static class TournamentBattleHands
+public static class TournamentBattleHands
 {
     public const string Done = "done", Threw = "threw";
 
@@ -25,6 +25,7 @@ internal static class TournamentBattleHands
     private static int _corkPresses;
     private static bool _confirmed;
     private static bool _asked;
+    private static DateTime _askedAt;
 
     /// <summary>The price of each payment that opened, once each.</summary>
     public static List<float> Payments { get; } = [];
@@ -156,8 +157,10 @@ internal static class TournamentBattleHands
                 if (!login.View.Rows(home ? ZVTournamentTeam.HOME : ZVTournamentTeam.AWAY)[0].IsLoginDone)
                     new PXCardScanEventArgs(card).SendEvent();
             }
-            else if (home && !_asked)
+            // A start asked for at a login that has come back since, its invitation gone, is asked for again, as a player would.
+            else if (home && (!_asked || (!login.View.IsInvitationViewOpened && Machine.Clock.UtcNow - _askedAt > TimeSpan.FromSeconds(5))))
             {
+                _askedAt = Machine.Clock.UtcNow;
                 Machine.Press(Key.Space);
                 if (!login.View.IsInvitationViewOpened)
                     Machine.Press(Key.Space);

@@ -1,0 +1,220 @@
+namespace Zuvo.App.Tests;
+
+/// <summary>
+/// Play again's next leg on two machines, while the server keeps refusing its match or leaves the look-up of it unanswered, in
+/// both competitions: the call is asked again by itself ever more slowly and then waits for select, its error is uploaded once,
+/// the machine that asks says why with the code (and the other machine too, where it waits in play again), and once the server
+/// answers, select plays the leg at both in its own match, charged once at each.
+/// </summary>
+public sealed class PlayAgainRefusalTests
+{
+    /// <summary>Which of play again's calls the server will not answer as it should.</summary>
+    public enum Road
+    {
+        /// <summary>Home's creation of the next leg's match, once both have paid, is refused.</summary>
+        CreationRefused,
+
+        /// <summary>As <see cref="CreationRefused"/>, and past the bound the players leave the battle by the back key.</summary>
+        CreationRefusedThenLeft,
+
+        /// <summary>
+        /// The game on is lost on its way to the away machine, which follows home into the leg by the look-up of its match, and
+        /// that look-up is never answered.
+        /// </summary>
+        FollowersLookUpUnanswered,
+    }
+
+    public static TheoryData<BattleServer, Road> Cases => new()
+    {
+        { BattleServer.League, Road.CreationRefused },
+        { BattleServer.Tournament, Road.CreationRefused },
+        { BattleServer.League, Road.CreationRefusedThenLeft },
+        { BattleServer.Tournament, Road.CreationRefusedThenLeft },
+        { BattleServer.League, Road.FollowersLookUpUnanswered },
+        { BattleServer.Tournament, Road.FollowersLookUpUnanswered },
+    };
+
+    /// <summary>What the test needs of each competition: its play again on each machine, its calls and the server's record.</summary>
+    private sealed record Competition(string Create, string LookUp, string Code, Func<(SandboxHost, OtherMachine)> Pair, Action<bool> OpenPlayAgain, Func<SandboxHost, (string? Next, string? Before)> Legs)
+    {
+        public static Competition Of(BattleServer server) => server == BattleServer.League
+            ? new("LeagueOnline/createLeagueMatch", "LeagueOnline/getLeagueMatchId", "E50061",
+                () =>
+                {
+                    var sandbox = LeagueLink.Connect();
+                    var away = Machine.StartAnother();
+                    away.Run(() => LeagueLink.Connect(sandbox));
+                    return (sandbox, away);
+                },
+                isHome => LeagueRoadTests.OnlineNextLeg(isHome),
+                sandbox =>
+                {
+                    lock (sandbox.Api.Gate)
+                    {
+                        var matches = sandbox.Get<LeagueApi>().FindSet(LeagueFixture.OnlineFreshBattle + "-set-1")!.Matches;
+                        return (matches.GetValueOrDefault(2)?.Id, matches.GetValueOrDefault(1)?.Id);
+                    }
+                })
+            : new("Tournament/createTournamentMatch", "Tournament/getTournamentMatchId", "E90004",
+                () => TeamBattle.Pair(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle),
+                isHome => TournamentBattleJourneys.OnlinePlayAgain(isHome),
+                sandbox =>
+                {
+                    lock (sandbox.Api.Gate)
+                    {
+                        var ids = sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds;
+                        return (ids.GetValueOrDefault(("set-f-1", 2)), ids.GetValueOrDefault(("set-f-1", 1)));
+                    }
+                });
+    }
+
+    private static string Words(string reason, string code, bool waiting, bool atOther) => BattleCallRetry.Words(reason, code, waiting, atOther);
+
+    private static int Uploads(SandboxHost sandbox, string call) =>
+        sandbox.Api.CallsTo("Machine/createServerErrorLog").Count(upload => upload.Fields.GetValueOrDefault("message", "").Contains(call, StringComparison.Ordinal));
+
+    /// <summary>Each machine throws for its own team, as the battle's login marks the players where it seats them.</summary>
+    private static void MarkLocalPlayers()
+    {
+        string self = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SELF_TEAM_ID, ""));
+        var records = PXGameData.GetData<object>(EPXProperty.JSON_FIELD_PLAYER_ID) switch
+        {
+            JArray array => [.. array.OfType<JObject>()],
+            IEnumerable<JObject> list => list.ToArray(),
+            _ => [],
+        };
+        foreach (var record in records)
+            record["isLocalPlayer"] = record.GetText("teamId") == self;
+        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(records.Cast<object>().ToArray()));
+    }
+
+    /// <summary>Why this machine left the battle, each time it did; each machine has its own list.</summary>
+    private static readonly List<string> _left = [];
+
+    private static void WatchLeaving(EGameEvent timeOut)
+    {
+        _left.Clear();
+        ZVEventManager.RegisterEvent<ZVEventArgs>(timeOut, args => _left.Add(args switch
+        {
+            ZVLeagueTimeOutArgs league => league.Word ?? (league.OpponentStayedAway ? "opponent gone" : "time-out"),
+            ZVTournamentTimeOutArgs tournament => tournament.Word ?? (tournament.OpponentStayedAway ? "opponent gone" : "time-out"),
+            _ => "",
+        }), Stage.Root);
+    }
+
+    /// <summary>
+    /// The back key at the away machine leaves the battle at both: each gives its link up and goes to the competition's menu
+    /// with the word of why, once, and neither is told later of a lost link or an opponent gone; the server is asked nothing more.
+    /// </summary>
+    private static void BothLeaveByTheBackKey(BattleServer server, SandboxHost sandbox, OtherMachine away, string path)
+    {
+        var timeOut = server == BattleServer.League ? EGameEvent.LEAGUE_TIME_OUT : EGameEvent.TOURNAMENT_TIME_OUT;
+        WatchLeaving(timeOut);
+        away.Run(() => WatchLeaving(timeOut));
+        int asked = sandbox.Api.CallsTo(path).Count;
+
+        away.Run(() => Machine.Press(Key.B));
+        Machine.WaitUntil(() => _left.Count > 0 && away.Get(() => _left.Count) > 0, 10);
+        Machine.Wait(TeamServerClient.TRY_RECONNECT_TIMEOUT + 10);
+        Assert.Equal(["battle.refused.left"], _left);
+        Assert.Equal(["battle.refused.left"], away.Get(() => _left.ToArray()));
+        static bool Linked() => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>() is not null || ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>() is not null;
+        Assert.False(Linked() || away.Get(Linked));
+        Assert.Equal(asked, sandbox.Api.CallsTo(path).Count);
+    }
+
+    private static bool InTheLeg() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true };
+
+    [MachineTheory]
+    [MemberData(nameof(Cases))]
+    public void A_next_leg_that_the_server_will_not_give_is_asked_ever_more_slowly_told_and_played_in_its_own_match_after_select(BattleServer server, Road road)
+    {
+        var competition = Competition.Of(server);
+        var (sandbox, away) = competition.Pair();
+        ZVCoinAcceptor.AddCoin(10);
+        away.Run(() => ZVCoinAcceptor.AddCoin(10));
+        string awayId = away.Get(() => PXGameState.MachineID);
+        bool refused = road != Road.FollowersLookUpUnanswered;
+        string path = refused ? competition.Create : competition.LookUp;
+        string name = path[(path.IndexOf('/', StringComparison.Ordinal) + 1)..];
+        if (refused)
+            Assert.True(sandbox.Command($"api refuse {name} {competition.Code}"));
+        else
+        {
+            (server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>()).DropGameOns = 1;
+            Assert.True(sandbox.Command($"api hang {name} machine={awayId}"));
+        }
+        int Calls() => sandbox.Api.CallsTo(path).Count(call => refused || call.Session?.MachineId == awayId);
+
+        competition.OpenPlayAgain(true);
+        MarkLocalPlayers();
+        away.Run(() =>
+        {
+            competition.OpenPlayAgain(false);
+            MarkLocalPlayers();
+        });
+
+        // The machine that asks says why, with the code, and so does the other: in play again, where it waits there too, or in
+        // the leg that home is in already, whose select key is the leg's own.
+        var asker = refused ? null : away;
+        string reason = refused ? "battle.refused.nextLeg" : "battle.refused.unanswered";
+        string code = refused ? competition.Code : PXSyncManager.EmptyResponse;
+        bool SaysHere(bool waiting) => Machine.Shows(Words(reason, code, waiting, atOther: false));
+        bool SaysThere(bool waiting) => Machine.Shows(BattleCallRetry.Words(reason, code, waiting, atOther: true, selectHere: refused));
+        bool AskerSays(bool waiting) => asker is null ? SaysHere(waiting) : asker.Get(() => SaysHere(waiting));
+        Machine.WaitUntil(() => AskerSays(waiting: false), 90);
+        bool OtherSays(bool waiting) => refused ? away.Get(() => SaysThere(waiting)) : SaysThere(waiting);
+        Machine.WaitUntil(() => OtherSays(waiting: false), 3);
+        Assert.True(refused || InTheLeg());
+
+        // Asked again by itself, ever more slowly: not in a loop, and no more than the bound, whose error goes up once.
+        Machine.Wait(20);
+        Assert.InRange(Calls(), 2, 4);
+        Machine.Wait(refused ? 100 : 300);
+        Assert.Equal(BattleCallRetry.Bound, Calls());
+        Assert.Equal(1, Uploads(sandbox, path));
+        Assert.True(AskerSays(waiting: true));
+        Assert.True(OtherSays(waiting: true));
+
+        // While it stands the back key leaves the battle, at both machines, which say so; the words give its hint.
+        string leaveHint = "battle.refused.leave".ToLocalization();
+        Assert.True((asker is null ? Machine.Shows(leaveHint) : asker.Get(() => Machine.Shows(leaveHint))) && (!refused || away.Get(() => Machine.Shows(leaveHint))));
+        if (road == Road.CreationRefusedThenLeft)
+        {
+            BothLeaveByTheBackKey(server, sandbox, away, path);
+            return;
+        }
+
+        // Past the bound select asks once more: the away machine's, which has home ask where home made the call.
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => Calls() == BattleCallRetry.Bound + 1, 60);
+        Machine.WaitUntil(() => AskerSays(waiting: true), 60);
+        Assert.Equal(1, Uploads(sandbox, path));
+
+        // The server answers again: select plays the leg at both, in the match that the server has for it, and its first turn
+        // charges each machine once.
+        Assert.True(sandbox.Command($"api accept {name}"));
+        TeamBattle.PressAt(away, here: refused, Key.Space);
+        Machine.WaitUntil(() => InTheLeg() && away.Get(InTheLeg), 30);
+        TeamBattle.AssertSameMatch(away);
+        var (next, before) = competition.Legs(sandbox);
+        Assert.NotNull(next);
+        Assert.NotEqual(before, next);
+        Assert.Equal(next, PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
+        Machine.WaitUntil(() => !(AskerSays(waiting: true) || AskerSays(waiting: false) || OtherSays(waiting: true) || OtherSays(waiting: false)), 3, "the words of the refusal gone at both");
+
+        if (server == BattleServer.League)
+        {
+            Machine.Board.Connect();
+            away.Run(() => Machine.Board.Connect());
+        }
+        static bool MyTurn() => Stage.Root.Find<GlobalGameController>() is { IsThisMachinesTurn: true };
+        Machine.WaitUntil(() => MyTurn() || away.Get(MyTurn), 30);
+        TeamBattle.Throw(MyTurn() ? null : away, "S1", "S1", "S1");
+        Machine.WaitUntil(() => sandbox.Api.Filed(PXSystemDefine.API_INSERT_COIN).Select(call => call.Session?.MachineId).Distinct().Count() == 2, 20,
+            $"a coin record from each machine; the server has {string.Join(", ", sandbox.Api.CallsTo(PXSystemDefine.API_INSERT_COIN).Select(call => call.Session?.MachineId))}");
+        Machine.Wait(5);
+        var charges = sandbox.Api.Filed(PXSystemDefine.API_INSERT_COIN).GroupBy(call => call.Session?.MachineId ?? "").Select(group => group.Count()).ToArray();
+        Assert.Equal([1, 1], charges);
+    }
+}
