@@ -8,7 +8,8 @@ public sealed class UrgencyTests
     [Fact]
     public void ARaisedThreadTakesShortTurnsAndAYieldingOneTheUsualAgain()
     {
-        if (!File.Exists("/proc/thread-self/sched"))
+        // Linux gives a thread a turn of its own length from 6.12 on; an older system keeps one length for all.
+        if (!File.Exists("/proc/thread-self/sched") || Environment.OSVersion.Version < new Version(6, 12))
             return;
         var (usual, raised, yielded) = (0L, 0L, 0L);
         var thread = new Thread(() =>
