@@ -109,6 +109,13 @@ public abstract class EncipheredServer(SandboxHost sandbox, int[] ports) : Stand
         return true;
     }
 
+    /// <summary>
+    /// The server's end of the connection that is open on this port of the client's own and made itself known, if it holds one.
+    /// A server may hear of a dead connection only after its machine is back on a new one, and list both meanwhile.
+    /// </summary>
+    public FramedPeer? KnownPeerOf(int clientPort) =>
+        _servers.Select(server => server.PeerOf(clientPort)).FirstOrDefault(peer => peer is not null && Machines().Contains(peer));
+
     /// <summary>Closes the ports and forgets every connection.</summary>
     public virtual void Vanish() => Array.ForEach(_servers, server => server.Close());
 

@@ -63,6 +63,9 @@ public sealed class FramedServer(
     public bool IsBusy(int clientPort, int clientSent, int clientArrived) =>
         !_peers.TryGetValue(clientPort, out var peer) || peer.IsBusy(clientSent, clientArrived);
 
+    /// <summary>The connection of the client that is open on this port of its own, while the server holds it.</summary>
+    public FramedPeer? PeerOf(int clientPort) => _peers.GetValueOrDefault(clientPort);
+
     private async Task Accept(TcpListener listener)
     {
         try

@@ -10,6 +10,9 @@ internal sealed class Host : IDisposable
 
     public Host(Options options)
     {
+        // The frame's thread, from the start: on a busy computer the way to the first pixel had waited for a processor behind
+        // other programs. The worker that compiles the start-up profile ahead of the frames inherits it, and so keeps ahead.
+        Urgency.RaiseThisThread();
         NativeHeap.Tune();
         UseDataFolder(options.DataFolder);
         StartupProfile.Start(Platform.DataFolder);
@@ -30,8 +33,6 @@ internal sealed class Host : IDisposable
         string bridge = AppSettings.Get("bluetooth.bridge");
         Platform.Provide<IBluetoothCentral>(bridge.Length > 0 ? new BridgeCentral(bridge) : _adapter);
         catalog.GetAwaiter().GetResult();
-        // The frame's thread, from here on; the devices' threads above keep the usual priority.
-        Urgency.RaiseThisThread();
     }
 
     public GameWindow Window { get; }

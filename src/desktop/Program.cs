@@ -28,7 +28,7 @@ internal static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Quit);
-        Terminal.Follow(options.Verbose);
+        Terminal.Follow(options.Verbose, options.Machine);
 
         using var host = new Host(options);
         if (options.Tool is { } tool)

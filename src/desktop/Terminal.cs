@@ -6,14 +6,19 @@ internal static class Terminal
     private static readonly Lock Turn = new();
     private static readonly RepeatedLines Repeats = new();
     private static bool _verbose;
+    private static string _prefix = "";
 
-    /// <summary>Prints exceptions from now on, or the whole log and every clip that starts, heard or not.</summary>
-    public static void Follow(bool verbose)
+    /// <summary>
+    /// Prints exceptions from now on, or the whole log and every clip that starts, heard or not. With several machines on one
+    /// desktop, each line begins with its machine, as "m2 ", the way a throw for that machine is typed.
+    /// </summary>
+    public static void Follow(bool verbose, (int Number, int Count) machine)
     {
         _verbose = verbose;
+        _prefix = machine.Count > 1 ? $"m{machine.Number} " : "";
         Log.Written += Print;
         if (verbose)
-            AudioChannel.Played += static (_, clip) => Console.Error.WriteLine($"Sound: {clip.Name}");
+            AudioChannel.Played += static (_, clip) => Write($"Sound: {clip.Name}");
     }
 
     /// <summary>Names something that this computer lacks, of which the window would show nothing.</summary>
@@ -21,7 +26,7 @@ internal static class Terminal
     {
         Log.Warning(message);
         if (!_verbose)
-            Console.Error.WriteLine(message);
+            Write(message);
     }
 
     /// <summary>A flood of one kind of line is counted rather than printed, as in the log file.</summary>
@@ -33,7 +38,11 @@ internal static class Terminal
         lock (Turn)
         {
             foreach (string line in Repeats.Admit(text, Platform.Clock.UtcNow))
-                Console.Error.WriteLine(line);
+                Write(line);
         }
     }
+
+    /// <summary>Every line of the text under this machine's name, so that a stack trace's lines are told apart too.</summary>
+    private static void Write(string text) =>
+        Console.Error.WriteLine(_prefix.Length == 0 ? text : _prefix + text.TrimEnd('\r', '\n').ReplaceLineEndings("\n" + _prefix));
 }

@@ -29,6 +29,7 @@ public sealed class WindowTests : IDisposable
         SettledFocus(game, screen, focus => focus.Y > first.Y + 20);
         screen.Do("mousemove", $"{first.X}", $"{first.Y + 8}");
         SettledFocus(game, screen, focus => Math.Abs(focus.Y - first.Y) < 20);
+        Assert.Contains(game.Lines, line => line.StartsWith("Sound: menu_move", StringComparison.Ordinal));
 
         Assert.Equal(0, game.Terminate());
         Assert.DoesNotContain(game.Lines, line => line.StartsWith("   at "));
@@ -60,9 +61,12 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void TheWindowsOfTwoMachinesStandApartAndNameTheirMachine()
     {
+        using var sandbox = new SandboxHost();
+        sandbox.WriteSettings(_folder);
+        sandbox.WriteSettings(Path.Join(_folder, "2"));
         using var screen = new VirtualScreen(_folder, 1920, 1080);
-        using var first = StartGame(screen.Display, "--keep-free", "496", "--machine", "1/2");
-        using var second = StartGame(screen.Display, "--keep-free", "496", "--machine", "2/2", "--data-dir", Path.Join(_folder, "2"));
+        using var first = StartGame(screen.Display, "--keep-free", "496", "--machine", "1/2", "--verbose");
+        using var second = StartGame(screen.Display, "--keep-free", "496", "--machine", "2/2", "--verbose", "--data-dir", Path.Join(_folder, "2"));
         string board = Path.Join(AppContext.BaseDirectory, "Zuvo.BoardWindow.dll");
         using var firstBoard = new ChildProcess(screen.Display, "dotnet", board, "--machine", "1/2");
         using var secondBoard = new ChildProcess(screen.Display, "dotnet", board, "--machine", "2/2");
@@ -75,6 +79,21 @@ public sealed class WindowTests : IDisposable
                 Assert.False(windows[i].IntersectsWith(windows[j]), $"Window {i + 1} covers window {j + 1}: {windows[i]}, {windows[j]}");
         }
         Assert.True(windows[0].Right <= windows[1].Left, "The first machine stands at the left.");
+
+        // Each machine's lines begin with its name, so that a sound is known by the machine that played it.
+        // The arrow is pressed until the second machine's menu is up to move in.
+        screen.Do("search", "--onlyvisible", "--name", "^Zuvo - machine 2$", "windowfocus", "--sync");
+        second.WaitUntil(
+            () =>
+            {
+                if (second.Lines.Any(line => line.StartsWith("m2 Sound: menu_move", StringComparison.Ordinal)))
+                    return true;
+                screen.Do("key", "Down");
+                return false;
+            },
+            "a sound of the second machine");
+        Assert.All(first.Lines, line => Assert.StartsWith("m1 ", line, StringComparison.Ordinal));
+        Assert.All(second.Lines, line => Assert.StartsWith("m2 ", line, StringComparison.Ordinal));
         Assert.Equal(0, first.Terminate());
         Assert.Equal(0, second.Terminate());
 

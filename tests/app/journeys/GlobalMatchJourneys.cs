@@ -260,6 +260,10 @@ public sealed class GlobalMatchJourneys
         Assert.False(Lobby.IsShowing);
         Machine.Sees("Anna", "Ben");
         Assert.Equal(atBoard, ZVCommonGameTools.Base64Decode(detail.playersModel[0].nickName));
+
+        // No word between the machines says when the home machine made the battle: each dates the leg by its own team's login.
+        Assert.NotEqual("", PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_START_DATE, ""));
+        Machine.Sees(ZVCommonGameTools.GetGameStartDate());
     }
 
     // Side 0 is Anna's, who invited and so is at home.

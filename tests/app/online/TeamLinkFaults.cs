@@ -34,17 +34,21 @@ internal static class TeamLinkFaults
         foreach (var (fault, round) in faults.Select((fault, index) => (fault, index + 1)))
         {
             // The failed read says so at once, long before the watchdog would miss the pings; the first attempt follows, or,
-            // so soon after the last loss, one pause later.
-            fault(Assert.Single(server.Machines(PXGameState.MachineID)));
+            // so soon after the last loss, one pause later. The server may still list the connection before, dead by now.
+            fault(Assert.IsType<FramedPeer>(LinkOf(server, client)));
             // The clock holds for up to three seconds of real time until the loss is heard, so that it cannot run on to the
             // watchdog while the fault is still on its way.
             double heldUntil = Time.Real + 3;
             Machine.HoldWhile(() => lost < round && Time.Real < heldUntil);
             Machine.WaitUntil(() => lost == round, GameServerLink<string[]>.PingAllowanceSeconds / 2.0);
             Machine.WaitUntil(() => back == round && client.IsConnected, GameServerLink<string[]>.ReconnectDelaySeconds + 2);
-            Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1 && server.IsOnline(team), 5);
+            Machine.WaitUntil(() => LinkOf(server, client) is not null && server.IsOnline(team), 5);
         }
     }
+
+    /// <summary>The server's end of the connection that the client is on now, once the machine has made itself known on it.</summary>
+    public static FramedPeer? LinkOf<T>(EncipheredServer server, GameServerLink<T> client) =>
+        client.Traffic is { LocalPort: var port } ? server.KnownPeerOf(port) : null;
 
     /// <summary>A pass message whose enciphered frame is 266,776 bytes long, as a long battle's status has been.</summary>
     private static string LongestRealMessage()

@@ -7,6 +7,9 @@ public static class GlobalLegScreen
     public const string AwayStore = "Dartclub Osaka";
     public const string StartedAt = "2025-03-14 20:05";
 
+    /// <summary>When the team at this machine logged in, before its battle was made.</summary>
+    public const string LoggedInAt = "2025-03-14 19:58:00";
+
     /// <summary>Opens the leg of a battle whose home side throws first.</summary>
     /// <param name="localSide">The side at this machine in a network game.</param>
     /// <param name="themed">Whether the home thrower wears the last theme of the table, rather than the plain one.</param>
@@ -21,6 +24,7 @@ public static class GlobalLegScreen
         if (themed)
             detail.playersModel[0].themeId = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable[^1].themeId;
         PXGameData.SetData(PXSystemDefine.GAME_DATA_DART_TYPE, 1);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_START_DATE, LoggedInAt);
         var controller = Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address((int)type, newer));
         controller.Show();
         Machine.Wait(2);

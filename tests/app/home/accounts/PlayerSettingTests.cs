@@ -84,6 +84,28 @@ public sealed class PlayerSettingTests
     }
 
     [MachineFact]
+    public void ThePagesKeyHintsSayWhatTheKeysDoAndBLeaves()
+    {
+        bool left = false;
+        AccountPages.OpenSettings(Demo).OnLeave += () => left = true;
+        Machine.Sees("Select", "Back");
+        Machine.DoesNotSee("Confirm");
+
+        Machine.Tap("Robin Archer");
+        Machine.Step();
+        Assert.NotNull(TextInput.Editing);
+        Machine.Sees("Confirm");
+        Machine.DoesNotSee("Select");
+
+        Machine.Press(Key.Down, Key.Down);
+        Machine.Step();
+        Assert.Null(TextInput.Editing);
+        Machine.Press(Key.B);
+        Machine.Step();
+        Assert.True(left);
+    }
+
+    [MachineFact]
     public void OnlyAnAcceptedLogoutForgetsThePlayerAndQuits()
     {
         AccountPages.OpenSettings(Demo);

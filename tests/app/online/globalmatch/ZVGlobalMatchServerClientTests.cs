@@ -59,8 +59,8 @@ public sealed class ZVGlobalMatchServerClientTests
         ];
         foreach (var (fault, round) in faults.Select((fault, index) => (fault, index + 1)))
         {
-            var peer = Assert.Single(server.Machines(PXGameState.MachineID));
-            fault(peer);
+            // The server may still list the connection before, dead by now, beside this one.
+            fault(Assert.IsType<FramedPeer>(TeamLinkFaults.LinkOf(server, client)));
 
             // The failed read says so at once, where the watchdog would wait for seven seconds without a ping. The clock holds
             // for up to three seconds of real time until the loss is heard, so that it cannot run on while the fault is on its way.
@@ -68,7 +68,7 @@ public sealed class ZVGlobalMatchServerClientTests
             Machine.HoldWhile(() => lost < round && Time.Real < heldUntil);
             Machine.WaitUntil(() => lost == round, ZVGlobalMatchServerClient.PingAllowanceSeconds / 2.0);
             Machine.WaitUntil(() => back == round && client.IsConnected, ZVGlobalMatchServerClient.ReconnectDelaySeconds + 2);
-            Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 2);
+            Machine.WaitUntil(() => TeamLinkFaults.LinkOf(server, client) is not null, 2);
         }
     }
 

@@ -143,6 +143,8 @@ public sealed class BattleStandingTable
         Assert.True(ground.IsOn() && away.Get(awayIsOn), $"Not both on {screen} to begin with.");
         var left = Leaving.Watch(ground.Server);
 
+        // The legs before this one made their matches in the same server: only the calls from the refusal on are counted.
+        int callsBefore = happening == Happening.OwnCallRefusedForGood ? sandbox!.Api.CallsTo(RefusedPath(screen)).Count : 0;
         away = Happen(ground, happening, sandbox, away);
         if (outcome == Outcome.RefusalSaidWhereMadeAndBothStay)
         {
@@ -159,7 +161,7 @@ public sealed class BattleStandingTable
             Machine.WaitUntil(() => Machine.Shows(here) && away.Get(() => Machine.Shows(there)), 10);
         }
         if (happening == Happening.OwnCallRefusedForGood)
-            RefusedAgainAndAgain(screen, sandbox!);
+            RefusedAgainAndAgain(screen, sandbox!, callsBefore);
 
         string backWord = (ground.Server == BattleServer.League ? LeagueLegSync.BackToCheckInWord : TournamentLegSync.BackToLoginWord).ToLocalization();
         if (outcome == Outcome.LeavesForTheOpponentGone)
@@ -302,24 +304,26 @@ public sealed class BattleStandingTable
         sandbox.Api.Fail(API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, RefusalCode, times);
     }
 
+    /// <summary>The call that a lasting refusal at this screen refuses.</summary>
+    private static string RefusedPath(Screen screen) => screen switch
+    {
+        Screen.LeagueMatchCenter => API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS,
+        Screen.LeaguePlayAgain => API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH,
+        _ => API_TOURNAMENT_CREATE_TOURNAMENT_MATCH,
+    };
+
     /// <summary>
     /// The refusal lasts: the key that asks again is pressed twice over a minute, and each time the call goes once more and its
     /// refusal is said again, while no call goes in a loop of its own. At play again the call is first asked again by itself,
     /// ever more slowly, up to the bound, and only then does the key ask.
     /// </summary>
-    private static void RefusedAgainAndAgain(Screen screen, SandboxHost sandbox)
+    private static void RefusedAgainAndAgain(Screen screen, SandboxHost sandbox, int callsBefore)
     {
-        string path = screen switch
-        {
-            Screen.LeagueMatchCenter => API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS,
-            Screen.LeaguePlayAgain => API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH,
-            _ => API_TOURNAMENT_CREATE_TOURNAMENT_MATCH,
-        };
+        string path = RefusedPath(screen);
         if (screen != Screen.LeagueMatchCenter)
         {
-            // Only the refused calls are the next leg's: the first leg's own match was made at the login.
             Machine.Wait(120);
-            Assert.Equal(BattleCallRetry.Bound, sandbox.Api.CallsTo(path).Count(call => call.ErrorCode == RefusalCode));
+            Assert.Equal(BattleCallRetry.Bound, sandbox.Api.CallsTo(path).Count - callsBefore);
         }
         int Calls() => sandbox.Api.CallsTo(path).Count;
         int first = Calls();

@@ -52,6 +52,9 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     public GlobalBoardAlerts Alerts { get; }
     public GlobalLegOpening Opener { get; }
     public GlobalLegPresenter Presenter { get; }
+
+    /// <summary>What the select key's hint offers at this machine during a global leg.</summary>
+    public GlobalSelectHint SelectHint => Node.GetOrAdd<GlobalSelectHint>();
     public GlobalGameKeys Keys { get; }
     public GlobalOptionMenu Options { get; }
     public GlobalHandicaps Handicaps { get; }
@@ -161,10 +164,10 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     }
 
     /// <summary>
-    /// When the battle was made, on the machine's clock as every other screen shows a time: the server's record is in UTC. A text
-    /// that is no time stays as it came.
+    /// When this machine's team began the match, as its login stamped it, on the machine's clock. No word between the machines
+    /// carries the time at which the home machine made the battle, so each shows its own team's start.
     /// </summary>
-    internal string LocalCreatedAt => PXGameTools.TryConvertToLocalTime(Detail.createdAt) is { } local ? PXGameTools.GetFormatTime(local) : Detail.createdAt;
+    internal static string StartDate => ZVCommonGameTools.GetGameStartDate();
 
     /// <summary>What the screen shows of the leg beyond a local game's screen; null for a game that has none (the fun games).</summary>
     public OnlineGameView? View { get; private set; }

@@ -20,14 +20,8 @@ internal static class CameraThreads
     /// <summary>The thread that calls it yields from now on. On a system without per-thread priorities it changes nothing.</summary>
     public static void YieldFromNow()
     {
-        try
-        {
-            // On Linux the priority belongs to each thread, and 0 names the calling one.
-            _ = setpriority(0, 0, Yielding);
-        }
-        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
-        {
-        }
+        // With the usual turns too: the short ones of the frame's threads, which it may have inherited, would let it in ahead.
+        Urgency.YieldThisThread(Yielding);
     }
 
     /// <summary>The thread that takes the element's output from the first picture on yields.</summary>
@@ -45,7 +39,4 @@ internal static class CameraThreads
         YieldFromNow();
         return ProbeRemove;
     }
-
-    [DllImport("libc")]
-    private static extern int setpriority(int which, uint who, int priority);
 }

@@ -437,6 +437,9 @@ public sealed class GlobalGameJourneys
             Turn(away, turn % 2);
         Turn(away, 0, "T20", "T20", "T20");
 
+        // Select answers only at the machine whose side is at the board, so only there is it offered.
+        Assert.Equal((null, "Next player"), (SelectHint(), away.Get(SelectHint)));
+
         // Ben's ton 80 levels the leg: its award movie was due a second after his round, and it goes with the tie at both
         // machines. Ben's machine, whose side threw last, asks for the darts 1.5 s after the tie; Anna's only waits.
         Tie.Listen();
@@ -459,7 +462,12 @@ public sealed class GlobalGameJourneys
         Assert.Null(CallComes(here));
         Assert.InRange(CallComes(there)!.Value, 1.45, 1.6);
         Assert.True(there.SkipWhile(sample => !sample.Call).All(sample => sample.Call));
+        Assert.Equal((null, "GAME_START_BULL_OFF".ToLocalization()), (SelectHint(), away.Get(SelectHint)));
     }
+
+    /// <summary>What the select key's hint offers at this machine, or null where it offers nothing.</summary>
+    private static string? SelectHint() => Stage.Root.Find<GlobalGameController>()!.Frame.Keys.Node.Children
+        .SingleOrDefault(hint => hint.Name == $"Hint {Key.Space}" && hint.ActiveInHierarchy)?.FindAll<Label>()[^1].Text;
 
     /// <summary>The moment this machine's leg ended, and what it shows since: an award movie, and the call for the darts.</summary>
     private static class Tie

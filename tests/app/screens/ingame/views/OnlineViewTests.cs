@@ -40,13 +40,14 @@ public class OnlineViewTests
     }
 
     // The date was the server's UTC time while the result screen after it showed the machine's; the title ran under the bars.
+    // It is the team's start, which the machine stamped at its login, in the form of the other screens' dates.
     [MachineFact]
     public void A_global_leg_in_the_newer_layout_shows_the_throwers_store_flag_the_date_and_the_title()
     {
         var game = GlobalLegScreen.Open(ZVGameType.GAME501, newer: true, network: false, online: true);
         string leg = ZVGlobalPro501Controller.LegTitle(game.Detail);
         Assert.Equal("GLOBAL 501", leg);
-        Machine.Sees(GlobalLegScreen.HomeStore, "2025-03-15 05:05", leg);
+        Machine.Sees(GlobalLegScreen.HomeStore, "2025/03/15 4:58", leg);
         Machine.DoesNotSee(GlobalLegScreen.StartedAt);
         Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
         var bars = Assert.Single(Stage.Root.FindAll<InternetStatusIconView>(), icon => icon.Node.ActiveInHierarchy).Node;

@@ -13,11 +13,13 @@ public sealed class ZuvoHomePlayerSettingView : ZuvoHomeView
         Submit = body.AddTextButton(Next, "account.save", icon: Icon.Check);
         Profile.Last.Navigation.Down = Submit.Node;
 
-        var row = new Box(Aside.X + 88, 628, Aside.Width - 176, Metrics.RowHeight);
-        Photo = body.AddAvatar(row with { Y = 160, Height = 430 }, Palette.Blue).Photo;
-        EditPhoto = body.AddTextButton(row, "account.photo.choose", icon: Icon.Photo);
-        ChangePassword = body.AddTextButton(row with { Y = 750 }, "account.changePassword", icon: Icon.Lock);
-        Logout = body.AddTextButton(row with { Y = Next.Y }, "account.logout", icon: Icon.Exit);
+        // The column at the right ends a row above the way back, so that the key hints stand below it.
+        var row = new Box(Aside.X + 88, AccountLayout.Back.Y - Metrics.Gap - Metrics.RowHeight, Aside.Width - 176, Metrics.RowHeight);
+        Logout = body.AddTextButton(row, "account.logout", icon: Icon.Exit);
+        ChangePassword = body.AddTextButton(Above(row), "account.changePassword", icon: Icon.Lock);
+        EditPhoto = body.AddTextButton(Above(Above(row)), "account.photo.choose", icon: Icon.Photo);
+        Photo = body.AddAvatar(row with { Y = 160, Height = Above(Above(row)).Y - Metrics.Gap - 160 }, Palette.Blue).Photo;
+        body.AddHints(back: true);
         CropBlocker = root.AddBlocker();
     }
 
@@ -49,4 +51,6 @@ public sealed class ZuvoHomePlayerSettingView : ZuvoHomeView
     }
 
     public void SetBtnEnabled(bool on) => SetInteractable(on, Back, Submit, Logout, ChangePassword);
+
+    private static Box Above(Box row) => row with { Y = row.Y - Metrics.Gap - row.Height };
 }

@@ -56,7 +56,7 @@ public class ZVGlobalCountUpController : GlobalGameController
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, Setup.GameType);
         Frame.Title.SetModeSpriteName("playerMenu_GlobalCountUp");
         if (View is { IsNewLayout: true } view)
-            view.UpdateLabelDate(LocalCreatedAt);
+            view.UpdateLabelDate(StartDate);
     }
 
     public override void UpdateGameStatusUI()

@@ -65,7 +65,7 @@ public class ZVGlobalCricketController : GlobalGameController
         View?.SetupGameTitle(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_GlobalCricket");
         if (View is { IsNewLayout: true } view)
         {
-            view.UpdateLabelDate(LocalCreatedAt);
+            view.UpdateLabelDate(StartDate);
             // A medley's cricket legs carry its title; a cricket battle keeps the screen's own.
             view.UpdateLabelGameTitle(Detail.battleMode == (int)ZVBattleMode.Medley
                 ? ZVGlobalPro501Controller.GlobalMedleyTitle

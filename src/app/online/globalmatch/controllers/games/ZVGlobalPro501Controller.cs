@@ -77,7 +77,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
         if (View is { IsNewLayout: true } view)
         {
             view.UpdateLabelGameRule(((ZV01GameRule)X01.GameRule).Label());
-            view.UpdateLabelDate(LocalCreatedAt);
+            view.UpdateLabelDate(StartDate);
             view.UpdateLabelGameTitle(LegTitle(Detail));
         }
 

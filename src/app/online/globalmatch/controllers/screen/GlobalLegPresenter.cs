@@ -12,6 +12,9 @@ public sealed class GlobalLegPresenter(GlobalGameController game)
 
     private const float FinalRoundHintTime = 2;
 
+    /// <summary>What select does at a decided leg.</summary>
+    public const string LeaveCaption = "result.continue";
+
     /// <summary>Binds the leg's events to the screen. Each game adds its own feedback over <see cref="GlobalGameController.PlayDartShotSound"/>.</summary>
     public void Present(OnlineLeg leg)
     {
@@ -27,6 +30,9 @@ public sealed class GlobalLegPresenter(GlobalGameController game)
         leg.Pressed += OnPressed;
         leg.RoundConfirmed += OnRoundConfirmedShown;
         leg.Changed += game.UpdateGameStatusUI;
+        // A league's or a tournament's leg says through its own end what the keys do there.
+        if (game.Policy is null)
+            _ = game.SelectHint;
     }
 
     private void OnDartLanding(DartInfo dart)
@@ -139,7 +145,7 @@ public sealed class GlobalLegPresenter(GlobalGameController game)
             game.SetupMatchDetail(winner);
             if (game.MarksWinnerAtOnce)
                 game.Frame.Panels.MarkWinners([winner]);
-            game.Frame.SelectCaption = "result.continue";
+            game.Frame.SelectCaption = LeaveCaption;
             ShowPressToLeave(game.Policy is null && game.IsDartsGame && game.Setup.IsNetworkGame && game.Leg.IsCurrentTeamLocal);
         }
         game.UpdateGameStatusUI();

@@ -53,9 +53,9 @@ public sealed class GlobalLegSyncPart
             game.UnregisterGameEvent();
         };
         Sync.Resumed += game.RegisterGameEvent;
-        // While a machine is away select does nothing, so its hint goes too, as at the leg's end, until the leg is back.
-        Sync.Resumed += () => game.Frame.OffersSelect = true;
-        Sync.Disconnected += () => game.Frame.OffersSelect = false;
+        // While a machine is away select does nothing, so its hint goes too, until the leg is back.
+        Sync.Resumed += () => game.SelectHint.IsHeld = false;
+        Sync.Disconnected += () => game.SelectHint.IsHeld = true;
         Sync.Repair.Holding += game.Alerts.OnDartHeld;
         Sync.Disconnected += game.UnregisterGameEvent;
         Sync.Disconnected += () => StopInput(game);

@@ -73,7 +73,8 @@ public sealed class GlobalLegSyncGameJourneys
         Assert.True(held);
         Machine.WaitUntil(() => Sync.ResumeCount > 1 && away.Get(() => Sync.ResumeCount) > 1, 60);
         Machine.WaitUntil(() => !Sync.Session.IsOpponentCountingDown && away.Get(() => !Sync.Session.IsSelfCountingDown), 10);
-        Assert.True(Game.Frame.OffersSelect && away.Get(() => Game.Frame.OffersSelect));
+        // Select is offered again, at the machine whose side is at the board.
+        Assert.Equal((true, false), (Game.Frame.OffersSelect, away.Get(() => Game.Frame.OffersSelect)));
         Assert.Equal(Log(), away.Get(Log));
         Assert.Equal("3x20 1x1 0x0 | 2x25 1x5 1x5", Log());
         // Both machines call the thrower whose round is up, and neither asks for darts of a round handed over before the cut.
