@@ -121,17 +121,23 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     protected override void Open(int side) =>
         On(side, Server == BattleServer.League ? LeagueBattleRoad.EnterTheOnlineBattle : TournamentBattleRoad.OpenNetworkLogin);
 
-    /// <summary>From the battle's check-in or login, both machines go on to its first leg.</summary>
+    // The road to the leg passes messages of its own (the tournament's order bull-off among them); the losses are for the leg.
+    protected override bool ArmsBeforeOpen => false;
+
+    /// <summary>From the battle's check-in or login, both machines go on to its first leg, whose messages the losses are for.</summary>
     protected override void OpenBoth()
     {
         base.OpenBoth();
         if (Server == BattleServer.Tournament)
         {
             StepToTheTournamentLeg();
-            return;
         }
-        LeagueBattleRoad.CaptainsCheckIn(MachineOf(0), MachineOf(1));
-        OpenTheLeagueLeg();
+        else
+        {
+            LeagueBattleRoad.CaptainsCheckIn(MachineOf(0), MachineOf(1));
+            OpenTheLeagueLeg();
+        }
+        ArmLosses();
     }
 
     /// <summary>
