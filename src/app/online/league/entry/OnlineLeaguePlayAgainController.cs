@@ -41,7 +41,8 @@ public sealed class OnlineLeaguePlayAgainController : Component
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Client?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Client);
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
-        _call = new NextLegCall(this, _match, ShowRefusal, HideRefusal,
+        var refusal = new NextLegRefusalView(_alertHintView, _loadingImage, () => _isEntering);
+        _call = new NextLegCall(this, _match, refusal.Show, refusal.Hide,
             notice => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CallRefused, notice.Members)),
             () => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CallAgain)))
         {
@@ -135,20 +136,6 @@ public sealed class OnlineLeaguePlayAgainController : Component
     /// the code, and it is asked again under the battle's rule; the legs played stay as they are.
     /// </summary>
     private void CreateMatch() => _call.Create(Created);
-
-    private void ShowRefusal(string text)
-    {
-        _loadingImage.SetLoadingBGShowing(false);
-        _alertHintView.SetAlertHintWords(text, LeagueColors.Red);
-    }
-
-    /// <summary>The refused call went through: the wait goes on, for the game on or the leg's match.</summary>
-    private void HideRefusal()
-    {
-        _alertHintView.HideAlertHint();
-        if (!_isEntering)
-            _loadingImage.SetLoadingBGShowing(true);
-    }
 
     /// <summary>The other machine's word of its refused call of the next leg, or its ask that this one's be asked again.</summary>
     private void OnPassMessage(string[] fields)

@@ -94,20 +94,6 @@ public sealed partial class TournamentPlayAgainController
             _call.OtherLeft();
     }
 
-    private void ShowRefusal(string text)
-    {
-        _loadingImage.SetLoadingBGShowing(false);
-        _alertHintView.SetAlertHintWords(text, LeagueColors.Red);
-    }
-
-    /// <summary>The refused call went through: the wait goes on, for the game on or the leg's match.</summary>
-    private void HideRefusal()
-    {
-        _alertHintView.HideAlertHint();
-        if (!_isEntering)
-            _loadingImage.SetLoadingBGShowing(true);
-    }
-
     private TeamBarrierIds Ids => new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey);
 
     /// <summary>The step closes with the payment under way.</summary>

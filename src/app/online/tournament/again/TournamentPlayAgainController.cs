@@ -47,7 +47,8 @@ public sealed partial class TournamentPlayAgainController : Component
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Server?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Server);
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
-        _call = new NextLegCall(this, _match, ShowRefusal, HideRefusal,
+        var refusal = new NextLegRefusalView(_alertHintView, _loadingImage, () => _isEntering);
+        _call = new NextLegCall(this, _match, refusal.Show, refusal.Hide,
             notice => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallRefused, notice.Members),
             () => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallAgain))
         {
