@@ -1,3 +1,5 @@
+using static Zuvo.Testing.EitherMachine;
+
 namespace Zuvo.Testing;
 
 /// <summary>
@@ -22,16 +24,6 @@ public static class LeagueBattleRoad
     private static bool AtLogin() => Center?.BattleLogin is OnlineLeagueBattleLoginController { Node.ActiveInHierarchy: true };
 
     private static bool LegOpen() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true };
-
-    private static void On(OtherMachine? machine, Action code)
-    {
-        if (machine is null)
-            code();
-        else
-            machine.Run(code);
-    }
-
-    private static T On<T>(OtherMachine? machine, Func<T> code) => machine is null ? code() : machine.Get(code);
 
     private static void Scan(string card)
     {

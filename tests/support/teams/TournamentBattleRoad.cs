@@ -1,3 +1,5 @@
+using static Zuvo.Testing.EitherMachine;
+
 namespace Zuvo.Testing;
 
 /// <summary>
@@ -8,16 +10,6 @@ public static class TournamentBattleRoad
 {
     /// <summary>The cards with which each team's player checks in at his machine.</summary>
     public static readonly string HomeCard = TournamentFixture.Card(7, 1), AwayCard = TournamentFixture.Card(8, 1);
-
-    private static void On(OtherMachine? machine, Action code)
-    {
-        if (machine is null)
-            code();
-        else
-            machine.Run(code);
-    }
-
-    private static T On<T>(OtherMachine? machine, Func<T> code) => machine is null ? code() : machine.Get(code);
 
     /// <summary>From the game menu by the keys: the tournament, its division, its match list, and the battle's login.</summary>
     public static void OpenNetworkLogin()
