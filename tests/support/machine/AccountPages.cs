@@ -71,4 +71,17 @@ public static class AccountPages
         FakeDevice.Install().PicturePath = path;
         Machine.TapWords("account.photo.choose", "CROP_USE");
     }
+
+    /// <summary>
+    /// A field that types offers only Enter to confirm; two presses down leave it, and the page's own keys come back.
+    /// </summary>
+    public static void TypesWithEnterAndLeavesTheFieldDown()
+    {
+        Assert.NotNull(Zuvo.Engine.TextInput.Editing);
+        Machine.Sees("Confirm");
+        Machine.DoesNotSee("Select");
+        Machine.Press(Key.Down, Key.Down);
+        Machine.Step();
+        Assert.Null(Zuvo.Engine.TextInput.Editing);
+    }
 }

@@ -75,13 +75,7 @@ public sealed class LoginTests
     {
         Open();
         Machine.Step();
-        Assert.NotNull(TextInput.Editing);
-        Machine.Sees("Confirm");
-        Machine.DoesNotSee("Select");
-
-        Machine.Press(Key.Down, Key.Down);
-        Machine.Step();
-        Assert.Null(TextInput.Editing);
+        AccountPages.TypesWithEnterAndLeavesTheFieldDown();
         Machine.Sees("Select");
         Machine.DoesNotSee("Confirm");
     }

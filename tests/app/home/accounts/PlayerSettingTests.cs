@@ -93,13 +93,7 @@ public sealed class PlayerSettingTests
 
         Machine.Tap("Robin Archer");
         Machine.Step();
-        Assert.NotNull(TextInput.Editing);
-        Machine.Sees("Confirm");
-        Machine.DoesNotSee("Select");
-
-        Machine.Press(Key.Down, Key.Down);
-        Machine.Step();
-        Assert.Null(TextInput.Editing);
+        AccountPages.TypesWithEnterAndLeavesTheFieldDown();
         Machine.Press(Key.B);
         Machine.Step();
         Assert.True(left);
