@@ -83,8 +83,8 @@ internal static class Program
             MeasureFrames(pacer, player, evening);
             foreach (string line in collections?.Lines() ?? [])
                 _details.WriteLine($"# collections on {line}");
-            foreach (var (place, (count, pause)) in evening.CollectedInFrames)
-                _details.WriteLine($"# collections in {place}'s frames: {count}, stopping them {pause.TotalMilliseconds:0.0} ms");
+            foreach (var (place, (collected, pause)) in evening.CollectedInFrames)
+                _details.WriteLine($"# collections in {place}'s frames: {collected}, stopping them {pause.TotalMilliseconds:0.0} ms");
         }
         if (roundsOnly)
         {
