@@ -15,7 +15,8 @@ internal sealed class Collections : EventListener
     private const EventKeywords Collector = (EventKeywords)0x1;
 
     // The runtime's own numbers for its collector's events.
-    private const int Start = 1, End = 2, RestartEnd = 3, Triggered = 35, SuspendEnd = 8, SuspendBegin = 9;
+    private const int Start = 1, End = 2, RestartEnd = 3, HeapStats = 4, Allocated = 10, Triggered = 35, SuspendEnd = 8, SuspendBegin = 9;
+    private const long BesideTheProgram = 1;
 
     private readonly Func<string> _place;
     private readonly Lock _lock = new();
@@ -24,6 +25,7 @@ internal sealed class Collections : EventListener
     private DateTime _suspending, _suspended, _collecting, _collected;
     private long _trigger;
     private int _generation;
+    private long _reason, _promoted;
 
     public Collections(Func<string> place)
     {
@@ -36,7 +38,7 @@ internal sealed class Collections : EventListener
     protected override void OnEventSourceCreated(EventSource source)
     {
         if (source.Name == Runtime && _place is not null)
-            EnableEvents(source, EventLevel.Informational, Collector);
+            EnableEvents(source, EventLevel.Verbose, Collector);
     }
 
     protected override void OnEventWritten(EventWrittenEventArgs written)
@@ -44,19 +46,36 @@ internal sealed class Collections : EventListener
         switch (written.EventId)
         {
             case Triggered:
-                _trigger = written.OSThreadId;
+                (_trigger, _reason) = (written.OSThreadId, Number(written, "Reason"));
                 break;
             case SuspendBegin:
-                _suspending = written.TimeStamp;
+                (_suspending, _suspended, _collecting, _collected, _generation, _promoted) = (written.TimeStamp, default, default, default, -1, 0);
                 break;
             case SuspendEnd:
                 _suspended = written.TimeStamp;
                 break;
+            // A collection of the old generation beside the program has a pause of its own at its start and at its end, and young
+            // collections may come between.
+            case Start when Number(written, "Type") == BesideTheProgram:
+                lock (_lock)
+                    Here().Beside++;
+                break;
             case Start:
-                (_collecting, _generation) = (written.TimeStamp, Convert.ToInt32(written.Payload?[1], CultureInfo.InvariantCulture));
+                (_collecting, _generation) = (written.TimeStamp, (int)Number(written, "Depth"));
                 break;
             case End:
                 _collected = written.TimeStamp;
+                break;
+            case HeapStats:
+                _promoted = Number(written, "TotalPromotedSize0") + Number(written, "TotalPromotedSize1");
+                break;
+            case Allocated:
+                lock (_lock)
+                {
+                    var allocations = Here().Allocations;
+                    string type = written.PayloadNames?.Contains("TypeName") == true ? written.Payload![written.PayloadNames.IndexOf("TypeName")] as string ?? "?" : "?";
+                    allocations[type] = allocations.GetValueOrDefault(type) + Number(written, "AllocationAmount64");
+                }
                 break;
             case RestartEnd when _suspending != default:
                 File(written.TimeStamp);
@@ -64,22 +83,42 @@ internal sealed class Collections : EventListener
         }
     }
 
+    private static long Number(EventWrittenEventArgs written, string name)
+    {
+        int at = written.PayloadNames?.IndexOf(name) ?? -1;
+        return at < 0 ? 0 : Convert.ToInt64(written.Payload![at], CultureInfo.InvariantCulture);
+    }
+
+    private Tally Here()
+    {
+        string place = _place();
+        if (!_places.TryGetValue(place, out var tally))
+            _places[place] = tally = new Tally();
+        return tally;
+    }
+
     private void File(DateTime restarted)
     {
         string thread = NameOf(_trigger);
         lock (_lock)
         {
-            if (!_places.TryGetValue(_place(), out var tally))
-                _places[_place()] = tally = new Tally();
-            tally.Count++;
-            tally.OfGeneration[Math.Clamp(_generation, 0, 2)]++;
+            var tally = Here();
             double suspending = (_suspended - _suspending).TotalMilliseconds, pause = (restarted - _suspending).TotalMilliseconds;
-            tally.Suspending += suspending;
-            tally.Collecting += (_collected - _collecting).TotalMilliseconds;
             tally.Pause += pause;
             tally.Longest = Math.Max(tally.Longest, pause);
+            tally.Suspending += suspending;
             tally.LongestSuspending = Math.Max(tally.LongestSuspending, suspending);
+            if (_generation < 0)
+            {
+                tally.BesidePauses++;
+                return;
+            }
+            tally.Count++;
+            tally.OfGeneration[Math.Clamp(_generation, 0, 2)]++;
+            tally.Collecting += (_collected - _collecting).TotalMilliseconds;
+            tally.Promoted += _promoted;
             tally.ByThread[thread] = tally.ByThread.GetValueOrDefault(thread) + 1;
+            tally.Reasons[_reason] = tally.Reasons.GetValueOrDefault(_reason) + 1;
         }
         _suspending = default;
     }
@@ -116,11 +155,17 @@ internal sealed class Collections : EventListener
         public int Count;
         public readonly int[] OfGeneration = new int[3];
         public double Pause, Longest, Suspending, LongestSuspending, Collecting;
+        public int Beside, BesidePauses;
+        public long Promoted;
         public readonly Dictionary<string, int> ByThread = [];
+        public readonly Dictionary<long, int> Reasons = [];
+        public readonly Dictionary<string, long> Allocations = [];
 
         public override string ToString() =>
-            $"{Count} (generations 0/1/2: {string.Join('/', OfGeneration)}), paused {Pause:0.0} ms in all, longest {Longest:0.0}; " +
-            $"stopping the threads {Suspending:0.0} ms (longest {LongestSuspending:0.0}), collecting {Collecting:0.0} ms; called by " +
-            string.Join(", ", ByThread.OrderByDescending(thread => thread.Value).Select(thread => $"{thread.Key} ×{thread.Value}"));
+            $"{Count} (generations 0/1/2: {string.Join('/', OfGeneration)}; reasons {string.Join(", ", Reasons.Select(reason => $"{reason.Key} ×{reason.Value}"))}), " +
+            $"{Beside} beside the program with {BesidePauses} pauses; paused {Pause:0.0} ms in all, longest {Longest:0.0}; " +
+            $"stopping the threads {Suspending:0.0} ms (longest {LongestSuspending:0.0}), collecting {Collecting:0.0} ms, moving {Promoted / Math.Max(Count, 1) / 1000} kB each; called by " +
+            string.Join(", ", ByThread.OrderByDescending(thread => thread.Value).Select(thread => $"{thread.Key} ×{thread.Value}")) +
+            "; allocated " + string.Join(", ", Allocations.OrderByDescending(type => type.Value).Take(10).Select(type => $"{type.Key} {type.Value / 1000} kB"));
     }
 }
