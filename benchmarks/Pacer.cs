@@ -148,7 +148,12 @@ internal sealed class Pacer(GameWindow window) : IClock
         else if (RealTime)
             FrameLoop.AwaitTurn(this, _due, calm: false);
         else
+        {
+            // The window's loop lets the collector run in this time once the young generation is nearly full, before it sleeps;
+            // so does the benchmark, before it skips the sleep.
+            SpareTimeCollector.CollectIfDue(spare);
             Interlocked.Add(ref _skippedTicks, spare.Ticks);
+        }
         return true;
     }
 }
