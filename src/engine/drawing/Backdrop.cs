@@ -60,13 +60,20 @@ internal static class Backdrop
             Drop();
             (_area, _black) = (area, black);
         }
+        else if (FindMends(still, area) && MendsAll(area))
+        {
+            // Everything under the movement moved too, as the ring does under its camera: the picture would be made whole only
+            // to be copied once, so the frame draws the still widgets straight, until a frame finds them where they were.
+            _image?.Dispose();
+            _image = null;
+        }
         else if (_image is null)
         {
             Mends.Clear();
             Mends.Add(area);
             _image = Paint(still, area, black);
         }
-        else if (FindMends(still, area))
+        else if (!Mends.Areas.IsEmpty)
         {
             _image = Paint(still, area, black);
         }
@@ -137,6 +144,8 @@ internal static class Backdrop
             Mend(gone.Area, area);
         return !Mends.Areas.IsEmpty;
     }
+
+    private static bool MendsAll(SKRectI area) => Mends.Areas is [var only] && only.Contains(area);
 
     private static void Mend(SKRectI part, SKRectI area)
     {

@@ -718,6 +718,41 @@ public class RendererTests
         Assert.InRange(ground.Drawn, 2L * Stage.Width * Stage.Height, 2.6 * Stage.Width * Stage.Height);
     }
 
+    [MachineFact]
+    public void AWorldThatMovesUnderItsCameraIsDrawnOnceAFrameAndThePictureUnderTheMovementWaitsForItToRest()
+    {
+        var world = Stage.Root.AddChild("World", new Box(-100, -100, 2200, 1300));
+        var ground = world.Add(new Stripes());
+        Stage.Root.AddChild("Spark", new Box(0, 0, 800, 800)).Add(new Block());
+        Stage.Root.AddShape(new Box(100, 100, 400, 200), Card);
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        using var pixels = window.PeekPixels();
+
+        // The camera drifts by parts of a pixel and zooms a little, rests, and drifts again; a block moves above it all.
+        long drawnWhileMoving = 0;
+        for (int frame = 0; frame < 24; frame++)
+        {
+            bool moves = frame is < 12 or >= 18;
+            if (moves)
+                world.Position += new Vector2(-0.37f, 0.21f);
+            world.Scale = new Vector2(frame is >= 4 and < 8 ? 1 + ((frame - 3) / 50f) : 1);
+            long before = ground.Drawn;
+            Machine.Step();
+            Renderer.DrawChanges(canvas, pixels: frame % 2 == 0 ? pixels : null);
+            if (moves && frame >= 2)
+                drawnWhileMoving += ground.Drawn - before;
+
+            using var whole = Screen.CaptureBitmap();
+            ReadOnlySpan<byte> drawn = window.GetPixelSpan(), expected = whole.GetPixelSpan();
+            int at = drawn.IndexOfAnyExcept(expected);
+            Assert.True(at < 0, $"Frame {frame} differs at {at / 4 % Stage.Width}, {at / 4 / Stage.Width}.");
+        }
+
+        // Straight on the window, not first into a picture of the still widgets that the next frame could not use.
+        Assert.InRange(drawnWhileMoving, 16L * Stage.Width * Stage.Height, 16.5 * Stage.Width * Stage.Height);
+    }
+
     private static int NextDifference(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other, int after) =>
         one[(after + 1)..].IndexOfAnyExcept(other[(after + 1)..]) is >= 0 and var next ? after + 1 + next : -1;
 
@@ -746,6 +781,36 @@ public class RendererTests
             Drawn += Renderer.IsDrawingStill ? 0 : (long)drawn.Width * drawn.Height;
             canvas.DrawRect(Node.LocalBox.ToRect(), Paints.Fill(SKColors.Navy, alpha));
         }
+    }
+
+    /// <summary>A painting larger than the screen, whose stripes show where it stands, that counts the pixels it is drawn over.</summary>
+    private sealed class Stripes : CachedWidget
+    {
+        public long Drawn { get; private set; }
+
+        protected internal override void Draw(SKCanvas canvas, float alpha)
+        {
+            var drawn = canvas.DeviceClipBounds;
+            Drawn += Renderer.IsDrawingStill ? 0 : (long)drawn.Width * drawn.Height;
+            base.Draw(canvas, alpha);
+        }
+
+        protected override object MakeKey() => this;
+
+        protected override void Paint(SKCanvas canvas)
+        {
+            canvas.Clear(SKColors.Navy);
+            for (int x = 0; x < Node.Size.X; x += 37)
+                canvas.DrawRect(x, 0, 11, Node.Size.Y, Paints.Fill(new SKColor((byte)(x % 256), 120, 200)));
+            canvas.DrawCircle(900, 600, 300, Paints.Fill(SKColors.Gold.WithAlpha(160)));
+        }
+    }
+
+    /// <summary>A block that moves by itself.</summary>
+    private sealed class Block : Widget
+    {
+        protected internal override void Draw(SKCanvas canvas, float alpha) =>
+            canvas.DrawRect(100 + (Time.Frame * 23 % 600), 300, 120, 120, Paints.Fill(SKColors.Lime, alpha));
     }
 
     /// <summary>Hides the whole screen and changes in every frame.</summary>
