@@ -7,7 +7,8 @@ namespace Zuvo.Engine;
 /// picture, so that each frame of the movement copies that picture instead of drawing every widget beneath again.
 /// <list type="bullet">
 /// <item>It is made in the second frame in a row that asks for the same area, so that a single frame of movement costs no extra
-/// work.</item>
+/// work, and only once the still widgets stand where they stood in the frame before: while all of them move, as a world under
+/// its camera does, they are drawn straight on the window, since a picture would be copied once and then made anew.</item>
 /// <item>When some of the still widgets change, such as a score that pops or the stars that fly from it, the picture is drawn
 /// again only where they were and are, as the window is.</item>
 /// <item>It is kept while a moving widget hides the whole area, as an award movie does between its wipes, and it stands in for
@@ -24,6 +25,9 @@ internal static class Backdrop
     private const int LookAhead = 8;
 
     public static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
+
+    /// <summary>A picture is at hand for the next frame that asks for the same area.</summary>
+    internal static bool HasPicture => _image is not null;
 
     // The items that the picture shows, from the bottom, or that the frame before it asked for.
     private static readonly List<DrawItem> Shown = [];

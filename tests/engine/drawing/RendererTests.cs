@@ -722,7 +722,7 @@ public class RendererTests
     public void AWorldThatMovesUnderItsCameraIsDrawnOnceAFrameAndThePictureUnderTheMovementWaitsForItToRest()
     {
         var world = Stage.Root.AddChild("World", new Box(-100, -100, 2200, 1300));
-        var ground = world.Add(new Stripes());
+        world.Add(new Stripes());
         Stage.Root.AddChild("Spark", new Box(0, 0, 800, 800)).Add(new Block());
         Stage.Root.AddShape(new Box(100, 100, 400, 200), Card);
         using var window = new SKBitmap(Stage.Width, Stage.Height);
@@ -730,27 +730,24 @@ public class RendererTests
         using var pixels = window.PeekPixels();
 
         // The camera drifts by parts of a pixel and zooms a little, rests, and drifts again; a block moves above it all.
-        long drawnWhileMoving = 0;
         for (int frame = 0; frame < 24; frame++)
         {
             bool moves = frame is < 12 or >= 18;
             if (moves)
                 world.Position += new Vector2(-0.37f, 0.21f);
             world.Scale = new Vector2(frame is >= 4 and < 8 ? 1 + ((frame - 3) / 50f) : 1);
-            long before = ground.Drawn;
             Machine.Step();
             Renderer.DrawChanges(canvas, pixels: frame % 2 == 0 ? pixels : null);
-            if (moves && frame >= 2)
-                drawnWhileMoving += ground.Drawn - before;
+            // Straight on the window, not first into a picture of the still widgets that the next frame could not use; once the
+            // world has rested for two frames, the area under the block comes from one.
+            if (frame >= 2 && (moves || frame >= 14))
+                Assert.True(Backdrop.HasPicture == !moves, $"Frame {frame} {(moves ? "made" : "lacks")} a picture of what lies under the block.");
 
             using var whole = Screen.CaptureBitmap();
             ReadOnlySpan<byte> drawn = window.GetPixelSpan(), expected = whole.GetPixelSpan();
             int at = drawn.IndexOfAnyExcept(expected);
             Assert.True(at < 0, $"Frame {frame} differs at {at / 4 % Stage.Width}, {at / 4 / Stage.Width}.");
         }
-
-        // Straight on the window, not first into a picture of the still widgets that the next frame could not use.
-        Assert.InRange(drawnWhileMoving, 16L * Stage.Width * Stage.Height, 16.5 * Stage.Width * Stage.Height);
     }
 
     private static int NextDifference(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other, int after) =>
@@ -783,18 +780,9 @@ public class RendererTests
         }
     }
 
-    /// <summary>A painting larger than the screen, whose stripes show where it stands, that counts the pixels it is drawn over.</summary>
+    /// <summary>A painting larger than the screen, whose stripes show where it stands.</summary>
     private sealed class Stripes : CachedWidget
     {
-        public long Drawn { get; private set; }
-
-        protected internal override void Draw(SKCanvas canvas, float alpha)
-        {
-            var drawn = canvas.DeviceClipBounds;
-            Drawn += Renderer.IsDrawingStill ? 0 : (long)drawn.Width * drawn.Height;
-            base.Draw(canvas, alpha);
-        }
-
         protected override object MakeKey() => this;
 
         protected override void Paint(SKCanvas canvas)
