@@ -83,12 +83,17 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
     /// </summary>
     public void PaintAhead(params ReadOnlySpan<BluetoothStep> steps)
     {
-        Prepaint.Below(_backdrop);
+        List<Node> pictures = [_backdrop];
         foreach (var step in steps)
-        {
-            foreach (var picture in _pages[(int)step].Pictures)
-                Prepaint.Below(picture);
-        }
+            pictures.AddRange(_pages[(int)step].Pictures);
+        Prepaint.Below([.. pictures]);
+    }
+
+    /// <summary>As <see cref="PaintAhead"/>, the backdrop and the whole page that the wizard opens on, its cards and words too.</summary>
+    public void PaintOpeningAhead(BluetoothStep step)
+    {
+        var page = _pages[(int)step];
+        Prepaint.Below([_backdrop, .. page.Pictures, page.Node]);
     }
 
     public override void Close()
