@@ -12,10 +12,6 @@ public static class Prepaint
     /// </summary>
     public static void Below(Node node) => Tasks.Run(PaintEach(node.FindAll<CachedWidget>(includeInactive: true)));
 
-    /// <summary>As <see cref="Below(Node)"/>, each node's widgets in turn, so that those of the first are there first.</summary>
-    public static void Below(params Node[] nodes) =>
-        Tasks.Run(PaintEach(nodes.SelectMany(node => node.FindAll<CachedWidget>(includeInactive: true)).Distinct().ToList()));
-
     /// <summary>
     /// What the widgets below the node painted ahead is no longer kept for them, and ages in the cache like any other picture: for
     /// a screen that stays built once it is out of sight.
@@ -44,9 +40,6 @@ public static class Prepaint
 
     private static IEnumerator<Wait> PaintEach(List<CachedWidget> widgets)
     {
-        // Asked for as a screen loads, before a frame has been drawn, they wait for the scale rather than being skipped.
-        for (int frames = 0; Renderer.Scale <= 0 && frames < MostFramesAway; frames++)
-            yield return Wait.NextFrame;
         foreach (var widget in widgets)
         {
             yield return Wait.NextFrame;

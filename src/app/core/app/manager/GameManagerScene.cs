@@ -30,7 +30,7 @@ public static class GameManagerScene
         managers.Add<WebRTCClient>();
         managers.Add(new WatchdogManager(managers.Add<BluetoothManager>()));
 
-        var backdrop = root.AddBackground().Node;
+        root.AddBackground();
         root.AddChild("ThemeBackgrounds").Add<CommonBackgroundController>();
         var sceneRoot = root.AddChild("SceneRoot");
         var onboarding = root.AddChild("Onboarding");
@@ -55,18 +55,7 @@ public static class GameManagerScene
         loading.Timeouts[ZVLoadingType.Tournament] = () => new ZVTournamentLoadingTimeout();
         Tasks.Run(AddDialogs(homeDialogs, popups));
         var manager = root.Add(new PXGameManager(sceneRoot, loading));
-        manager.Onboarding = next =>
-        {
-            // The onboarding's pages cover the menu's backdrop, which is painted meanwhile: painted in the frame that first showed
-            // the menu, it had held that frame for 26 ms on a busy machine. The menu shows it from then on.
-            Prepaint.Below(backdrop);
-            manager.StartTask(ZuvoHomeMainController.AddOverFrames(onboarding, () =>
-            {
-                next();
-                // Once the menu has drawn it, it counts as shown; let go before, it went first to make room for the menu's own.
-                Tasks.After(0.5, () => Prepaint.Release(backdrop));
-            }));
-        };
+        manager.Onboarding = next => manager.StartTask(ZuvoHomeMainController.AddOverFrames(onboarding, next));
     }
 
     /// <summary>

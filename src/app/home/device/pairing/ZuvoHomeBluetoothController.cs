@@ -71,13 +71,8 @@ public sealed partial class ZuvoHomeBluetoothController(ZuvoHomeBluetoothView vi
             view.PaintAhead(BluetoothStep.SearchZuvoHome);
     }
 
-    /// <summary>Has the page that the wizard opens on painted ahead, with the board it will show, while the page before it waits.</summary>
-    public void PaintAhead()
-    {
-        if (OpeningStep == BluetoothStep.FirstPage)
-            view.Intro.Show(SavedBoard.Load());
-        view.PaintOpeningAhead(OpeningStep);
-    }
+    /// <summary>Has the page that the wizard opens on painted ahead, while the page before it waits for the player.</summary>
+    public void PaintAhead() => view.PaintAhead(OpeningStep);
 
     private BluetoothStep OpeningStep => Step is BluetoothStep.AutoConnect or BluetoothStep.FirmwareUpdate ? BluetoothStep.FirstPage : Step;
 

@@ -83,17 +83,12 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
     /// </summary>
     public void PaintAhead(params ReadOnlySpan<BluetoothStep> steps)
     {
-        List<Node> pictures = [_backdrop];
+        Prepaint.Below(_backdrop);
         foreach (var step in steps)
-            pictures.AddRange(_pages[(int)step].Pictures);
-        Prepaint.Below([.. pictures]);
-    }
-
-    /// <summary>As <see cref="PaintAhead"/>, the backdrop and the whole page that the wizard opens on, its cards and words too.</summary>
-    public void PaintOpeningAhead(BluetoothStep step)
-    {
-        var page = _pages[(int)step];
-        Prepaint.Below([_backdrop, .. page.Pictures, page.Node]);
+        {
+            foreach (var picture in _pages[(int)step].Pictures)
+                Prepaint.Below(picture);
+        }
     }
 
     public override void Close()

@@ -32,7 +32,6 @@ public sealed class ZuvoHomePlayerLoginController(
     public void Init()
     {
         view.Close();
-        view.PaintAhead();
         view.Back.Clicked = ZuvoHomeSound.Back;
         view.Back.Clicked += () => OnBack?.Invoke();
         view.Register.Clicked = ZuvoHomeSound.Click;

@@ -50,22 +50,6 @@ public sealed class ZuvoHomePlayerLoginView : ZuvoHomeView
 
     public TextInput Account { get; }
 
-    /// <summary>
-    /// Has the player's card painted on a worker before the page opens, since the login by the stored token shows it in the frame
-    /// of the server's reply, which had painted its 493 kpx. It is kept until the page closes.
-    /// </summary>
-    public void PaintAhead()
-    {
-        ShowStored();
-        Prepaint.Below(_loggedInColumn);
-    }
-
-    public override void Close()
-    {
-        base.Close();
-        Prepaint.Release(_loggedInColumn);
-    }
-
     public TextInput Password { get; }
 
     public Button Back { get; }
@@ -95,7 +79,9 @@ public sealed class ZuvoHomePlayerLoginView : ZuvoHomeView
     /// <summary>Shows the column that applies, with the focus on what the player will want next.</summary>
     public void UpdateLoginView(bool isLoggedIn)
     {
-        ShowStored();
+        _nickname.Text = HomePlayer.Stored(ZUVO_HOME_PLAYER_NICKNAME);
+        _email.Text = HomePlayer.Stored(ZUVO_HOME_PLAYER_EMAIL);
+        _zuvoId.Text = HomePlayer.Stored(ZUVO_HOME_PLAYER_ZUVO_ID);
         Photo.Texture = PXGameData.GetData<Texture>(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + HomePlayer.Id);
         (_loginColumn.Active, _loggedInColumn.Active) = (!isLoggedIn, isLoggedIn);
         Next.Label.Say(isLoggedIn ? "H00007" : "H00006");
@@ -103,13 +89,6 @@ public sealed class ZuvoHomePlayerLoginView : ZuvoHomeView
             Next.Select();
         else
             (Account.Text == "" ? Account : Password).BeginEditing();
-    }
-
-    private void ShowStored()
-    {
-        _nickname.Text = HomePlayer.Stored(ZUVO_HOME_PLAYER_NICKNAME);
-        _email.Text = HomePlayer.Stored(ZUVO_HOME_PLAYER_EMAIL);
-        _zuvoId.Text = HomePlayer.Stored(ZUVO_HOME_PLAYER_ZUVO_ID);
     }
 
     public void SetBtnsEnabled(bool on) => SetInteractable(on, Back, Next, Register, ForgotPassword, Logout, DeleteAccount, Server.Trigger);
