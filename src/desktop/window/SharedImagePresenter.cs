@@ -141,8 +141,8 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
 
         if (Renderer.DrawChanges(_surface!.Canvas, width, height, _memory, _beforeDrawing) is { IsEmpty: false })
         {
-            // Each area on its own: two small changes in opposite corners need not send the whole screen. Each put says when it
-            // is done, and the last one's word means that all of them are, since the display takes them in turn.
+            // Each area on its own: two small changes in opposite corners need not send the whole screen. Each put asks for the
+            // display's word once it has copied it, which the next frame that draws waits for.
             foreach (var area in Renderer.DrawnAreas)
             {
                 var put = SKRectI.Intersect(area, SKRectI.Create(width, height));
@@ -265,7 +265,7 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
         _surface = SKSurface.Create(info, (nint)address, _image->BytesPerLine);
         _memory = new SKPixmap(info, (nint)address, _image->BytesPerLine);
         Renderer.Invalidate();
-        return true;
+        return _surface is not null;
     }
 
     private void FreeImage()
