@@ -31,6 +31,9 @@ internal sealed class Evening(Pacer pacer, Player player)
     /// <summary>The parts of each place's frames that went over the budget.</summary>
     public SortedDictionary<string, SlowFrames> Slow { get; } = [];
 
+    /// <summary>The collections that fell in each place's frames, and how long they stopped them.</summary>
+    public SortedDictionary<string, (int Count, TimeSpan Pause)> CollectedInFrames { get; } = [];
+
     /// <summary>Every frame once, whatever was on the screen.</summary>
     public Samples All { get; } = new();
 
@@ -39,6 +42,11 @@ internal sealed class Evening(Pacer pacer, Player player)
         All.Add(frame);
         FramesOf(_place).Add(frame);
         (Slow.TryGetValue(_place, out var slow) ? slow : Slow[_place] = new SlowFrames(pacer)).Add(frame);
+        if (pacer.Collections > 0)
+        {
+            var (count, pause) = CollectedInFrames.GetValueOrDefault(_place);
+            CollectedInFrames[_place] = (count + pacer.Collections, pause + pacer.Collecting);
+        }
         if (_movie is { IsPlaying: true, Clip: { } clip })
             FramesOf(clip.Name).Add(frame);
     }

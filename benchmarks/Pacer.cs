@@ -43,6 +43,9 @@ internal sealed class Pacer(GameWindow window) : IClock
     /// <summary>How long the runtime's collector stopped the program during the last frame.</summary>
     public TimeSpan Collecting { get; private set; }
 
+    /// <summary>How many collections of any generation fell in the last frame.</summary>
+    public int Collections { get; private set; }
+
     /// <summary>How long the last frame's thread spent compiling code that it ran for the first time.</summary>
     public TimeSpan Compiling { get; private set; }
 
@@ -74,6 +77,7 @@ internal sealed class Pacer(GameWindow window) : IClock
     {
         bool woke = AwaitTurn();
         var (paused, compiled) = (GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime(currentThread: true));
+        int collections = GC.CollectionCount(0);
         _times ??= new ThreadTimes();
         var (ran, queued) = _times.Read();
         long start = Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -106,6 +110,7 @@ internal sealed class Pacer(GameWindow window) : IClock
         }
         (FinishedAt, Allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - allocated);
         (Collecting, Compiling) = (GC.GetTotalPauseDuration() - paused, JitInfo.GetCompilationTime(currentThread: true) - compiled);
+        Collections = GC.CollectionCount(0) - collections;
         var (ranSince, queuedSince) = _times.Read();
         (Ran, Queued) = (TimeSpan.FromTicks((ranSince - ran) / 100), TimeSpan.FromTicks((queuedSince - queued) / 100));
         (bool wasHeld, Held) = (Held, Renderer.IsHolding);
@@ -143,7 +148,12 @@ internal sealed class Pacer(GameWindow window) : IClock
         else if (RealTime)
             FrameLoop.AwaitTurn(this, _due, calm: false);
         else
+        {
+            // The window's loop lets the collector run in this time once the young generation is nearly full, before it sleeps;
+            // so does the benchmark, before it skips the sleep.
+            SpareTimeCollector.CollectIfDue(spare);
             Interlocked.Add(ref _skippedTicks, spare.Ticks);
+        }
         return true;
     }
 }

@@ -19,7 +19,8 @@ internal static class Program
     /// which plays one machine of a competition (WAY: global, league or tournament) against another and has the away machine print
     /// its frames, its waiting screens and the time its darts took to cross;
     /// or "--desktop-start NAME PROGRAM FOLDER", which times the desktop program's start from outside it; "--only-idle" plays only
-    /// the screens that wait for a player, from the log-in to the menu and one short game.
+    /// the screens that wait for a player, from the log-in to the menu and one short game; "--only-rounds" plays only the two timed
+    /// rounds.
     /// </param>
     private static unsafe int Main(string[] arguments)
     {
@@ -32,7 +33,7 @@ internal static class Program
         Log.Written += entry => Fault(entry.Level == LogLevel.Exception, entry.StackTrace);
 
         int remote = Array.IndexOf(arguments, "--remote");
-        bool backlog = arguments.Contains("--backlog"), idleOnly = arguments.Contains("--only-idle");
+        bool backlog = arguments.Contains("--backlog"), idleOnly = arguments.Contains("--only-idle"), roundsOnly = arguments.Contains("--only-rounds");
         if (remote < 0)
             PrintLoad(backlog ? "load_at_backlog_start" : "load_at_start");
 
@@ -77,7 +78,20 @@ internal static class Program
             Stage.Shutdown();
             return _faults == 0 ? 0 : 1;
         }
-        MeasureFrames(pacer, player, evening);
+        using (var collections = _details == TextWriter.Null ? null : new Collections(() => evening.Place))
+        {
+            MeasureFrames(pacer, player, evening);
+            foreach (string line in collections?.Lines() ?? [])
+                _details.WriteLine($"# collections on {line}");
+            foreach (var (place, (collected, pause)) in evening.CollectedInFrames)
+                _details.WriteLine($"# collections in {place}'s frames: {collected}, stopping them {pause.TotalMilliseconds:0.0} ms");
+        }
+        if (roundsOnly)
+        {
+            PrintLoad("load_at_end");
+            Stage.Shutdown();
+            return _faults == 0 ? 0 : 1;
+        }
         MeasureIdle(evening);
         MeasureGrowth(pacer, evening, played: 2 * Rounds + 1);
         process.Refresh();

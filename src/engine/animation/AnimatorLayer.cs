@@ -96,7 +96,7 @@ internal sealed class AnimatorLayer(Animator animator, int index)
                 continue;
             if (transition.ExitTime is { } exit && !(exit >= 1 ? IsFinished : NormalizedTime >= exit))
                 continue;
-            if (!Array.TrueForAll(transition.Conditions, condition => condition.Holds(animator)))
+            if (!AllHold(transition.Conditions))
                 continue;
             foreach (var condition in transition.Conditions)
             {
@@ -106,6 +106,17 @@ internal sealed class AnimatorLayer(Animator animator, int index)
             Enter(transition.To, 0);
             return;
         }
+    }
+
+    // A loop rather than a predicate, which would be a new closure for every transition looked at in every frame.
+    private bool AllHold(AnimatorCondition[] conditions)
+    {
+        foreach (var condition in conditions)
+        {
+            if (!condition.Holds(animator))
+                return false;
+        }
+        return true;
     }
 
     // The snap keeps rounding from costing a clip one more frame.

@@ -26,9 +26,11 @@ internal static class Bands
         int bands = CountFor(area);
         SharedWork.Run(bands, Math.Min(bands, Cores) - 1, band =>
         {
-            using var surface = SKSurface.Create(pixels);
-            surface.Canvas.ClipRect(new SKRect(area.Left, TopOf(band), area.Right, TopOf(band + 1)));
-            surface.Canvas.DrawPicture(recording);
+            var canvas = Target.Over(pixels);
+            int saved = canvas.Save();
+            canvas.ClipRect(new SKRect(area.Left, TopOf(band), area.Right, TopOf(band + 1)));
+            canvas.DrawPicture(recording);
+            canvas.RestoreToCount(saved);
         });
 
         int TopOf(int band) => area.Top + (area.Height * band / bands);
@@ -38,4 +40,44 @@ internal static class Bands
     internal static int CountFor(SKRectI area) => Math.Clamp(area.Width * area.Height / LeastPixelsPerBand, 1, Cores * BandsPerCore);
 
     public static bool AreWorthwhile(SKRectI area) => Cores > 1 && area.Width * area.Height >= 2 * LeastPixelsPerBand;
+
+    /// <summary>
+    /// Each drawing thread's canvases over the pixels it has drawn bands into lately: the window's, and the picture of the still
+    /// widgets under a moving one. A canvas made for every band, with the surface under it and the drawing library's books of
+    /// what each owns, was most of what the frames allocated, and so most of the collector's young collections.
+    /// </summary>
+    private sealed class Target(nint pixels, SKImageInfo info, int rowBytes, SKSurface surface)
+    {
+        private const int Kept = 2;
+
+        [ThreadStatic]
+        private static Target?[]? _kept;
+
+        /// <summary>A canvas that draws into the pixels, its clip and matrix as new.</summary>
+        public static SKCanvas Over(SKPixmap pixmap)
+        {
+            var kept = _kept ??= new Target?[Kept];
+            var (pixels, info, rowBytes) = (pixmap.GetPixels(), pixmap.Info, pixmap.RowBytes);
+            for (int i = 0; i < kept.Length; i++)
+            {
+                if (kept[i] is { } target && target.Draws(pixels, info, rowBytes))
+                {
+                    // The latest first, so that the one that goes is the one drawn into longest ago.
+                    (kept[0], kept[i]) = (target, kept[0]);
+                    return target.Canvas;
+                }
+            }
+            kept[^1]?.Dispose();
+            Array.Copy(kept, 0, kept, 1, kept.Length - 1);
+            kept[0] = new Target(pixels, info, rowBytes, SKSurface.Create(info, pixels, rowBytes));
+            return kept[0]!.Canvas;
+        }
+
+        private SKCanvas Canvas { get; } = surface.Canvas;
+
+        // The same memory in the same layout: whatever was there before, drawing into it draws into the pixels asked for.
+        private bool Draws(nint at, SKImageInfo layout, int rows) => at == pixels && layout == info && rows == rowBytes;
+
+        private void Dispose() => surface.Dispose();
+    }
 }

@@ -69,7 +69,37 @@ internal sealed class Sprite
     public void Evict()
     {
         IsEvicted = true;
-        _image.Dispose();
+        LetGo.Dispose(_image);
+    }
+
+    /// <summary>
+    /// Gives the pixels of pictures that the cache has let go back to the system on a worker. Each large picture has a mapping of
+    /// its own, and giving back a closed screen's 40 MB took about 4 ms on a quiet core, in the frame that opened the next screen
+    /// (the result's, whose own background was ordered in the same frame). Nothing draws a picture once it is evicted, and the
+    /// drawing library keeps its pixels while a recording still holds them.
+    /// </summary>
+    private static class LetGo
+    {
+        private static readonly System.Collections.Concurrent.ConcurrentQueue<SKImage> Waiting = new();
+        private static int _draining;
+
+        public static void Dispose(SKImage image)
+        {
+            Waiting.Enqueue(image);
+            if (Interlocked.Exchange(ref _draining, 1) == 0)
+                Background.Run(Drain);
+        }
+
+        private static void Drain()
+        {
+            do
+            {
+                while (Waiting.TryDequeue(out var image))
+                    image.Dispose();
+                Volatile.Write(ref _draining, 0);
+            }
+            while (!Waiting.IsEmpty && Interlocked.Exchange(ref _draining, 1) == 0);
+        }
     }
 
     private static Placement? Place(Vector2 size, Box bounds, float scale)

@@ -101,14 +101,48 @@ internal static class LetterImages
         return ink.IsEmpty ? default : new Box(ink.Left, ink.Top, ink.Width, ink.Height);
     }
 
-    /// <summary>Paints the layout's letters, or keeps them, for when they are drawn.</summary>
+    /// <summary>
+    /// Paints the layout's letters that are not there yet on a worker, and keeps them for when they are drawn; those that are
+    /// there count as used. A letter that a frame draws before the worker is done is painted by that frame, as without this.
+    /// Painted on the frame's thread, with their glow, the letters of one huge label had held a set-up screen's frame for 7 to
+    /// 8 ms on a busy machine.
+    /// </summary>
     public static void PaintAhead(TextLayout layout, SKColor color, float scale)
+    {
+        List<Key>? missing = null;
+        using (Guard.EnterScope())
+        {
+            var line = layout.Lines[0];
+            for (int i = line.Start; i < line.End; i++)
+            {
+                var key = KeyOf(layout, layout.Letters[i], color, scale);
+                if (Letters.TryGetValue(key, out var letter))
+                    letter.LastUse = ++_uses;
+                else if (!(missing ??= []).Contains(key))
+                    missing.Add(key);
+            }
+        }
+        if (missing is not null)
+            Background.Run(() => KeepAll(missing.ConvertAll(key => (key, Paint(key)))));
+    }
+
+    /// <summary>Takes in letters painted outside the lock; one that a frame painted meanwhile stays as it is.</summary>
+    private static void KeepAll(List<(Key Key, Painted? Letter)> painted)
     {
         using var guard = Guard.EnterScope();
         long first = _uses + 1;
-        var line = layout.Lines[0];
-        for (int i = line.Start; i < line.End; i++)
-            ImageOf(KeyOf(layout, layout.Letters[i], color, scale));
+        foreach (var (key, letter) in painted)
+        {
+            if (letter is null)
+                continue;
+            if (!Letters.TryAdd(key, letter))
+            {
+                letter.Image.Dispose();
+                continue;
+            }
+            _bytes += letter.Bytes;
+            letter.LastUse = ++_uses;
+        }
         TrimToBudget(first);
     }
 
