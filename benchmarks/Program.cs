@@ -124,6 +124,7 @@ internal static class Program
         var remote = new Remote(pacer, new Player(pacer, sandbox), sandbox, home, shared, way);
         Hops? darts;
         bool played;
+        using var display = new DisplayTimes(() => remote.Place);
         try
         {
             darts = remote.Play();
@@ -153,6 +154,8 @@ internal static class Program
                 _details.WriteLine($"# {way.Name} {place,-12} {frames} ({machine})");
             foreach (var (place, slow) in remote.Slow.Where(place => place.Value.Count > 0))
                 _details.WriteLine($"# slow {way.Name} {place,-12} {slow} (machine {(home ? 1 : 2)})");
+            foreach (var line in display.Lines)
+                _details.WriteLine($"# display {way.Name} {line} (machine {(home ? 1 : 2)})");
         }
         if (played && !home && remote.Frames.Count > 0)
         {
@@ -246,6 +249,7 @@ internal static class Program
     {
         Samples first = new(), warm = new(), darts = new(), holds = new();
         (pacer.Finished, player.DartToFrame, pacer.Holds) = (evening.File, darts, holds);
+        var display = new DisplayTimes(() => evening.Place);
         var usage = Usage.Now();
         long drawn = pacer.Drawn;
         var (compiled, compiling) = (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true));
@@ -268,12 +272,15 @@ internal static class Program
         usage = Usage.Now() - usage;
         drawn = pacer.Drawn - drawn;
         (pacer.Finished, player.DartToFrame, pacer.Holds) = (null, null, null);
+        display.Dispose();
 
         foreach (var (place, frames) in evening.Frames.Append(new("darts", darts)).Append(new("held", holds)).Where(place => place.Value.Count > 0))
             _details.WriteLine($"# {place,-12} {frames}");
         foreach (var (place, slow) in evening.Slow.Where(place => place.Value.Count > 0))
             _details.WriteLine($"# slow {place,-12} {slow}");
         _details.WriteLine($"# slow {"darts",-12} {player.SlowDarts}");
+        foreach (var line in display.Lines)
+            _details.WriteLine($"# display {line}");
         Print("frame_ms_median", evening.Frames[Match.Four501.Name].Median);
         Print("frame_ms_p99", evening.Frames.Max(place => place.Value.P99));
         Print("frame_ms_p99_all", evening.All.P99);
