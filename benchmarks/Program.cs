@@ -33,7 +33,8 @@ internal static class Program
         Log.Written += entry => Fault(entry.Level == LogLevel.Exception, entry.StackTrace);
 
         int remote = Array.IndexOf(arguments, "--remote");
-        bool backlog = arguments.Contains("--backlog"), idleOnly = arguments.Contains("--only-idle"), roundsOnly = arguments.Contains("--only-rounds");
+        bool backlog = arguments.Contains("--backlog"), idleOnly = arguments.Contains("--only-idle"), roundsOnly = arguments.Contains("--only-rounds"),
+            menuOnly = arguments.Contains("--only-menu");
         if (remote < 0)
             PrintLoad(backlog ? "load_at_backlog_start" : "load_at_start");
 
@@ -74,6 +75,13 @@ internal static class Program
             for (int game = 0; game < WarmUpGames; game++)
                 evening.Play(Match.Short[game % Match.Short.Length]);
             MeasureIdle(evening);
+            PrintLoad("load_at_end");
+            Stage.Shutdown();
+            return _faults == 0 ? 0 : 1;
+        }
+        if (menuOnly)
+        {
+            MeasureMenu(pacer, evening);
             PrintLoad("load_at_end");
             Stage.Shutdown();
             return _faults == 0 ? 0 : 1;
@@ -284,6 +292,28 @@ internal static class Program
         Print("first_round_compiling_ms", compiling.TotalMilliseconds);
         _details.WriteLine($"# {drawn} frames drawn in {usage.Wall.TotalSeconds:0.0} s, {usage.Processor.TotalSeconds:0.0} s of processor time");
         Print("cpu_ms_per_frame", usage.Processor.TotalMilliseconds / drawn);
+    }
+
+    /// <summary>
+    /// The log-in and the menu alone: from the first readable label to the menu, then the menu's lists and the fun games' page,
+    /// twice, with the frames of each filed as in the whole run.
+    /// </summary>
+    private static void MeasureMenu(Pacer pacer, Evening evening)
+    {
+        pacer.Finished = evening.File;
+        evening.ReachMenu();
+        for (int round = 0; round < Rounds; round++)
+        {
+            evening.BrowseMenu();
+            evening.BrowseFunGames();
+        }
+        pacer.Finished = null;
+        foreach (var (place, frames) in evening.Frames)
+            _details.WriteLine($"# {place,-12} {frames}");
+        foreach (var (place, slow) in evening.Slow.Where(place => place.Value.Count > 0))
+            _details.WriteLine($"# slow {place,-12} {slow}");
+        foreach (var (place, frames) in evening.Frames)
+            Print($"frame_ms_p99_{place.Replace('-', '_')}", frames.P99);
     }
 
     /// <summary>A short game's log-in, a minute waiting for its first dart, and its result, each in real time.</summary>
