@@ -73,6 +73,17 @@ internal sealed class Evening(Pacer pacer, Player player)
         }
     }
 
+    /// <summary>The fun games' page, down its list and up again, and back to the menu.</summary>
+    public void BrowseFunGames()
+    {
+        player.Tap("menu.funGames".ToLocalization());
+        player.Press(Key.Down, Key.Down, Key.Up, Key.Up, Key.B);
+        player.WaitUntil(() => Player.Shows("menu.funGames".ToLocalization()));
+        for (int step = 0; step < 10 && !Player.Shows("01 Games"); step++)
+            player.Press(Key.Up);
+        player.WaitUntil(() => Player.Shows("01 Games"));
+    }
+
     /// <summary>From the menu, through the game and its result, back to the menu.</summary>
     /// <param name="atFirstTurn">Done while the game waits for its first dart.</param>
     public void Play(Match match, Action? atFirstTurn = null)

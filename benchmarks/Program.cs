@@ -33,7 +33,8 @@ internal static class Program
         Log.Written += entry => Fault(entry.Level == LogLevel.Exception, entry.StackTrace);
 
         int remote = Array.IndexOf(arguments, "--remote");
-        bool backlog = arguments.Contains("--backlog"), idleOnly = arguments.Contains("--only-idle"), roundsOnly = arguments.Contains("--only-rounds");
+        bool backlog = arguments.Contains("--backlog"), idleOnly = arguments.Contains("--only-idle"), roundsOnly = arguments.Contains("--only-rounds"),
+            menuOnly = arguments.Contains("--only-menu");
         if (remote < 0)
             PrintLoad(backlog ? "load_at_backlog_start" : "load_at_start");
 
@@ -78,6 +79,13 @@ internal static class Program
             Stage.Shutdown();
             return _faults == 0 ? 0 : 1;
         }
+        if (menuOnly)
+        {
+            MeasureMenu(pacer, evening);
+            PrintLoad("load_at_end");
+            Stage.Shutdown();
+            return _faults == 0 ? 0 : 1;
+        }
         using (var collections = _details == TextWriter.Null ? null : new Collections(() => evening.Place))
         {
             MeasureFrames(pacer, player, evening);
@@ -116,6 +124,7 @@ internal static class Program
         var remote = new Remote(pacer, new Player(pacer, sandbox), sandbox, home, shared, way);
         Hops? darts;
         bool played;
+        using var display = new DisplayTimes(() => remote.Place);
         try
         {
             darts = remote.Play();
@@ -145,6 +154,8 @@ internal static class Program
                 _details.WriteLine($"# {way.Name} {place,-12} {frames} ({machine})");
             foreach (var (place, slow) in remote.Slow.Where(place => place.Value.Count > 0))
                 _details.WriteLine($"# slow {way.Name} {place,-12} {slow} (machine {(home ? 1 : 2)})");
+            foreach (var line in display.Lines)
+                _details.WriteLine($"# display {way.Name} {line} (machine {(home ? 1 : 2)})");
         }
         if (played && !home && remote.Frames.Count > 0)
         {
@@ -238,6 +249,7 @@ internal static class Program
     {
         Samples first = new(), warm = new(), darts = new(), holds = new();
         (pacer.Finished, player.DartToFrame, pacer.Holds) = (evening.File, darts, holds);
+        var display = new DisplayTimes(() => evening.Place);
         var usage = Usage.Now();
         long drawn = pacer.Drawn;
         var (compiled, compiling) = (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true));
@@ -260,12 +272,15 @@ internal static class Program
         usage = Usage.Now() - usage;
         drawn = pacer.Drawn - drawn;
         (pacer.Finished, player.DartToFrame, pacer.Holds) = (null, null, null);
+        display.Dispose();
 
         foreach (var (place, frames) in evening.Frames.Append(new("darts", darts)).Append(new("held", holds)).Where(place => place.Value.Count > 0))
             _details.WriteLine($"# {place,-12} {frames}");
         foreach (var (place, slow) in evening.Slow.Where(place => place.Value.Count > 0))
             _details.WriteLine($"# slow {place,-12} {slow}");
         _details.WriteLine($"# slow {"darts",-12} {player.SlowDarts}");
+        foreach (var line in display.Lines)
+            _details.WriteLine($"# display {line}");
         Print("frame_ms_median", evening.Frames[Match.Four501.Name].Median);
         Print("frame_ms_p99", evening.Frames.Max(place => place.Value.P99));
         Print("frame_ms_p99_all", evening.All.P99);
@@ -277,6 +292,28 @@ internal static class Program
         Print("first_round_compiling_ms", compiling.TotalMilliseconds);
         _details.WriteLine($"# {drawn} frames drawn in {usage.Wall.TotalSeconds:0.0} s, {usage.Processor.TotalSeconds:0.0} s of processor time");
         Print("cpu_ms_per_frame", usage.Processor.TotalMilliseconds / drawn);
+    }
+
+    /// <summary>
+    /// The log-in and the menu alone: from the first readable label to the menu, then the menu's lists and the fun games' page,
+    /// twice, with the frames of each filed as in the whole run.
+    /// </summary>
+    private static void MeasureMenu(Pacer pacer, Evening evening)
+    {
+        pacer.Finished = evening.File;
+        evening.ReachMenu();
+        for (int round = 0; round < Rounds; round++)
+        {
+            evening.BrowseMenu();
+            evening.BrowseFunGames();
+        }
+        pacer.Finished = null;
+        foreach (var (place, frames) in evening.Frames)
+            _details.WriteLine($"# {place,-12} {frames}");
+        foreach (var (place, slow) in evening.Slow.Where(place => place.Value.Count > 0))
+            _details.WriteLine($"# slow {place,-12} {slow}");
+        foreach (var (place, frames) in evening.Frames)
+            Print($"frame_ms_p99_{place.Replace('-', '_')}", frames.P99);
     }
 
     /// <summary>A short game's log-in, a minute waiting for its first dart, and its result, each in real time.</summary>

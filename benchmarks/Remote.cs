@@ -206,6 +206,9 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         }
     }
 
+    /// <summary>The competition's screen in front, while frames are filed by screen.</summary>
+    public string? Place => _filing ? way.Place() : null;
+
     /// <summary>The frame under the competition's screen in front, unless none of its screens is or the process's time is being taken.</summary>
     private void FileFrame(TimeSpan frame)
     {

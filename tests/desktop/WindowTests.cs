@@ -8,9 +8,10 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    // With no GPU here, the default is the raster surface.
+    // With no GPU here, the default is the raster surface, which the X display shares: the menu's first frame and then the
+    // small areas that the focus leaves and enters reach the screen through it, and a resize makes it anew.
     [Theory]
-    [InlineData("--verbose", "raster")]
+    [InlineData("--verbose", "raster surface, shared with the display")]
     [InlineData("--opengl", "OpenGL")]
     public void RealKeysAndTheMouseMoveTheFocusAndSigtermEndsCleanly(string option, string drawing)
     {
@@ -31,6 +32,20 @@ public sealed class WindowTests : IDisposable
         SettledFocus(game, screen, focus => Math.Abs(focus.Y - first.Y) < 20);
         Assert.Contains(game.Lines, line => line.StartsWith("Sound: menu_move", StringComparison.Ordinal));
 
+        Assert.Equal(0, game.Terminate());
+        Assert.DoesNotContain(game.Lines, line => line.StartsWith("   at "));
+    }
+
+    [Fact]
+    public void AVideoDriverOtherThanX11DrawsOnSdlsWindowSurface()
+    {
+        using var sandbox = new SandboxHost();
+        sandbox.WriteSettings(_folder);
+        using var game = new ChildProcess(
+            null, "env", ["SDL_VIDEO_DRIVER=dummy", "dotnet", Path.Join(AppContext.BaseDirectory, "Zuvo.Desktop.dll"), "--data-dir", _folder, "--verbose"]);
+        game.WaitUntil(() => game.Lines.Any(line => line.Contains("Init systems done")), "the start-up");
+
+        Assert.Contains(game.Lines, line => line.Contains("Drawing on a raster surface, SDL's window surface (the video driver is dummy)"));
         Assert.Equal(0, game.Terminate());
         Assert.DoesNotContain(game.Lines, line => line.StartsWith("   at "));
     }

@@ -25,9 +25,15 @@ internal sealed unsafe class GameWindow : IDisposable
         if (Handle is null)
             throw HostException.FromSdl("no window can be opened");
 
-        _presenter = gl ?? (IPresenter)new RasterPresenter(Handle);
+        string why = "";
+        _presenter = gl ?? SharedImagePresenter.TryCreate(Handle, out why) ?? (IPresenter)new RasterPresenter(Handle);
         Renderer.WaitsForPictures = true;
-        Log.Info(gl is null ? "Drawing on a raster surface" : "Drawing through OpenGL");
+        Log.Info(_presenter switch
+        {
+            GlPresenter => "Drawing through OpenGL",
+            SharedImagePresenter => "Drawing on a raster surface, shared with the display",
+            _ => $"Drawing on a raster surface, SDL's window surface ({why})",
+        });
         SDL_SetWindowMinimumSize(Handle, Stage.Width / 4, Stage.Height / 4);
         SDL_SetWindowFullscreen(Handle, options.Fullscreen);
         SDL_ShowWindow(Handle);
@@ -35,6 +41,9 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     public SDL_Window* Handle { get; }
+
+    /// <inheritdoc cref="IPresenter.Pixels"/>
+    public SKPixmap? Pixels => _presenter.Pixels;
 
     /// <summary>In the units of pointer events, which on a dense display are not pixels.</summary>
     public Vector2 Size

@@ -7,6 +7,8 @@ internal sealed unsafe class RasterPresenter(SDL_Window* window) : IPresenter
     private SKSurface? _surface;
     private SKPixmap? _memory;
 
+    public SKPixmap? Pixels => _memory;
+
     public void Present()
     {
         var pixels = SDL_GetWindowSurface(window);

@@ -12,6 +12,16 @@ public static class Prepaint
     /// </summary>
     public static void Below(Node node) => Tasks.Run(PaintEach(node.FindAll<CachedWidget>(includeInactive: true)));
 
+    /// <summary>
+    /// What the widgets below the node painted ahead is no longer kept for them, and ages in the cache like any other picture: for
+    /// a screen that stays built once it is out of sight.
+    /// </summary>
+    public static void Release(Node node)
+    {
+        foreach (var widget in node.FindAll<CachedWidget>(includeInactive: true))
+            SpriteCache.StopKeepingAhead(widget);
+    }
+
     /// <summary>Letters that a huge label may come to show, such as a score's digits, in the label's look at the time.</summary>
     public static void Letters(Label label, string letters) => Tasks.Run(PaintEach(label, letters));
 

@@ -69,7 +69,10 @@ public static class Renderer
     /// pixels drawn: empty when nothing changed.
     /// </summary>
     /// <param name="pixels">The memory behind the canvas, if it is at hand. Large areas are then drawn on all cores.</param>
-    public static SKRectI DrawChanges(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height, SKPixmap? pixels = null)
+    /// <param name="beforeDrawing">Called when the pictures are ready, just before the first pixel is drawn, for a surface that the
+    /// display may still be reading.</param>
+    public static SKRectI DrawChanges(
+        SKCanvas canvas, int width = Stage.Width, int height = Stage.Height, SKPixmap? pixels = null, Action? beforeDrawing = null)
     {
         FindChanges(width, height);
         FramePhases.Mark(FramePhase.Layout);
@@ -77,6 +80,8 @@ public static class Renderer
         Span<bool> lacking = stackalloc bool[areas.Length];
         bool painted = PaintMissing(areas, MayHold, lacking);
         FramePhases.Mark(FramePhase.Painting);
+        if (!areas.IsEmpty)
+            beforeDrawing?.Invoke();
         var drawn = SKRectI.Empty;
         Drawn.Clear();
         for (int i = 0; i < areas.Length; i++)

@@ -203,6 +203,36 @@ public class RendererTests
     }
 
     [MachineFact]
+    public void WhatIsPaintedAheadForAScreenThatStaysBuiltAgesOnceReleased()
+    {
+        var screen = Stage.Root.AddChild("wizard", Stage.Canvas);
+        var pictures = new[] { "backdrop", "scene" }.Select((name, row) =>
+        {
+            var node = screen.AddChild(name, new Box(100, 100 + (300 * row), 560, 190));
+            node.AddPainting(node.LocalBox, (canvas, _) => canvas.Clear(SKColors.Gold), key: name);
+            return name;
+        }).ToArray();
+        screen.Active = false;
+        bool Cached(string name) => SpriteCache.Find(((object)name, 0f), new Vector2(560, 190), 1) is not null;
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        Renderer.Draw(canvas);
+        Prepaint.Below(screen);
+        Machine.WaitUntil(() => pictures.All(Cached), 1);
+        Machine.Step(3);
+
+        // The screen is not destroyed: released, its pictures go as new full-window pictures fill the cache in every frame.
+        Prepaint.Release(screen);
+        var churn = Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.Blue));
+        for (int i = 0; i < 12; i++)
+        {
+            churn.Key = i;
+            Renderer.DrawChanges(canvas);
+        }
+        Assert.DoesNotContain(pictures, Cached);
+    }
+
+    [MachineFact]
     public void TheCacheLetsAClosedScreensPicturesGoBeyondASpareRoomAndKeepsAllThatTheScreenShows()
     {
         // Full-window layers with a spot each: none covers another, so every one is drawn, at about 8 MB.

@@ -42,8 +42,8 @@ public sealed class ZuvoHomeMainController : Component
 
     /// <summary>
     /// Adds the flow as <see cref="AddTo"/> does, but builds a page a frame, since together they held one frame for 15 to 30 ms;
-    /// the flow then starts, and opens its first page in the frame after. The pages stay out of sight until the flow has
-    /// closed them all.
+    /// the flow then starts in two frames, and opens its first page in the frame after. The pages stay out of sight until the
+    /// flow has closed them all.
     /// </summary>
     public static IEnumerator<Wait> AddOverFrames(Node parent, Action enterGameMenu)
     {
@@ -51,9 +51,10 @@ public sealed class ZuvoHomeMainController : Component
         ZuvoHomeMainController? flow = null;
         foreach (var wait in Build(parent, built => flow = built))
             yield return wait;
-        parent.Active = true;
         flow!.OnEnterGameMenu = enterGameMenu;
-        flow.Init();
+        foreach (var wait in flow.InitSteps())
+            yield return wait;
+        parent.Active = true;
         yield return Wait.NextFrame;
         flow.Open();
     }
@@ -75,21 +76,32 @@ public sealed class ZuvoHomeMainController : Component
 
     public void Init()
     {
+        foreach (var _ in InitSteps())
+        {
+        }
+    }
+
+    /// <summary>
+    /// The flow's start, in steps with a wait between two, since in one they held a frame for 10 to 16 ms on a busy machine.
+    /// </summary>
+    private IEnumerable<Wait> InitSteps()
+    {
         PXGameData.SetData(ZUVO_HOME_MAC, EncryptedDataManager.Get(ZUVO_HOME_MAC) ?? "");
 
         // The steps subscribe first, so that each has hidden its page before the next one opens.
         _language.Init();
         _login.Init();
         _register.Init();
+        yield return Wait.NextFrame;
         _vision.Init();
         _pairing.Init();
 
-        _language.OnNext += _login.Open;
+        _language.OnNext += OpenLogin;
         _login.OnBack += _language.Open;
         _login.OnRegister += _register.Open;
         _register.Registered += _login.OpenRegistered;
         _login.OnNext += _pairing.Open;
-        _pairing.OnBack += _login.Open;
+        _pairing.OnBack += OpenLogin;
         _pairing.OnNext += _vision.Open;
         _vision.OnBack += ReturnToPairing;
         _vision.OnNext += () => StartTask(Finish());
@@ -103,9 +115,16 @@ public sealed class ZuvoHomeMainController : Component
     public void Open()
     {
         if (_language.CanSkip)
-            _login.Open();
+            OpenLogin();
         else
             _language.Open();
+    }
+
+    /// <summary>The player's login, behind which the wizard's first page is painted while he logs in.</summary>
+    private void OpenLogin()
+    {
+        _login.Open();
+        _pairing.PaintAhead();
     }
 
     public void Close()

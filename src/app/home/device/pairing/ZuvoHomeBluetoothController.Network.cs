@@ -170,7 +170,8 @@ public sealed partial class ZuvoHomeBluetoothController
     private void AdoptAddress(string address, bool showAlert)
     {
         PXGameData.SetData(ZUVO_HOME_LATEST_CONNECTED_VISION_IP, address);
-        PXSaveManager.SetString(ZUVO_HOME_LATEST_CONNECTED_VISION_IP, address);
+        // For the next start only: the frame of the board's answer does not wait for the disk.
+        PXSaveManager.SetBehind((ZUVO_HOME_LATEST_CONNECTED_VISION_IP, address));
         _isSameNetwork = CheckLocalIP(address, showAlert);
     }
 

@@ -62,9 +62,19 @@ public sealed partial class ZuvoHomeBluetoothController(ZuvoHomeBluetoothView vi
         view.Wifi.ClearWifiList();
         view.Wifi.Login.Close();
         view.Open();
-        SetStep(Step is BluetoothStep.AutoConnect or BluetoothStep.FirmwareUpdate ? BluetoothStep.FirstPage : Step);
+        SetStep(OpeningStep);
         Ready();
+        // A saved board is reconnected to and its firmware checked; a new one is searched for.
+        if (_saved.HasIp)
+            view.PaintAhead(BluetoothStep.AutoConnect, BluetoothStep.FirmwareUpdate);
+        else
+            view.PaintAhead(BluetoothStep.SearchZuvoHome);
     }
+
+    /// <summary>Has the page that the wizard opens on painted ahead, while the page before it waits for the player.</summary>
+    public void PaintAhead() => view.PaintAhead(OpeningStep);
+
+    private BluetoothStep OpeningStep => Step is BluetoothStep.AutoConnect or BluetoothStep.FirmwareUpdate ? BluetoothStep.FirstPage : Step;
 
     public override void Close() => view.Close();
 

@@ -22,6 +22,8 @@ public sealed class ConnectedBoardPage : WizardPage
         ChangeWifi = node.AddTextButton(ButtonRow.Column(1, 2), "H00099", icon: Icon.Wifi);
     }
 
+    internal override IEnumerable<Node> Pictures => [Picture, _onlinePicture];
+
     public Button Disconnect { get; }
 
     public Button ChangeWifi { get; }

@@ -20,6 +20,9 @@ public abstract class WizardPage(Node node, string title, PairingScene scene)
 
     protected Node Picture { get; } = node.AddScene(PictureBox, scene);
 
+    /// <summary>The page's pictures at the right, which are the dearest of its pixels.</summary>
+    internal virtual IEnumerable<Node> Pictures => [Picture];
+
     /// <summary>Locks or frees the page's controls while the board is waited for.</summary>
     public virtual void SetEnabled(bool enabled)
     {

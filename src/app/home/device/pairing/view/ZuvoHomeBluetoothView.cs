@@ -10,11 +10,13 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
     private readonly StepRail _updatingRail;
     private readonly Node _hintLoading;
     private readonly WizardPage[] _pages;
+    private readonly Node _backdrop;
 
     private ZuvoHomeBluetoothView(Node root)
     {
         var page = root.AddPage();
         page.Backdrop.GlowBox = WizardPage.PictureBox.Inset(-260, -200);
+        _backdrop = page.Backdrop.Node;
         var body = page.Body;
         _title = page.Title;
         _pages =
@@ -72,6 +74,27 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
     {
         var root = parent.AddChild("PairingWizard", Stage.Canvas);
         return root.Add(new ZuvoHomeBluetoothView(root));
+    }
+
+    /// <summary>
+    /// Has the backdrop and the pictures of those steps' pages painted on a worker while the page before waits, so that the frame
+    /// that opens one only copies them: painted in that frame, the backdrop or a page's picture had held it for 20 to 30 ms on a
+    /// busy machine. They are kept until the wizard closes.
+    /// </summary>
+    public void PaintAhead(params ReadOnlySpan<BluetoothStep> steps)
+    {
+        Prepaint.Below(_backdrop);
+        foreach (var step in steps)
+        {
+            foreach (var picture in _pages[(int)step].Pictures)
+                Prepaint.Below(picture);
+        }
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        Prepaint.Release(Node);
     }
 
     public void SetPage(BluetoothStep step)

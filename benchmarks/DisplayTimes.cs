@@ -1,0 +1,33 @@
+namespace Zuvo.Benchmarks;
+
+/// <summary>
+/// Place by place, how long the display took over each frame put in the window's shared image, from the put to the moment its
+/// word that it was done was taken (at the next frame that draws, so at most that), and how long that frame waited for it.
+/// A window drawn through SDL's own surface waits for the display inside presenting, and gives none of these.
+/// </summary>
+internal sealed class DisplayTimes : IDisposable
+{
+    private readonly SortedDictionary<string, (Samples Copied, Samples Waited)> _places = [];
+    private readonly Func<string?> _place;
+
+    public DisplayTimes(Func<string?> place)
+    {
+        _place = place;
+        SharedImagePresenter.Copied = time => Add(time, waited: false);
+        SharedImagePresenter.Waited = time => Add(time, waited: true);
+    }
+
+    /// <summary>A line for each place.</summary>
+    public IEnumerable<string> Lines => _places.Select(place => $"{place.Key,-12} copied {place.Value.Copied}; waited {place.Value.Waited}");
+
+    public void Dispose() => (SharedImagePresenter.Copied, SharedImagePresenter.Waited) = (null, null);
+
+    private void Add(TimeSpan time, bool waited)
+    {
+        if (_place() is not { } place)
+            return;
+        if (!_places.TryGetValue(place, out var samples))
+            _places[place] = samples = (new Samples(), new Samples());
+        (waited ? samples.Waited : samples.Copied).Add(time);
+    }
+}
