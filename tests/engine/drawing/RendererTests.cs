@@ -711,7 +711,7 @@ public class RendererTests
             // All cores draw the spark's edge a shade differently where their bands meet; nothing else may differ.
             using var whole = Screen.CaptureBitmap();
             ReadOnlySpan<byte> drawn = window.GetPixelSpan(), expected = whole.GetPixelSpan();
-            for (int at = drawn.IndexOfAnyExcept(expected); at >= 0; at = NextDifference(drawn, expected, at))
+            for (int at = NextDifference(drawn, expected, -1); at >= 0; at = NextDifference(drawn, expected, at))
                 Assert.True(frame % 2 == 0 && Vector2.Distance(new(at / 4 % Stage.Width, at / 4 / Stage.Width), Spark.Center) < 62, $"Frame {frame} differs at {at / 4 % Stage.Width}, {at / 4 / Stage.Width}.");
         }
     }
@@ -740,8 +740,14 @@ public class RendererTests
 
             using var whole = Screen.CaptureBitmap();
             ReadOnlySpan<byte> drawn = window.GetPixelSpan(), expected = whole.GetPixelSpan();
-            for (int at = drawn.IndexOfAnyExcept(expected); at >= 0; at = NextDifference(drawn, expected, at))
-                Assert.True(frame % 2 == 0 && frame < 20, $"Frame {frame} differs at {at / 4 % Stage.Width}, {at / 4 / Stage.Width}.");
+            // While the label pops, the frames draw its letters from a picture made at a nearby scale, where a still picture
+            // paints them afresh; on all cores, the spark's edges differ a shade where the bands meet.
+            var popped = SKRect.Inflate(new SKRect(100, 600, 700, 720), 140, 60);
+            for (int at = NextDifference(drawn, expected, -1); at >= 0; at = NextDifference(drawn, expected, at))
+            {
+                bool inLabel = frame is >= 4 and < 9 && popped.Contains(at / 4 % Stage.Width, at / 4 / Stage.Width);
+                Assert.True(inLabel || (frame % 2 == 0 && frame < 20), $"Frame {frame} differs at {at / 4 % Stage.Width}, {at / 4 / Stage.Width}.");
+            }
         }
 
         // Once as the frame is first drawn and once into the picture in the second, and then only where the label was and is.
@@ -773,15 +779,23 @@ public class RendererTests
             if (frame >= 2 && (moves || frame >= 14))
                 Assert.True(Backdrop.HasPicture == !moves, $"Frame {frame} {(moves ? "made" : "lacks")} a picture of what lies under the block.");
 
+            // While it zooms, the frames draw the world from its picture made at a nearby scale, where a still picture paints
+            // it afresh, so only the frames at its own scale are compared.
+            if (frame is >= 4 and < 8)
+                continue;
             using var whole = Screen.CaptureBitmap();
             ReadOnlySpan<byte> drawn = window.GetPixelSpan(), expected = whole.GetPixelSpan();
-            int at = drawn.IndexOfAnyExcept(expected);
+            int at = NextDifference(drawn, expected, -1);
             Assert.True(at < 0, $"Frame {frame} differs at {at / 4 % Stage.Width}, {at / 4 / Stage.Width}.");
         }
     }
 
-    private static int NextDifference(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other, int after) =>
-        one[(after + 1)..].IndexOfAnyExcept(other[(after + 1)..]) is >= 0 and var next ? after + 1 + next : -1;
+    /// <summary>The first byte after <paramref name="after"/> where the two pictures differ, or -1.</summary>
+    private static int NextDifference(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other, int after)
+    {
+        int from = after + 1, same = one[from..].CommonPrefixLength(other[from..]);
+        return from + same < one.Length ? from + same : -1;
+    }
 
     /// <summary>Moves by itself, anywhere on the screen.</summary>
     private sealed class Spark : Widget
