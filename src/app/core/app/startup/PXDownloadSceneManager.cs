@@ -20,6 +20,8 @@ public sealed class PXDownloadSceneManager(Label labelVersion, ZVAssetsDownloade
         while (ZodoRovavGameCore.InitNextSystems(CoreNode.BeginsGroup))
             yield return Wait.NextFrame;
         yield return Wait.For(PXLocalizationManager.ReadWordsAside());
+        // The collection that the reading asked for runs before this frame, not in the one that builds the scene.
+        yield return Wait.NextFrame;
         var scene = Catalog.Load<Template>(GameManagerScene.Address)?.Build();
         yield return Wait.NextFrame;
         if (scene is null)
