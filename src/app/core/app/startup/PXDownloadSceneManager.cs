@@ -19,9 +19,8 @@ public sealed class PXDownloadSceneManager(Label labelVersion, ZVAssetsDownloade
     {
         while (ZodoRovavGameCore.InitNextSystems(CoreNode.BeginsGroup))
             yield return Wait.NextFrame;
+        // The reading asks for a collection before it ends, which runs in the spare time before the frame that goes on here.
         yield return Wait.For(PXLocalizationManager.ReadWordsAside());
-        // The collection that the reading asked for runs before this frame, not in the one that builds the scene.
-        yield return Wait.NextFrame;
         var scene = Catalog.Load<Template>(GameManagerScene.Address)?.Build();
         yield return Wait.NextFrame;
         if (scene is null)
