@@ -9,14 +9,17 @@ internal static class FrameLoop
         var events = new EventPump(window);
         var pace = new FramePace();
         var due = clock.Elapsed;
+        var audio = new AudioAhead();
         while (!Stage.QuitRequested)
         {
             var wake = pace.WakeFor(due);
+            audio.StartIfDue(wake - clock.Elapsed);
             AwaitTurn(clock, wake, pace.IsCalm);
             pace.Pumped(events.Pump());
             due = pace.StepDue(clock, due, wake);
             window.Present();
             pace.Drew();
+            audio.Drew();
         }
     }
 

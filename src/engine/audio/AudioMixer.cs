@@ -34,6 +34,13 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>
+    /// Starts the host's device now, if it has not started, so that the first sound need not: opening it (the system's sound
+    /// library loaded, the device found and its thread started) had taken a few milliseconds of the frame of the first sound.
+    /// Main thread only.
+    /// </summary>
+    public static void StartDevice() => _ = Current;
+
     /// <summary>Overwrites the buffer with the next samples. Any one thread at a time may call this; it never waits.</summary>
     public void Mix(Span<float> stereo)
     {

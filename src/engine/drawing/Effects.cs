@@ -34,6 +34,13 @@ public enum GradientDirection
 /// <param name="Start">The fraction of the way for which the first colour holds.</param>
 public readonly record struct Gradient(SKColor From, SKColor To, GradientDirection Direction = GradientDirection.Down, float Start = 0)
 {
+    // Written out so that the direction is compared as a number: the compiler's form asks the framework for a comparer of the
+    // enumeration, which is made and compiled at run time, in the first frame that compares two styles.
+    public bool Equals(Gradient other) =>
+        From == other.From && To == other.To && Direction == other.Direction && Start.Equals(other.Start);
+
+    public override int GetHashCode() => Hashes.Of(From.GetHashCode(), To.GetHashCode(), (int)Direction, Start.GetHashCode());
+
     public SKShader ToShader(SKRect area)
     {
         SKColor[] colors = [From, To];

@@ -44,4 +44,19 @@ public sealed record TextStyle(Font Font, float Size, SKColor Color, TextAlign A
     public Gradient? Gradient { get; init; }
 
     public Glow Glow { get; init; }
+
+    // Written out so that the alignments are compared as numbers: the compiler's form asks the framework for a comparer of each
+    // enumeration, which is made and compiled at run time, in the first frame that lays out a label.
+    public bool Equals(TextStyle? other) =>
+        ReferenceEquals(this, other) || (other is not null
+            && Equals(Font, other.Font) && Size.Equals(other.Size) && Color == other.Color && Align == other.Align
+            && VerticalAlign == other.VerticalAlign && MinSize.Equals(other.MinSize) && Spacing.Equals(other.Spacing)
+            && LineHeight.Equals(other.LineHeight) && Wrap == other.Wrap && UpperCase == other.UpperCase && Marks == other.Marks
+            && Outline == other.Outline && Gradient == other.Gradient && Glow == other.Glow);
+
+    public override int GetHashCode() => Hashes.Of(
+        Hashes.Of(Font?.GetHashCode() ?? 0, Size.GetHashCode(), Color.GetHashCode(), (int)Align),
+        Hashes.Of((int)VerticalAlign, MinSize.GetHashCode(), Spacing.GetHashCode(), LineHeight.GetHashCode()),
+        Hashes.Of(Wrap ? 1 : 0, UpperCase ? 2 : 0, Marks ? 4 : 0, Outline.GetHashCode()),
+        Hashes.Of(Gradient?.GetHashCode() ?? 0, Glow.GetHashCode(), 0, 0));
 }

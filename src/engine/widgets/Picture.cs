@@ -44,7 +44,8 @@ public sealed class Picture : CachedWidget
         }
     }
 
-    public PictureFit Fit { get; set => Change(ref field, value); }
+    // Compared as numbers: the generic form asks the framework for a comparer of the enumeration, compiled at run time.
+    public PictureFit Fit { get; set => Change(ref field, value, field == value); }
 
     /// <summary>The part of the texture that is shown, in fractions of its size from the top left.</summary>
     public Box Uv { get; set => Change(ref field, value); } = Whole;
@@ -62,7 +63,7 @@ public sealed class Picture : CachedWidget
     /// <summary>The fraction of the box that is shown.</summary>
     public float FillAmount { get; set => Change(ref field, Math.Clamp(value, 0, 1)); } = 1;
 
-    public FillDirection FillDirection { get; set => Change(ref field, value); }
+    public FillDirection FillDirection { get; set => Change(ref field, value, field == value); }
 
     protected internal override bool IsOpaque => FillAmount >= 1 && base.IsOpaque;
 

@@ -53,9 +53,15 @@ public abstract class Widget : Component
     }
 
     /// <summary>Sets a field that the look depends on.</summary>
-    protected void Change<T>(ref T field, T value)
+    protected void Change<T>(ref T field, T value) => Change(ref field, value, EqualityComparer<T>.Default.Equals(field, value));
+
+    /// <summary>
+    /// The same, with the comparison made by the caller: for an enumeration, whose comparer from the framework is made and compiled
+    /// at run time, in the frame that first sets it.
+    /// </summary>
+    protected void Change<T>(ref T field, T value, bool same)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value))
+        if (same)
             return;
         field = value;
         Invalidate();

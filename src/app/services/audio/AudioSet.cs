@@ -12,8 +12,7 @@ internal sealed class AudioSet(ZVAudioManager.GameMode mode)
 
     public bool Animation { get; set; } = mode == ZVAudioManager.GameMode.Other;
 
-    public Dictionary<ZVAudioManager.SoundType, bool> Switches { get; } =
-        Types.ToDictionary(type => type, type => IsOnByDefault(mode, type));
+    public SoundSwitches Switches { get; } = new(type => IsOnByDefault(mode, type));
 
     /// <summary>Takes whatever the element holds; false when something was missing.</summary>
     public bool Read(XElement? element)
@@ -45,4 +44,25 @@ internal sealed class AudioSet(ZVAudioManager.GameMode mode)
         mode == ZVAudioManager.GameMode.Other
         || type == ZVAudioManager.SoundType.DartsCallerSound
         || (type == ZVAudioManager.SoundType.Other && mode != ZVAudioManager.GameMode.NetworkPro501);
+}
+
+/// <summary>
+/// A switch for each sound type, kept by the type's number: a dictionary keyed by the type compared its keys with the framework's
+/// comparer of the enumeration, which is made and compiled at run time, in the frame of the first sound.
+/// </summary>
+internal sealed class SoundSwitches
+{
+    private readonly bool[] _on = new bool[Enum.GetValues<ZVAudioManager.SoundType>().Length];
+
+    public SoundSwitches(Func<ZVAudioManager.SoundType, bool> initial)
+    {
+        foreach (var type in Enum.GetValues<ZVAudioManager.SoundType>())
+            _on[(int)type] = initial(type);
+    }
+
+    public bool this[ZVAudioManager.SoundType type]
+    {
+        get => _on[(int)type];
+        set => _on[(int)type] = value;
+    }
 }
