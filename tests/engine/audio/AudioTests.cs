@@ -73,6 +73,21 @@ public class AudioTests
     }
 
     [MachineFact]
+    public void ADeviceStartedAheadPlaysTheFirstSoundInTheFrameOfItsStart()
+    {
+        var device = MediaRig.PlugIn();
+        AudioMixer.StartDevice();
+        Assert.Equal(1, device.Starts);
+
+        var channel = Stage.Root.Add(new AudioChannel());
+        channel.PlayOneShot(Level(0.5f, seconds: 1));
+        Machine.Step();
+        Assert.Equal(0.5f, device.Pull(0.01).Max());
+        AudioMixer.StartDevice();
+        Assert.Equal(1, device.Starts);
+    }
+
+    [MachineFact]
     public void ALoopIsSeamlessAndStopsWithoutAClick()
     {
         var device = MediaRig.PlugIn();

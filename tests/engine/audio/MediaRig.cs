@@ -26,7 +26,10 @@ internal sealed class MediaRig : IAudioDevice
         return device;
     }
 
-    public void Start(AudioMixer mixer) => _mixer = mixer;
+    /// <summary>How many times the device has been started.</summary>
+    public int Starts { get; private set; }
+
+    public void Start(AudioMixer mixer) => (_mixer, Starts) = (mixer, Starts + 1);
 
     /// <summary>The left channel of the next stretch of sound.</summary>
     public float[] Pull(double seconds)
