@@ -13,8 +13,7 @@ internal static class FrameLoop
         while (!Stage.QuitRequested)
         {
             var wake = pace.WakeFor(due);
-            audio.StartIfDue(wake - clock.Elapsed);
-            AwaitTurn(clock, wake, pace.IsCalm);
+            AwaitTurn(clock, wake, pace.IsCalm, audio);
             pace.Pumped(events.Pump());
             due = pace.StepDue(clock, due, wake);
             window.Present();
@@ -33,9 +32,10 @@ internal static class FrameLoop
     /// early instead of sleeping once more for the rest: a screen that waits for a player wakes once a frame, not twice. The
     /// next frame is still due a step after this one was, so nothing drifts.
     /// </remarks>
-    public static void AwaitTurn(IClock clock, TimeSpan due, bool calm)
+    public static void AwaitTurn(IClock clock, TimeSpan due, bool calm, AudioAhead? audio = null)
     {
         SpareTimeCollector.CollectIfDue(due - clock.Elapsed);
+        audio?.StartIfDue(due - clock.Elapsed);
         if (calm)
         {
             if (due - clock.Elapsed is { TotalMilliseconds: >= 1 } left)

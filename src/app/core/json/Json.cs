@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 
 namespace Zuvo.Core;
 
@@ -64,11 +65,24 @@ public static class Json
     /// <summary>
     /// Writes and reads a record of each type once on a worker. The library learns a type's members the first time it meets it,
     /// which costs tens of milliseconds for a large record, and keeps what it learnt for every thread: a reply read later on the
-    /// main thread then only copies values.
+    /// main thread then only copies values. The library makes each member's setter as code, compiled the first time it runs,
+    /// and reading an empty record skips the setters of members that are empty in it (the machine's happy hours among them),
+    /// so each setter also runs here once, putting back the value that the member has.
     /// </summary>
     public static void Prepare(params Type[] records) => Background.Run(() => Log.Guard(() =>
     {
+        var serializer = JsonSerializer.Create(Lenient);
         foreach (var record in records)
-            From(Activator.CreateInstance(record)).ToObject(record, JsonSerializer.Create(Lenient));
+        {
+            object blank = Activator.CreateInstance(record)!;
+            From(blank).ToObject(record, serializer);
+            if (serializer.ContractResolver.ResolveContract(record) is not JsonObjectContract contract)
+                continue;
+            foreach (var member in contract.Properties)
+            {
+                if (member is { Readable: true, Writable: true, ValueProvider: { } access })
+                    access.SetValue(blank, access.GetValue(blank));
+            }
+        }
     }));
 }
