@@ -6,7 +6,7 @@ public sealed class ZVRegisterLogCallback : Component
     private const int EntriesPerType = 21;
 
     private static readonly Dictionary<LogType, ZVLimitedQueue<LogData>> GameLog =
-        Enum.GetValues<LogType>().ToDictionary(type => type, _ => new ZVLimitedQueue<LogData>(EntriesPerType));
+        Enum.GetValues<LogType>().ToDictionary(type => type, _ => new ZVLimitedQueue<LogData>(EntriesPerType), EnumComparer<LogType>.Instance);
 
     /// <summary>A copy of the entries of one kind, oldest first. Any thread.</summary>
     public static LogData[] GetLog(LogType type)

@@ -6,7 +6,7 @@ public sealed class LoadingImageView(Node picture) : Component
     private Component? _timeout;
 
     /// <summary>For each kind of wait that may not last for ever, the maker of the component on the picture that ends it.</summary>
-    public Dictionary<ZVLoadingType, Func<Component>> Timeouts { get; } = [];
+    public Dictionary<ZVLoadingType, Func<Component>> Timeouts { get; } = new(EnumComparer<ZVLoadingType>.Instance);
 
     private static LoadingViewModel Model => LoadingViewArchitecture.Model;
 
