@@ -50,7 +50,7 @@ internal sealed class Evening(Pacer pacer, Player player)
         if (Movie is { } movie)
         {
             FramesOf(movie).Add(frame);
-            (Slow.TryGetValue(movie, out var slowMovie) ? slowMovie : Slow[movie] = new SlowFrames(pacer)).Add(frame);
+            (Slow.TryGetValue(movie, out var slowMovie) ? slowMovie : Slow[movie] = new SlowFrames(pacer)).Add(frame, _movie!.Position);
         }
     }
 
