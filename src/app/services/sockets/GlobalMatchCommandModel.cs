@@ -16,3 +16,12 @@ public sealed record GlobalMatchCommandModel(string cmdType, string cmd, string 
             ? new GlobalMatchCommandModel(type.AsText(), command.AsText(), error.AsText(), payload)
             : null;
 }
+
+/// <summary>
+/// A message of either server as it came, and its envelope if it has one. A struct of our own, not a tuple: the precompiled program
+/// holds no code over the framework's tuples, so the links' code over one was compiled in the frame that first opened them.
+/// </summary>
+public readonly record struct ServerMessage(string Text, GlobalMatchCommandModel? Message)
+{
+    public static ServerMessage Read(string text) => new(text, GlobalMatchCommandModel.Parse(text));
+}

@@ -257,10 +257,9 @@ public sealed class PXSyncManager : IGameSystemMono
     private void ParseResponse(PXSyncCallbackEventArgs reply, int status)
     {
         var (request, json) = (reply.MessageData, reply.ResponseData);
-        if (reply.HasError)
-            Log.Error($"[{status}] API: {request.api}\nError: {reply.Error}\n{Exchange()}");
-        if (!IsRoutine(request.api) || (!reply.RepeatsLast && _polled.Contains(request.api)))
-            Log.Warning($"[{status}] API: {request.api}\n{Exchange()}");
+        bool warns = !IsRoutine(request.api) || (!reply.RepeatsLast && _polled.Contains(request.api));
+        if (reply.HasError || warns)
+            LogExchange(reply, status, warns);
 
         // A listener that throws must not keep the machine from logging in again, or the queue from moving, and one that finds
         // the reply malformed drops it. A method group here would be a new delegate for every reply.
@@ -274,8 +273,26 @@ public sealed class PXSyncManager : IGameSystemMono
         }
         if (IsDone(request, json))
             _messageQueue.Remove(request);
+    }
 
-        string Exchange() => $"Response:{SecretMask.Reply(Json.Write(json), request)}\n\n{GetSendData(request)}";
+    /// <summary>
+    /// Logs the reply and what was sent, without their secrets, as an error if it is one and as a warning if so asked. A worker
+    /// words the lines from copies made here, since the listeners may change the reply: hiding the secrets of a player's login
+    /// took 10 ms of the frame that heard it, most of it compiling the search for their names.
+    /// </summary>
+    private static void LogExchange(PXSyncCallbackEventArgs reply, int status, bool warns)
+    {
+        var request = reply.MessageData;
+        var sent = new SyncMessageData { api = request.api, args = new OrderedDictionary<string, string>(request.args) };
+        var (body, failed, error) = (Json.Write(reply.ResponseData), reply.HasError, reply.Error);
+        Background.Run(() =>
+        {
+            string exchange = $"Response:{SecretMask.Reply(body, sent)}\n\n{SecretMask.Fields(sent)}";
+            if (failed)
+                Log.Error($"[{status}] API: {sent.api}\nError: {error}\n{exchange}");
+            if (warns)
+                Log.Warning($"[{status}] API: {sent.api}\n{exchange}");
+        });
     }
 
     private void ParseError(string code, SyncMessageData request)

@@ -185,6 +185,25 @@ public class PairingWizardTests
         Assert.Equal((Radio.Address, Machine.Board.StandIn.Address.ToString()), (saved.Address, saved.Ip));
     }
 
+    [MachineFact]
+    public void AReconnectionToABoardOnThisNetworkSaysSoForASecondAndThenChecksItsFirmware()
+    {
+        var wizard = Open();
+        SavedBoard.Remember(Radio.Address, Radio.Name);
+        PXSaveManager.SetString(ZuvoHomeDefinition.ZUVO_HOME_LATEST_CONNECTED_VISION_IP, Machine.Board.StandIn.Address.ToString());
+        wizard.Open();
+        Machine.Tap("Connect");
+        Machine.Sees("Connected!");
+        Machine.Wait(0.9);
+        Assert.True(Machine.Shows("Connected!"));
+        Machine.DoesNotSee("Firmware check");
+
+        Machine.Wait(0.2);
+        Machine.Sees("Firmware check", "Already up to date");
+        Machine.DoesNotSee("Connected!");
+        Machine.WaitUntil(() => _done);
+    }
+
     [MachineTheory]
     [InlineData("E00000", "StopUpdate", "", "Already up to date", 0)]
     [InlineData("E00000", "", "", "The firmware could not be checked.", 0)]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using static Zuvo.App.Tests.WebRig;
 
 namespace Zuvo.App.Tests;
@@ -148,6 +149,36 @@ public sealed class WebClientTests
         Assert.Equal(3, PXLocalSaveManager.RequireInstance.GetLocalDataCount());
         Assert.Contains(written, text => text.Contains("password: ***"));
         Assert.DoesNotContain(written, text => text.Contains("hush") || text.Contains(PXGameTools.Md5Sum("mac", "id", "hush5")));
+    }
+
+    [MachineFact]
+    public void AReplyIsLoggedByAWorkerAsAnErrorAndAWarningInThatOrderWithoutTheSecretsThatItWasSentWith()
+    {
+        const string ByToken = ZuvoHomeDefinition.API_ZUVO_HOME_APP_LOGIN_BY_TOKEN;
+        var api = StartOnline().Api;
+        int main = Environment.CurrentManagedThreadId;
+        var lines = new ConcurrentQueue<(bool OnMain, LogLevel Level, string Message)>();
+        void Note(LogEntry entry)
+        {
+            if (entry.Message.Contains($"] API: {ByToken}\n"))
+                lines.Enqueue((Environment.CurrentManagedThreadId == main, entry.Level, entry.Message));
+        }
+        Log.Written += Note;
+        try
+        {
+            api.Fail(ByToken, "E2");
+            Assert.True(Call(ByToken, "hush7").HasError);
+            Machine.Wait(1);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal([(false, LogLevel.Error), (false, LogLevel.Warning)], lines.Select(line => (line.OnMain, line.Level)));
+        Assert.All(lines, line => Assert.Contains("Response:{\"errorCode\":\"E2\"}", line.Message));
+        Assert.Contains("Error: E2", lines.First().Message);
+        Assert.DoesNotContain(lines, line => line.Message.Contains("hush7"));
     }
 
     [MachineFact]

@@ -19,6 +19,7 @@ public sealed class PXDownloadSceneManager(Label labelVersion, ZVAssetsDownloade
     {
         while (ZodoRovavGameCore.InitNextSystems(CoreNode.BeginsGroup))
             yield return Wait.NextFrame;
+        // The reading asks for a collection before it ends, which runs in the spare time before the frame that goes on here.
         yield return Wait.For(PXLocalizationManager.ReadWordsAside());
         var scene = Catalog.Load<Template>(GameManagerScene.Address)?.Build();
         yield return Wait.NextFrame;

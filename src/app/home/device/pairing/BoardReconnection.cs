@@ -15,8 +15,8 @@ internal sealed class BoardReconnection(ZuvoHomeBluetoothView view)
     private int _sightings;
     private bool _mayRetry;
 
-    /// <summary>The board has given this IPv4 address.</summary>
-    public event Action<string>? Answered;
+    /// <summary>The board has given this IPv4 address, and it lies, or not, in one of this machine's own subnets.</summary>
+    public event Action<string, bool>? Answered;
 
     public event Action? GaveUp;
 
@@ -119,7 +119,17 @@ internal sealed class BoardReconnection(ZuvoHomeBluetoothView view)
         ZuvoHomeSound.Click();
         Page.State.Text = "H00101".ToLocalization() + "!";
         Page.Countdown.Text = "";
-        _exchange = Tasks.After(1, () => Answered?.Invoke(response.FirstIPv4));
+        string address = response.FirstIPv4;
+        _exchange = Tasks.Run(Answer(address, ZodoRovavGameCore.RequireSystem<ZVNetworkTools>().IsInSameLocalNetworkAside(address)));
+    }
+
+    /// <summary>The page says that the board was found for a second, while a worker finds whether it is on this machine's network.</summary>
+    private IEnumerator<Wait> Answer(string address, Task<bool> sameNetwork)
+    {
+        yield return Wait.Seconds(1);
+        if (!sameNetwork.IsCompleted)
+            yield return Wait.For(sameNetwork);
+        Answered?.Invoke(address, sameNetwork is { IsCompletedSuccessfully: true, Result: true });
     }
 
     private void ShowSecondsLeft(int seconds) => Page.Countdown.Text = string.Format("H00240".ToLocalization(), seconds);

@@ -148,10 +148,11 @@ public sealed partial class ZuvoHomeBluetoothController
         CheckFirmware();
     }
 
-    private void OnReconnected(string address)
+    private void OnReconnected(string address, bool sameNetwork)
     {
         CancelAutoConnect(false);
-        AdoptAddress(address, showAlert: false);
+        KeepAddress(address);
+        _isSameNetwork = sameNetwork;
         if (_isSameNetwork)
         {
             CheckFirmware();
@@ -169,10 +170,15 @@ public sealed partial class ZuvoHomeBluetoothController
 
     private void AdoptAddress(string address, bool showAlert)
     {
+        KeepAddress(address);
+        _isSameNetwork = CheckLocalIP(address, showAlert);
+    }
+
+    private static void KeepAddress(string address)
+    {
         PXGameData.SetData(ZUVO_HOME_LATEST_CONNECTED_VISION_IP, address);
         // For the next start only: the frame of the board's answer does not wait for the disk.
         PXSaveManager.SetBehind((ZUVO_HOME_LATEST_CONNECTED_VISION_IP, address));
-        _isSameNetwork = CheckLocalIP(address, showAlert);
     }
 
     private void CheckFirmware()

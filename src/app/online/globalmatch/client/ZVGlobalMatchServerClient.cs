@@ -4,7 +4,7 @@ namespace Zuvo.Online;
 /// The machine's one link to the global-match server. It keeps the connection alive, gives up on a server that stops pinging and
 /// tries again, and hands every message, on the main thread, to the one callback that the screen or game in front has set.
 /// </summary>
-public sealed partial class ZVGlobalMatchServerClient : GameServerLink<(string Text, GlobalMatchCommandModel? Message)>
+public sealed partial class ZVGlobalMatchServerClient : GameServerLink<ServerMessage>
 {
     /// <summary>
     /// The longest message that the server truly sends, enciphered and in Base64: a list of a hundred rooms, each with its players'
@@ -30,7 +30,7 @@ public sealed partial class ZVGlobalMatchServerClient : GameServerLink<(string T
     private DateTime? _pauseTime;
 
     public ZVGlobalMatchServerClient()
-        : base(Name, "GLOBAL_MATCH_SERVER_PORT", TryReconnectCount, static text => (text, GlobalMatchCommandModel.Parse(text)),
+        : base(Name, "GLOBAL_MATCH_SERVER_PORT", TryReconnectCount, ServerMessage.Read,
             static received => received.Message?.cmd == GlobalMatchCommonFields.NETWORK_PING, MaxFrameBytes)
     {
         _keepAliveFrame = Link.Frame(Command(GlobalMatchCommonFields.NETWORK_KEEP_ALIVE));
@@ -190,7 +190,7 @@ public sealed partial class ZVGlobalMatchServerClient : GameServerLink<(string T
         }
     }
 
-    protected override void OnReceived((string Text, GlobalMatchCommandModel? Message) received)
+    protected override void OnReceived(ServerMessage received)
     {
         var (text, message) = received;
         if (message is null)

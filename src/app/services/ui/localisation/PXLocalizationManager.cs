@@ -66,9 +66,9 @@ public sealed class PXLocalizationManager(WordTable? wordTable) : IPXSingleton<P
             var table = WordTable.Read(files);
 
             // The start has filled most of the young generation by now, and what survives it (this table above all) took 7 ms
-            // to move. The collector runs here, while the download screen only waits, rather than in the frame that builds
-            // the game manager's scene a moment later.
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            // to move. The collector runs before the next frame, while the download screen only waits, rather than in the frame
+            // that builds the game manager's scene a moment later; run here, it stopped whichever frame the main thread was in.
+            SpareCollection.Ask(1);
             return Task.FromResult(table);
         });
         _readAside = reading;

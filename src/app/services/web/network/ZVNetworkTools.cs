@@ -37,6 +37,12 @@ public sealed class ZVNetworkTools : IGameSystemMono
         Tasks.Run(GetServerIPAddress(), ResolveTask);
     }
 
+    /// <summary>
+    /// <see cref="IsInSameLocalNetwork"/> on a worker: asking the system for its adapters took 6 ms of the frame that asked, most of
+    /// it reading them and compiling what reads them.
+    /// </summary>
+    public Task<bool> IsInSameLocalNetworkAside(string? targetIp) => Background.Run(() => Task.FromResult(IsInSameLocalNetwork(targetIp)));
+
     public bool IsInSameLocalNetwork(string? targetIp)
     {
         if (!IPAddress.TryParse(targetIp, out var target))

@@ -14,7 +14,10 @@ internal sealed class StepRail
 
     private readonly (string Caption, Icon Icon)[] _stations;
     private readonly Node _root;
-    private readonly List<(Shape Disc, IconView Icon, Label Caption, Shape? Line)> _stops = [];
+
+    // A class of our own rather than a tuple, and a plain loop: the precompiled program holds no code over the framework's
+    // tuples, so a query over them was compiled in the frame that opened the wizard.
+    private readonly List<Stop> _stops = [];
 
     public StepRail(Node parent, Box box, (string Caption, Icon Icon)[] stations)
     {
@@ -25,7 +28,7 @@ internal sealed class StepRail
             var cell = box.Column(index, stations.Length, gap: 0);
             var disc = new Box(cell.Center.X - (DiscSize / 2), cell.Y, DiscSize, DiscSize);
             var line = new Box(disc.Right - cell.Width + 14, disc.Center.Y - 2, cell.Width - DiscSize - 28, 4);
-            _stops.Add((
+            _stops.Add(new Stop(
                 parent.AddShape(disc, Surfaces.Solid(SKColors.White)),
                 parent.AddIcon(disc.Middle(30, 30), icon),
                 parent.AddText(cell with { Y = disc.Bottom + 6, Height = 36 }, caption, Styles.Small.Centered()),
@@ -41,8 +44,9 @@ internal sealed class StepRail
 
     public void Show(int current)
     {
-        foreach (var (index, (disc, icon, caption, line)) in _stops.Index())
+        for (int index = 0; index < _stops.Count; index++)
         {
+            var (disc, icon, caption, line) = _stops[index];
             disc.Color = index < current ? Palette.Green : index == current ? Palette.Blue : Palette.Edge;
             icon.Icon = index < current ? Icon.Check : _stations[index].Icon;
             icon.Color = index < current ? Palette.Night : index == current ? Palette.Text : Palette.Dim;
@@ -50,4 +54,6 @@ internal sealed class StepRail
             line?.Color = index <= current ? Palette.Green : Palette.Edge;
         }
     }
+
+    private sealed record Stop(Shape Disc, IconView Icon, Label Caption, Shape? Line);
 }

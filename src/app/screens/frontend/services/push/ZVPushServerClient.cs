@@ -1,7 +1,7 @@
 namespace Zodorovav.Push;
 
 /// <summary>The standing connection over which the operator reaches the machine; it starts over when the pings stop.</summary>
-public sealed class ZVPushServerClient : GameServerLink<(string Text, GlobalMatchCommandModel? Message)>
+public sealed class ZVPushServerClient : GameServerLink<ServerMessage>
 {
     private const double KeepAliveSeconds = 2;
     private const string KeepAliveMessage = """{"cmd":"keepAlive"}""";
@@ -23,7 +23,7 @@ public sealed class ZVPushServerClient : GameServerLink<(string Text, GlobalMatc
     private TaskHandle _keepAlive = TaskHandle.Ended;
 
     public ZVPushServerClient()
-        : base("Push Server", "PUSH_SERVER_PORT", Silence, static text => (text, GlobalMatchCommandModel.Parse(text)),
+        : base("Push Server", "PUSH_SERVER_PORT", Silence, ServerMessage.Read,
             static received => received.Message?.cmd == "ping", MaxFrameBytes)
     {
         _keepAliveFrame = Link.Frame(KeepAliveMessage);
@@ -84,7 +84,7 @@ public sealed class ZVPushServerClient : GameServerLink<(string Text, GlobalMatc
         }
     }
 
-    protected override void OnReceived((string Text, GlobalMatchCommandModel? Message) received)
+    protected override void OnReceived(ServerMessage received)
     {
         var (text, message) = received;
         switch (message)
