@@ -9,10 +9,12 @@ internal sealed class DisplayTimes : IDisposable
 {
     private readonly SortedDictionary<string, (Samples Copied, Samples Waited)> _places = [];
     private readonly Func<string?> _place;
+    private readonly Func<string?> _movie;
 
-    public DisplayTimes(Func<string?> place)
+    /// <param name="movie">The movie that plays over the place, whose puts are filed under its name as well.</param>
+    public DisplayTimes(Func<string?> place, Func<string?>? movie = null)
     {
-        _place = place;
+        (_place, _movie) = (place, movie ?? (() => null));
         SharedImagePresenter.Copied = time => Add(time, waited: false);
         SharedImagePresenter.Waited = time => Add(time, waited: true);
     }
@@ -24,7 +26,13 @@ internal sealed class DisplayTimes : IDisposable
 
     private void Add(TimeSpan time, bool waited)
     {
-        if (_place() is not { } place)
+        Add(_place(), time, waited);
+        Add(_movie(), time, waited);
+    }
+
+    private void Add(string? place, TimeSpan time, bool waited)
+    {
+        if (place is null)
             return;
         if (!_places.TryGetValue(place, out var samples))
             _places[place] = samples = (new Samples(), new Samples());

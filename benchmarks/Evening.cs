@@ -47,9 +47,15 @@ internal sealed class Evening(Pacer pacer, Player player)
             var (count, pause) = CollectedInFrames.GetValueOrDefault(_place);
             CollectedInFrames[_place] = (count + pacer.Collections, pause + pacer.Collecting);
         }
-        if (_movie is { IsPlaying: true, Clip: { } clip })
-            FramesOf(clip.Name).Add(frame);
+        if (Movie is { } movie)
+        {
+            FramesOf(movie).Add(frame);
+            (Slow.TryGetValue(movie, out var slowMovie) ? slowMovie : Slow[movie] = new SlowFrames(pacer)).Add(frame, _movie!.Position);
+        }
     }
+
+    /// <summary>The movie that plays over the screen, if one does.</summary>
+    public string? Movie => _movie is { IsPlaying: true, Clip: { } clip } ? clip.Name : null;
 
     public void ReachMenu()
     {

@@ -38,7 +38,7 @@ internal static class Program
         if (remote < 0)
             PrintLoad(backlog ? "load_at_backlog_start" : "load_at_start");
 
-        using var host = new Host(new Options(arguments[0], OpenGl: false));
+        using var host = new Host(new Options(arguments[0], OpenGl: false) { WindowSurface = arguments.Contains("--window-surface") });
         SDL.SDL3.SDL_SetWindowSize(host.Window.Handle, Stage.Width, Stage.Height);
         SDL.SDL3.SDL_SyncWindow(host.Window.Handle);
         if (remote >= 0)
@@ -249,7 +249,7 @@ internal static class Program
     {
         Samples first = new(), warm = new(), darts = new(), holds = new();
         (pacer.Finished, player.DartToFrame, pacer.Holds) = (evening.File, darts, holds);
-        var display = new DisplayTimes(() => evening.Place);
+        var display = new DisplayTimes(() => evening.Place, () => evening.Movie);
         var usage = Usage.Now();
         long drawn = pacer.Drawn;
         var (compiled, compiling) = (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true));

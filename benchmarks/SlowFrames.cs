@@ -31,7 +31,8 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3, bool listsChanges
     public int Count { get; private set; }
 
     /// <summary>Takes the last frame's parts, if it went over the budget.</summary>
-    public void Add(TimeSpan frame)
+    /// <param name="second">Where the frame fell in a movie, in seconds, for the slowest.</param>
+    public void Add(TimeSpan frame, float? second = null)
     {
         if (frame <= Budget)
             return;
@@ -48,7 +49,7 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3, bool listsChanges
         string widest = FramePhases.Widest is { } widget ? $", widest {PathOf(widget.Node)} {FramePhases.WidestPixels / 1000} kpx" : "";
         if (FramePhases.LargestPainted is { } painted)
             widest += $", painted {PathOf(painted.Node)} {FramePhases.LargestPaintedPixels / 1000} kpx";
-        string step = $" {{ran {ran:0} queued {queued:0} blocked {blocked:0}}}" + (collecting >= 0.5 ? $" (collector {collecting:0})" : "") + (compiling >= 0.5 ? $" (compiling {compiling:0})" : "") +
+        string step = (second is { } at ? $" at {at:0.00} s" : "") + $" {{ran {ran:0} queued {queued:0} blocked {blocked:0}}}" + (collecting >= 0.5 ? $" (collector {collecting:0})" : "") + (compiling >= 0.5 ? $" (compiling {compiling:0})" : "") +
             $" [{FramePhases.Pixels / 1000} kpx in {FramePhases.Areas}{widest}, {pacer.Allocated / 1000} kB allocated]" +
             (routine is null ? "" : $" ({NameOf(routine)} {took.TotalMilliseconds:0})");
         _pixels += FramePhases.Pixels;

@@ -13,6 +13,11 @@ internal sealed record Options(string DataFolder, bool Fullscreen = false, bool?
     /// <summary>The width at the right of the desktop that the window leaves to another one when it opens.</summary>
     public int KeepFree { get; init; }
 
+    /// <summary>
+    /// Draws through SDL's window surface even where the display would share an image; the benchmark sets it to compare the two.
+    /// </summary>
+    public bool WindowSurface { get; init; }
+
     /// <summary>Which of several machines on one desktop this is, from 1, and how many there are; one alone by default.</summary>
     public (int Number, int Count) Machine { get; init; } = (1, 1);
 

@@ -25,8 +25,8 @@ internal sealed unsafe class GameWindow : IDisposable
         if (Handle is null)
             throw HostException.FromSdl("no window can be opened");
 
-        string why = "";
-        _presenter = gl ?? SharedImagePresenter.TryCreate(Handle, out why) ?? (IPresenter)new RasterPresenter(Handle);
+        string why = "it was asked for";
+        _presenter = gl ?? (options.WindowSurface ? null : SharedImagePresenter.TryCreate(Handle, out why)) ?? (IPresenter)new RasterPresenter(Handle);
         Renderer.WaitsForPictures = true;
         Log.Info(_presenter switch
         {

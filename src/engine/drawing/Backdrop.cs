@@ -162,14 +162,16 @@ internal static class Backdrop
     private static SKImage Paint(ReadOnlySpan<DrawItem> items, SKRectI area, bool black)
     {
         _image?.Dispose();
-        if (_surface is null || _surface.Canvas.DeviceClipBounds.Size != area.Size)
+        bool fresh = _surface is null || _surface.Canvas.DeviceClipBounds.Size != area.Size;
+        if (fresh)
         {
             _surface?.Dispose();
             _surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
             Mends.Clear();
             Mends.Add(area);
         }
-        var canvas = _surface.Canvas;
+        var ground = black ? SKColors.Black : SKColors.Transparent;
+        var canvas = _surface!.Canvas;
         var offset = new SKPointI(area.Left, area.Top);
         DrawItem[]? copy = null;
         foreach (var mend in Mends.Areas)
@@ -180,18 +182,30 @@ internal static class Backdrop
             canvas.ClipRect(part);
 
             // The clear, through the surface's own canvas, tells it that its pixels change; they may then be drawn into on all
-            // cores, as the window's are. Small mends stay on this one, where no band's edge crosses a soft line.
-            canvas.Clear(black ? SKColors.Black : SKColors.Transparent);
-            if (2L * part.Width * part.Height >= (long)area.Width * area.Height && Bands.AreWorthwhile(part) && _surface.PeekPixels() is { } pixels)
+            // cores, as the window's are. Small mends stay on this one, where no band's edge crosses a soft line. A new surface
+            // has no picture taken of it yet to tell, and each band clears its own rows: the first touch of its 8 MB, which
+            // the system hands out page by page, had fallen on one thread in the frame that made it.
+            bool inBands = 2L * part.Width * part.Height >= (long)area.Width * area.Height && Bands.AreWorthwhile(part);
+            if (!(fresh && inBands))
+                canvas.Clear(ground);
+            if (inBands && _surface.PeekPixels() is { } pixels)
             {
                 using (pixels)
                 {
                     copy ??= items.ToArray();
-                    Bands.Draw(pixels, part, canvas => Renderer.DrawItems(canvas, area, copy, offset));
+                    bool clears = fresh;
+                    Bands.Draw(pixels, part, canvas =>
+                    {
+                        if (clears)
+                            canvas.Clear(ground);
+                        Renderer.DrawItems(canvas, area, copy, offset);
+                    });
                 }
             }
             else
             {
+                if (fresh && inBands)
+                    canvas.Clear(ground);
                 Renderer.DrawItems(canvas, area, items, offset);
             }
             canvas.Restore();

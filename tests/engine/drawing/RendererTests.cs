@@ -688,10 +688,14 @@ public class RendererTests
     }
 
     /// <summary>A still widget that counts how often a frame looks at it.</summary>
-    [MachineFact]
-    public void StillWidgetsUnderAMovingOneAreCopiedFromOnePictureThatFollowsTheirChanges()
+    // Where nothing covers the screen, the picture is black under the widgets, as the window is.
+    [MachineTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StillWidgetsUnderAMovingOneAreCopiedFromOnePictureThatFollowsTheirChanges(bool covered)
     {
-        Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.Navy));
+        if (covered)
+            Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.Navy));
         var card = Stage.Root.AddShape(new Box(100, 100, 400, 200), Card);
         Stage.Root.AddChild("Spark", Stage.Canvas).Add(new Spark());
         var label = Stage.Root.AddLabel(new Box(100, 600, 600, 120), "180", Text);
