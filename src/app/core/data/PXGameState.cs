@@ -16,13 +16,19 @@ public static class PXGameState
                 return;
 
             // The stores open under the present id only, so they follow it. The old id is saved with the new one, so that a
-            // store that a power cut leaves behind can still be moved; after that no former id opens anything. While the disk
-            // refuses the id, the stores stay as they are. Once they are moved, the former id is let go behind: a kill
-            // before that leaves it saved, and it opens only stores that this machine wrote under it.
-            if (!PXSaveManager.TrySet((ReencipheringKey, former), (PXSystemDefine.GAME_DATA_MACHINE_ID, value)))
-                return;
-            LocalSaveService.Reencipher(Platform.DataFolder, former, value);
-            PXSaveManager.SetBehind((ReencipheringKey, ""));
+            // store that a power cut leaves behind can still be moved; after that no former id opens anything. The id counts at
+            // once, and the disk's worker writes it and then moves the stores, in that order and behind every write before, so
+            // that a frame does not wait for either: saving the id and moving the stores in the login's frame had held it for
+            // 6 ms. While the disk refuses the id, the stores stay as they are and the former id comes back. Once they are
+            // moved, the former id is let go behind: a kill before that leaves it saved, and it opens only stores that this
+            // machine wrote under it.
+            PXSaveManager.TrySetBehind(_ => { }, (ReencipheringKey, former), (PXSystemDefine.GAME_DATA_MACHINE_ID, value));
+            LocalSaveService.ReencipherBehind(Platform.DataFolder, former, value, moved =>
+            {
+                // A later change of id has a former id of its own to keep.
+                if (moved && UnfinishedFormerID == former && MachineID == value)
+                    PXSaveManager.SetBehind((ReencipheringKey, ""));
+            });
         }
     }
 

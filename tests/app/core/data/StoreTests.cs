@@ -89,26 +89,87 @@ public class StoreTests
         PXGameState.MachineID = "second";
         PXGameState.MachineID = "third";
 
+        Machine.Step();
+        WriteBehind.Flush();
+
         Machine.Restart(powerCut: true).Run(() =>
         {
-            Assert.Equal(3, OpenResume().GetValue("roundIndex", 0));
+            Assert.Equal(("", 3), (PXGameState.UnfinishedFormerID, OpenResume().GetValue("roundIndex", 0)));
             string key = "third" + AppSettings.Get("secret.fileKey");
             Assert.Equal("<ApiData>\n  <roundIndex>3</roundIndex>\n</ApiData>", PXGameTools.Decrypt(File.ReadAllText(Resume), key, key));
         });
     }
 
-    [MachineFact]
-    public void ANewMachineIdWaitsForTheDiskOnceAndLetsItsFormerIdGoBehind()
+    /// <summary>
+    /// The new id and the stores that follow it are written behind the frame; a power cut after any number of those writes leaves
+    /// every store readable, with the old id or the new, and once they are all written the former id is let go.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(int.MaxValue)]
+    public void ANewMachineIdMovesItsStoresBehindTheFrameAndAPowerCutAtAnyWriteLosesNothing(int writesBeforeTheCut)
     {
-        OpenResume().SetData("roundIndex", "2");
-        var disk = new SettingsWrites(Environment.CurrentManagedThreadId);
+        OpenResume().SetData("roundIndex", "3");
+        OpenOther().SetData("rank", "7");
+        var disk = new CutAfter(writesBeforeTheCut, Environment.CurrentManagedThreadId);
         Platform.Provide<IDataFolderFaults>(disk);
         PXGameState.MachineID = "second";
-        Assert.Equal(1, disk.OnMainThread);
+        Assert.Equal(("second", 0), (PXGameState.MachineID, disk.OnMainThread));
+        if (writesBeforeTheCut == int.MaxValue)
+        {
+            Machine.Step();
+            WriteBehind.Flush();
+            Assert.Equal("", new ZVDataSaveController().GetValue("gameData.machine.reencipheringFrom", "?"));
+        }
+        else
+        {
+            // What the worker was handed is over, and the main thread has heard nothing of it.
+            WriteBehind.Wait();
+        }
 
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Assert.Equal((3, 7), (OpenResume().GetValue("roundIndex", 0), OpenOther().GetValue("rank", 0)));
+            if (writesBeforeTheCut == int.MaxValue)
+            {
+                string key = "second" + AppSettings.Get("secret.fileKey");
+                Assert.Equal("<ApiData>\n  <roundIndex>3</roundIndex>\n</ApiData>", PXGameTools.Decrypt(File.ReadAllText(Resume), key, key));
+            }
+        });
+    }
+
+    /// <summary>A store used while its move is under way waits for it, so that neither write lands over the other.</summary>
+    [MachineFact]
+    public void AStoreWrittenWhileItIsMovedKeepsItsNewValue()
+    {
+        OpenResume().SetData("roundIndex", "2");
+        var disk = new HeldAt("Darts.xml");
+        Platform.Provide<IDataFolderFaults>(disk);
+        PXGameState.MachineID = "second";
+        Assert.True(disk.Reached.Wait(TimeSpan.FromSeconds(10)));
+        OpenResume().SetData("roundIndex", "4");
+        Assert.Equal(4, OpenResume().GetValue("roundIndex", 0));
+
+        Machine.Restart().Run(() => Assert.Equal(("second", 4), (PXGameState.MachineID, OpenResume().GetValue("roundIndex", 0))));
+    }
+
+    /// <summary>While the disk refuses the new id, the stores stay with the old one, which counts again.</summary>
+    [MachineFact]
+    public void ARefusedMachineIdLeavesTheStoresWithTheOldOne()
+    {
+        OpenResume().SetData("roundIndex", "2");
+        Platform.Provide<IDataFolderFaults>(new RefusedSettings());
+        PXGameState.MachineID = "second";
+        Assert.Equal("second", PXGameState.MachineID);
         Machine.Step();
-        Assert.Equal(("second", ""), (PXGameState.MachineID, new ZVDataSaveController().GetValue("gameData.machine.reencipheringFrom", "?")));
-        Assert.Equal(2, OpenResume().GetValue("roundIndex", 0));
+        WriteBehind.Flush();
+
+        Assert.Equal(("machine_1", 2), (PXGameState.MachineID, OpenResume().GetValue("roundIndex", 0)));
+        Machine.Restart(powerCut: true).Run(() => Assert.Equal(2, OpenResume().GetValue("roundIndex", 0)));
     }
 
     [MachineFact]
@@ -133,6 +194,8 @@ public class StoreTests
 
     private static LocalSaveService OpenResume() => new(Resume, Platform.DataPath("Resume/DartsTemp.xml"), "ApiData");
 
+    private static LocalSaveService OpenOther() => new(Platform.DataPath("Ranks/Other.xml"), Platform.DataPath("Ranks/OtherTemp.xml"), "RankListData");
+
     private static void Damage(string path, string how)
     {
         string text = File.ReadAllText(path);
@@ -141,4 +204,47 @@ public class StoreTests
         else if (how != "whole")
             File.WriteAllText(path, how == "junk" ? "\0\0\0" : text[..(text.IndexOf("22", StringComparison.Ordinal) + 1)]);
     }
+}
+
+/// <summary>The power is cut after the given number of file writes: every write after them is refused, and none lands.</summary>
+internal sealed class CutAfter(int writes, int mainThread) : IDataFolderFaults
+{
+    private int _writes;
+
+    public int OnMainThread { get; private set; }
+
+    public Exception? BeforeWriting(string path)
+    {
+        if (Environment.CurrentManagedThreadId == mainThread)
+            OnMainThread++;
+        return Interlocked.Increment(ref _writes) > writes ? new IOException("The power is cut.") : null;
+    }
+
+    public Exception? WhileWriting(string path) => null;
+}
+
+/// <summary>Holds the worker for a moment before it writes the file, once it has read what it writes.</summary>
+internal sealed class HeldAt(string name) : IDataFolderFaults
+{
+    public ManualResetEventSlim Reached { get; } = new();
+
+    public Exception? BeforeWriting(string path)
+    {
+        if (Path.GetFileName(path) == name && !Reached.IsSet)
+        {
+            Reached.Set();
+            Thread.Sleep(300);
+        }
+        return null;
+    }
+
+    public Exception? WhileWriting(string path) => null;
+}
+
+/// <summary>The settings file cannot be written; every other file can.</summary>
+internal sealed class RefusedSettings : IDataFolderFaults
+{
+    public Exception? BeforeWriting(string path) => Path.GetFileName(path) == "LocalData.xml" ? new IOException("Read-only.") : null;
+
+    public Exception? WhileWriting(string path) => null;
 }

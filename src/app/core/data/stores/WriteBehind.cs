@@ -10,6 +10,7 @@ public static class WriteBehind
 {
     private static readonly Queue<Job> Unsettled = [];
     private static Task _tail = Task.CompletedTask;
+    private static Job? _last;
 
     /// <summary>Writes the files in turn, stopping at the first refused; <paramref name="done"/> hears the refusal, or null.</summary>
     public static void Write(IReadOnlyList<FileWrite> files, Action<Exception?> done) => Run(faults =>
@@ -26,9 +27,17 @@ public static class WriteBehind
     /// Runs other work on the files in the same order, such as an append: it is handed the data folder's faults, and a refusal of the
     /// disk that it throws, or any other failure, goes to <paramref name="done"/>.
     /// </summary>
-    public static void Run(Action<IDataFolderFaults?> work, Action<Exception?> done)
+    public static void Run(Action<IDataFolderFaults?> work, Action<Exception?> done) => Enqueue(work, done, after: null);
+
+    /// <summary>
+    /// As <see cref="Run"/>, for work that only holds once the write handed over just before it is on disk: if that one was refused,
+    /// the work is not done, and <paramref name="done"/> hears the refusal.
+    /// </summary>
+    public static void RunAfterWritten(Action<IDataFolderFaults?> work, Action<Exception?> done) => Enqueue(work, done, _last);
+
+    private static void Enqueue(Action<IDataFolderFaults?> work, Action<Exception?> done, Job? after)
     {
-        var job = new Job(work, Platform.Find<IDataFolderFaults>(), done);
+        var job = _last = new Job(work, Platform.Find<IDataFolderFaults>(), done, after);
         Unsettled.Enqueue(job);
         Background.Begin();
         _tail = _tail.ContinueWith(_ => job.Run(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
@@ -64,7 +73,7 @@ public static class WriteBehind
         }
     }
 
-    private sealed class Job(Action<IDataFolderFaults?> work, IDataFolderFaults? faults, Action<Exception?> done)
+    private sealed class Job(Action<IDataFolderFaults?> work, IDataFolderFaults? faults, Action<Exception?> done, Job? after)
     {
         private volatile bool _isDone;
 
@@ -78,7 +87,9 @@ public static class WriteBehind
         {
             try
             {
-                if (!Background.Stopping.IsCancellationRequested)
+                if (after?.Error is { } refusal)
+                    Error = new IOException($"The write that this waited for was refused: {refusal.Message}", refusal);
+                else if (!Background.Stopping.IsCancellationRequested)
                     work(faults);
             }
             catch (Exception exception)
