@@ -122,11 +122,12 @@ public sealed class ZuvoHomeMainController : Component
             _language.Open();
     }
 
-    /// <summary>The player's login, behind which the wizard's first page is painted while he logs in.</summary>
+    /// <summary>The player's login, behind which the wizard's first page is painted, and the click of its key loaded, while he logs in.</summary>
     private void OpenLogin()
     {
         _login.Open();
         _pairing.PaintAhead();
+        ZVSoundService.LoadClickAhead();
     }
 
     public void Close()

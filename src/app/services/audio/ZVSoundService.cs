@@ -39,6 +39,16 @@ public static class ZVSoundService
 
     public static void PlayOnClickSound() => Play(menu_ok_assets_name, Other);
 
+    /// <summary>
+    /// Has the click's clip loaded on a worker while a page waits for its first key, unless it is loaded already: the key that
+    /// left the player's login for the pairing wizard had loaded it in its frame, 2.5 ms of it on a busy machine.
+    /// </summary>
+    public static void LoadClickAhead()
+    {
+        if (ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>() is { } content && !content.HasKey(menu_ok_assets_name))
+            content.GetResources<AudioClip>(nameof(LoadClickAhead), menu_ok_assets_name, null);
+    }
+
     public static void PlayBeerGameOnClickSound() => Play(beer_confirm_assets_name, Other);
 
     public static void PlayOnHoverSound() => Play(menu_move_assets_name, Other);
