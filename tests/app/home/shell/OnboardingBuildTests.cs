@@ -30,6 +30,19 @@ public sealed class OnboardingBuildTests
         Assert.Equal(built, Tree(overFrames));
     }
 
+    /// <summary>The login's first key finds the click's clip loaded, so that it does not load it in its frame.</summary>
+    [MachineFact]
+    public void TheLoginLoadsTheClickOfItsKeyBeforeTheKey()
+    {
+        var content = ZodoRovavGameCore.RequireSystem<ZVAssetBundleManager>();
+        content.Remove(ZVBundleRootDefine.menu_ok_assets_name);
+        PXSaveManager.SetString(EPXProperty.SAVE_LOCAL_LANGUAGE, "en");
+        var flow = ZuvoHomeMainController.AddTo(Stage.Root.AddChild("steps"));
+        flow.Init();
+        flow.Open();
+        Machine.WaitUntil(() => content.HasKey(ZVBundleRootDefine.menu_ok_assets_name), seconds: 5);
+    }
+
     // What the build makes, in its order. Which page is open, where things are and what they say move on with the steps.
     private static string Tree(Node node) =>
         $"{node.Name} {string.Join(",", node.Components.Where(part => part is not ZVLocalize).Select(part => part.GetType().Name))}\n" +
