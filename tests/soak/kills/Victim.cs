@@ -30,7 +30,12 @@ public sealed class Victim
         _stores = new()
         {
             ["setting"] = (() => PXSaveManager.GetString(Key), value => PXSaveManager.SetString(Key, value)),
-            ["secret"] = (() => EncryptedDataManager.Get(Key) ?? "", value => EncryptedDataManager.Put(Key, value)),
+            // The secret is written behind, so it is on disk once what was handed over before it is.
+            ["secret"] = (() => EncryptedDataManager.Get(Key) ?? "", value =>
+            {
+                EncryptedDataManager.Put(Key, value);
+                WriteBehind.Flush();
+            }),
             ["audio"] = (() => Audio.GetLanguage(), SaveAudio),
         };
     }
