@@ -47,6 +47,8 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
     private long _putAt;
     private long _largePutAt;
     private bool _toldLate;
+    private bool _secondRefused;
+    private int _largeInARow;
 
     private SharedImagePresenter(SDL_Window* window, nint display, nuint target, in WindowAttributes attributes, SKColorType colourType)
     {
@@ -178,7 +180,9 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
             Flush(_display);
             _putAt = Stopwatch.GetTimestamp();
             _timedPut = image.LastPut;
-            if (pixels * 2 >= (long)width * height)
+            bool large = pixels * 2 >= (long)width * height;
+            _largeInARow = large ? _largeInARow + 1 : 0;
+            if (large)
                 _largePutAt = _putAt;
         }
     }
@@ -192,9 +196,9 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
     }
 
     /// <summary>
-    /// The image that the display is not copying, if there are two: the one shown, unless the display still copies it after a
-    /// frame that put most of the screen, when a second image is made if there is none. The second goes again, once it has been
-    /// copied, after a while without such frames.
+    /// The image that the display is not copying, if there are two: the one shown, unless the display still copies it soon
+    /// after a frame that put most of the screen, when a second image is made if there is none and two such frames came in a row.
+    /// The second goes again, once it has been copied, after a while without such frames.
     /// </summary>
     private int ChooseImage()
     {
@@ -207,8 +211,14 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
         }
         if (!AlwaysTakesTurns && !(sinceLarge && IsCopying(_images[_shown]!)))
             return _shown;
-        if (_images[other] is null)
+
+        // A screen that opens puts the whole of it once: only frames that keep doing so are worth the memory.
+        if (_images[other] is null && !_secondRefused && (_largeInARow >= 2 || AlwaysTakesTurns))
+        {
+            // A display that cannot share a second image is not asked again at each frame, only after a resize.
             _images[other] = MakeImage(_images[_shown]!.Width, _images[_shown]!.Height);
+            _secondRefused = _images[other] is null;
+        }
         return _images[other] is null ? _shown : other;
     }
 
@@ -221,9 +231,11 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
     {
         var image = _images[_drawing]!;
         long start = Stopwatch.GetTimestamp();
-        bool waited = IsCopying(image);
+
+        // Every frame that draws into an image that was put counts, whether it waits or not, as when one image took every frame.
+        bool wasPut = image.LastPut != 0;
         AwaitCopied(image);
-        if (waited)
+        if (wasPut)
             Waited?.Invoke(Stopwatch.GetElapsedTime(start));
         if (_drawing != _shown)
         {
@@ -291,7 +303,7 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
-        _shown = _drawing = 0;
+        (_shown, _drawing, _secondRefused) = (0, 0, false);
         _images[0] = MakeImage(Math.Max(width, 1), Math.Max(height, 1));
         _images[0]?.HoldsTheFrame();
         Renderer.Invalidate();
