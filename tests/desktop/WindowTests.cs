@@ -154,10 +154,10 @@ public sealed partial class WindowTests : IDisposable
         Assert.Equal(once.Count, inTurn.Count);
         foreach (var (step, (size, shown, sent)) in inTurn.Index())
         {
-            Assert.True(once[step].Shown.SequenceEqual(once[step].Sent), $"Step {step} of one image: the window shows other pixels than were sent. {Diff(once[step].Shown, once[step].Sent, once[step].Size.Width)}");
             Assert.Equal(once[step].Size, size);
-            Assert.True(once[step].Shown.SequenceEqual(shown), $"Step {step}: the window shows other pixels than with one image.");
-            Assert.True(once[step].Shown.SequenceEqual(sent), $"Step {step}: the frame last sent is not what one image sent.");
+            Assert.Equal("", Difference($"Step {step} with one image: the window against what was sent", once[step].Sent, once[step].Shown, size.Width));
+            Assert.Equal("", Difference($"Step {step}: the window against one image's", once[step].Shown, shown, size.Width));
+            Assert.Equal("", Difference($"Step {step}: what was sent against one image's", once[step].Sent, sent, size.Width));
         }
     }
 
@@ -207,14 +207,18 @@ public sealed partial class WindowTests : IDisposable
         return seen;
     }
 
-    private static string Diff(byte[] a, byte[] b, int width)
+    /// <summary>Empty when the pixels are the same, and otherwise how many differ and where the first is.</summary>
+    private static string Difference(string what, byte[] expected, byte[] actual, int width)
     {
-        if (a.Length != b.Length) return $"lengths {a.Length} {b.Length}";
-        if (a.AsSpan().SequenceEqual(b)) return "";
-        int first = -1, count = 0, last = 0;
-        for (int i = 0; i < a.Length; i += 3)
-            if (!a.AsSpan(i, 3).SequenceEqual(b.AsSpan(i, 3))) { if (first < 0) first = i / 3; last = i / 3; count++; }
-        return $"{count} differ, first {first % width},{first / width} last {last % width},{last / width}: {a[first * 3]},{a[first * 3 + 1]},{a[first * 3 + 2]} vs {b[first * 3]},{b[first * 3 + 1]},{b[first * 3 + 2]}";
+        if (expected.AsSpan().SequenceEqual(actual))
+            return "";
+        int count = 0, first = -1;
+        for (int i = 0; i < Math.Min(expected.Length, actual.Length) / 3; i++)
+        {
+            if (!expected.AsSpan(i * 3, 3).SequenceEqual(actual.AsSpan(i * 3, 3)))
+                (count, first) = (count + 1, first < 0 ? i : first);
+        }
+        return $"{what}: {count} pixels differ, the first at {first % width},{first / width}.";
     }
 
     /// <summary>Blue, green and red of each pixel, as the screen holds them.</summary>
