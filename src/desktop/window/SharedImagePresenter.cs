@@ -43,8 +43,9 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
 
     // The number of the last put whose completion has come: every put up to it has been copied, since the display takes them in turn.
     private nuint _copiedUpTo;
-    private nuint _timedPut;
-    private long _putAt;
+
+    // Each frame's last put and when it was sent, until the display's word for it comes; two images may have two under way.
+    private readonly Queue<(nuint Put, long At)> _timed = new(4);
     private long _largePutAt;
     private bool _toldLate;
     private bool _secondRefused;
@@ -178,12 +179,18 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
                 pixels += (long)put.Width * put.Height;
             }
             Flush(_display);
-            _putAt = Stopwatch.GetTimestamp();
-            _timedPut = image.LastPut;
+            long now = Stopwatch.GetTimestamp();
+            if (Copied is not null)
+            {
+                // A display that stopped answering leaves its puts untimed.
+                if (_timed.Count == 8)
+                    _timed.Dequeue();
+                _timed.Enqueue((image.LastPut, now));
+            }
             bool large = pixels * 2 >= (long)width * height;
             _largeInARow = large ? _largeInARow + 1 : 0;
             if (large)
-                _largePutAt = _putAt;
+                _largePutAt = now;
         }
     }
 
@@ -278,10 +285,10 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
             if (received.Type != _completion || received.Serial <= _copiedUpTo)
                 continue;
             _copiedUpTo = received.Serial;
-            if (_timedPut != 0 && _copiedUpTo >= _timedPut)
+            while (_timed.TryPeek(out var timed) && timed.Put <= _copiedUpTo)
             {
-                Copied?.Invoke(Stopwatch.GetElapsedTime(_putAt));
-                _timedPut = 0;
+                _timed.Dequeue();
+                Copied?.Invoke(Stopwatch.GetElapsedTime(timed.At));
             }
         }
     }
