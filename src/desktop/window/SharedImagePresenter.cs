@@ -215,6 +215,7 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
         {
             second.Free(_display, sync: false);
             _images[other] = null;
+            Renderer.WindowLends = 0;
         }
         if (!AlwaysTakesTurns && !(sinceLarge && IsCopying(_images[_shown]!)))
             return _shown;
@@ -225,6 +226,7 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
             // A display that cannot share a second image is not asked again at each frame, only after a resize.
             _images[other] = MakeImage(_images[_shown]!.Width, _images[_shown]!.Height);
             _secondRefused = _images[other] is null;
+            Renderer.WindowLends = _images[other]?.Bytes ?? 0;
         }
         return _images[other] is null ? _shown : other;
     }
@@ -328,6 +330,7 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
             image.Free(_display, sync: true);
             _images[i] = null;
         }
+        Renderer.WindowLends = 0;
     }
 
     private SharedImage? MakeImage(int width, int height)
@@ -389,6 +392,8 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
         public int Width => Image->Width;
 
         public int Height => Image->Height;
+
+        public long Bytes => (long)Image->BytesPerLine * Image->Height;
 
         /// <summary>The number of the last request that put from this image.</summary>
         public nuint LastPut { get; set; }

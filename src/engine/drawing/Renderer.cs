@@ -54,6 +54,16 @@ public static class Renderer
     /// </summary>
     public static ReadOnlySpan<SKRectI> DrawnAreas => CollectionsMarshal.AsSpan(Drawn);
 
+    /// <summary>
+    /// Memory that the window holds for a while beside the frame it shows, such as a second image to draw into: the picture
+    /// cache keeps that much less of the pictures that the screen does not show meanwhile, so that the highest memory stays.
+    /// </summary>
+    public static long WindowLends
+    {
+        get => SpriteCache.Lent;
+        set => SpriteCache.Lent = value;
+    }
+
     /// <summary>The last frame drawn left nothing moving by itself nor waiting for pictures, and the tree has not changed since.</summary>
     internal static bool Rests => _seenChanges == SceneChanges.Count && Held.Count == 0;
 
