@@ -30,8 +30,11 @@ internal sealed class Sprite
     public bool IsPassing { get; set; }
 
     /// <summary>Null when the bounds hold no pixel.</summary>
-    public static Sprite? Paint(Vector2 size, Box bounds, float scale, Action<SKCanvas> paint) =>
-        Place(size, bounds, scale) is { } place ? Make(place, NewBitmap(place), canvas => PaintIn(canvas, place, paint)) : null;
+    public static Sprite? Paint(Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool inBands = true) =>
+        Place(size, bounds, scale) is { } place ? Make(place, NewBitmap(place), canvas => PaintIn(canvas, place, paint), inBands) : null;
+
+    /// <summary>Whether the bounds hold a pixel at the size and scale.</summary>
+    public static bool HasPixels(Vector2 size, Box bounds, float scale) => Place(size, bounds, scale) is not null;
 
     /// <summary>
     /// Notes the painting down on this thread, so that another may make the pixels with <see cref="Recording.Rasterise"/>.

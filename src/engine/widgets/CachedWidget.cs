@@ -46,6 +46,12 @@ public abstract class CachedWidget : Widget
 
     private bool IsPaintedAside => (PaintsAside || (RepaintsAside && _sprite is { IsEvicted: false })) && !Renderer.IsDrawingStill;
 
+    /// <summary>
+    /// <see cref="Paint"/> made on the main thread so that a worker may run it, or null when only the main thread may paint the
+    /// widget, as it reads what may change meanwhile.
+    /// </summary>
+    protected virtual Action<SKCanvas>? PaintAnywhere() => null;
+
     /// <summary>Widgets of one size whose keys are equal share their pixels.</summary>
     protected abstract object MakeKey();
 
@@ -62,7 +68,7 @@ public abstract class CachedWidget : Widget
         Prepare();
         if (!UsesPixels)
             return true;
-        if (!OffFramePainting.TryGet(MakeKey(), Node.Size, PaintBounds, scale, Paint, IsPassing, NobodyWaits, out var sprite))
+        if (!OffFramePainting.TryGet(MakeKey(), Node.Size, PaintBounds, scale, Paint, IsPassing, NobodyWaits, out var sprite, PaintAnywhere()))
             return false;
         if (sprite is not null)
         {
@@ -115,7 +121,7 @@ public abstract class CachedWidget : Widget
         var wanted = (Revision, Node.Size, RasterScale.Value);
         if (!IsPaintedAside)
             (_sprite, _paintedFor) = (SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing), wanted);
-        else if (OffFramePainting.TryGet(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing, Invalidate, out var sprite))
+        else if (OffFramePainting.TryGet(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing, Invalidate, out var sprite, PaintAnywhere()))
             (_sprite, _paintedFor) = (sprite, wanted);
         else if (_sprite is { IsEvicted: true })
             _sprite = null;

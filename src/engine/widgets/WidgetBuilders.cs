@@ -16,8 +16,10 @@ public static class WidgetBuilders
     public static Shape AddShape(this Node parent, Box box, ShapeStyle style) =>
         parent.AddChild(nameof(Shape), box).Add(new Shape { Style = style });
 
-    public static Painting AddPainting(this Node parent, Box box, Action<SKCanvas, SKSize> paint, object? key = null, float bleed = 0) =>
-        parent.AddChild(nameof(Painting), box).Add(new Painting(paint) { Key = key, Bleed = bleed });
+    /// <param name="anywhere">See <see cref="Painting.PaintsAnywhere"/>.</param>
+    public static Painting AddPainting(
+        this Node parent, Box box, Action<SKCanvas, SKSize> paint, object? key = null, float bleed = 0, bool anywhere = false) =>
+        parent.AddChild(nameof(Painting), box).Add(new Painting(paint) { Key = key, Bleed = bleed, PaintsAnywhere = anywhere });
 
     public static Panel AddPanel(this Node parent, Box box, bool clip = false, int depth = 0) =>
         parent.AddChild(nameof(Panel), box).Add(new Panel { Clip = clip, Depth = depth });

@@ -7,6 +7,7 @@ public sealed class NativeBridgeTests
     {
         Assert.True(EncryptedDataManager.Put("token", "hush") && EncryptedDataManager.Put("gone", "x"));
         Assert.True(EncryptedDataManager.Delete("gone"));
+        WriteBehind.Flush();
         var reopened = new EncryptedSharedPreferences(Platform.DataFolder);
         Assert.Equal(("hush", null), (reopened.Get("token"), reopened.Get("gone")));
 
@@ -37,16 +38,76 @@ public sealed class NativeBridgeTests
         Assert.True(EncryptedDataManager.Put(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_ID, "p1"));
         Assert.Equal(0, disk.Refused);
 
+        // A refused write leaves the file as it was; the session goes on with the new player, and the next login by the same
+        // reply writes them, though nothing it holds is new to the store.
         reply["playerId"] = "p2";
         reply["token"] = "t2";
         HomePlayer.SignIn(reply);
+        WriteBehind.Flush();
         Assert.Equal(1, disk.Refused);
-        Assert.Equal(("p1", "t1"), (HomePlayer.Id, HomePlayer.Stored(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_TOKEN)));
+        Assert.Equal(("p2", "t2"), (HomePlayer.Id, HomePlayer.Stored(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_TOKEN)));
+        Assert.Equal("p1", new EncryptedSharedPreferences(Platform.DataFolder).Get(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_ID));
 
         disk.Now = FaultyDisk.State.Healthy;
         HomePlayer.SignIn(reply);
+        WriteBehind.Flush();
         var reopened = new EncryptedSharedPreferences(Platform.DataFolder);
         Assert.Equal(("p2", "t2"), (reopened.Get(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_ID), reopened.Get(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_TOKEN)));
+    }
+
+    [MachineFact]
+    public void TheSecretStoreWritesBehindTheFrameInOrderAndReportsARefusal()
+    {
+        Assert.True(EncryptedDataManager.Put("mac", "first"));
+        WriteBehind.Flush();
+
+        // The disk's worker waits: nothing is written in the frame, and what was put reads back at once.
+        var disk = HeldDisk.Install(refusing: 2);
+        EncryptedDataManager.Put("mac", "second");
+        EncryptedDataManager.Put("mac", "refused");
+        EncryptedDataManager.Put("name", "last");
+        Assert.Equal(("refused", "last", 0), (EncryptedDataManager.Get("mac"), EncryptedDataManager.Get("name"), disk.InFrame));
+
+        // The writes land one after another; the refused one is logged, and the last carries its value.
+        disk.Open.Set();
+        WriteBehind.Flush();
+        Assert.Equal(3, disk.Writes);
+        Assert.Equal(1, Machine.TimesLogged("The encrypted store cannot be written: Read-only file system"));
+        var reopened = new EncryptedSharedPreferences(Platform.DataFolder);
+        Assert.Equal(("refused", "last"), (reopened.Get("mac"), reopened.Get("name")));
+    }
+
+    /// <summary>Holds each write of the secret store on the worker until opened, and refuses the one whose number is given.</summary>
+    private sealed class HeldDisk(int refusing) : IDataFolderFaults
+    {
+        private readonly int _mainThread = Environment.CurrentManagedThreadId;
+        private int _writes;
+
+        public ManualResetEventSlim Open { get; } = new();
+
+        public int InFrame { get; private set; }
+
+        public int Writes => _writes;
+
+        public static HeldDisk Install(int refusing)
+        {
+            var disk = new HeldDisk(refusing);
+            Platform.Provide<IDataFolderFaults>(disk);
+            return disk;
+        }
+
+        public Exception? BeforeWriting(string path)
+        {
+            if (!path.EndsWith("secrets.dat", StringComparison.Ordinal))
+                return null;
+            if (Environment.CurrentManagedThreadId == _mainThread)
+                InFrame++;
+            else
+                Open.Wait();
+            return Interlocked.Increment(ref _writes) == refusing ? new IOException($"Read-only file system : '{path}'") : null;
+        }
+
+        public Exception? WhileWriting(string path) => null;
     }
 
     [MachineFact]

@@ -230,6 +230,35 @@ public class RendererTests
     }
 
     [MachineFact]
+    public void APaintingThatMayBePaintedAnywhereIsPaintedAheadWhollyOnAWorkerAndShowsTheSame()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        int inFrames = 0, painted = 0;
+        var page = Stage.Root.AddChild("page", Stage.Canvas);
+        var node = page.AddChild("scene", new Box(100, 100, 560, 190));
+        node.AddPainting(node.LocalBox, (canvas, size) =>
+        {
+            Interlocked.Increment(ref painted);
+            if (Environment.CurrentManagedThreadId == mainThread)
+                inFrames++;
+            using var ink = new SKPaint { Color = SKColors.Gold };
+            canvas.DrawRect(0, 0, size.Width / 2, size.Height, ink);
+        }, key: "scene", anywhere: true);
+        page.Active = false;
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        Renderer.Draw(canvas);
+        Prepaint.Below(page);
+        Machine.WaitUntil(() => SpriteCache.Find(((object)"scene", 0f), new Vector2(560, 190), 1) is not null, 1);
+        Machine.Step(3);
+
+        page.Active = true;
+        Renderer.DrawChanges(canvas);
+        Assert.Equal((0, 1), (inFrames, painted));
+        Assert.Equal((SKColors.Gold, SKColors.Black), (window.GetPixel(200, 200), window.GetPixel(500, 200)));
+    }
+
+    [MachineFact]
     public void WhatIsPaintedAheadForAScreenThatStaysBuiltAgesOnceReleased()
     {
         var screen = Stage.Root.AddChild("wizard", Stage.Canvas);

@@ -59,19 +59,21 @@ public sealed class ZuvoHomeMainController : Component
         flow.Open();
     }
 
-    /// <summary>The pages one by one, a wait between two, and then the flow.</summary>
+    /// <summary>The pages one by one, a wait between two (and within the registration's), and then the flow.</summary>
     private static IEnumerable<Wait> Build(Node pages, Action<ZuvoHomeMainController> built)
     {
         var language = ZuvoHomeSelectLanguageController.AddTo(pages);
         yield return Wait.NextFrame;
         var login = ZuvoHomePlayerLoginController.AddTo(pages);
         yield return Wait.NextFrame;
-        var register = ZuvoHomePlayerRegisterController.AddTo(pages);
+        ZuvoHomePlayerRegisterController? register = null;
+        foreach (var wait in ZuvoHomePlayerRegisterController.AddOverFrames(pages, built => register = built))
+            yield return wait;
         yield return Wait.NextFrame;
         var pairing = ZuvoHomeBluetoothController.AddTo(pages);
         yield return Wait.NextFrame;
         var vision = ZuvoHomeVisionController.AddTo(pages);
-        built(pages.Add(new ZuvoHomeMainController(pages, language, login, register, pairing, vision)));
+        built(pages.Add(new ZuvoHomeMainController(pages, language, login, register!, pairing, vision)));
     }
 
     public void Init()

@@ -20,4 +20,11 @@ public sealed class Backdrop : CachedWidget
     protected override object MakeKey() => (typeof(Backdrop), Glow, GlowBox, GhostBoard);
 
     protected override void Paint(SKCanvas canvas) => Art.DrawBackground(canvas, Node.Size.ToSize(), Glow, GlowBox, GhostBoard);
+
+    // The picture depends on the key alone and makes its own paints, so what is painted ahead is painted wholly on a worker.
+    protected override Action<SKCanvas>? PaintAnywhere()
+    {
+        var (size, glow, glowBox, ghostBoard) = (Node.Size.ToSize(), Glow, GlowBox, GhostBoard);
+        return canvas => Art.DrawBackground(canvas, size, glow, glowBox, ghostBoard);
+    }
 }

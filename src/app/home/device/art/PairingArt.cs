@@ -5,7 +5,10 @@ namespace Zuvo.Home;
 /// <summary>The moments of a board's set-up that have a picture.</summary>
 public enum PairingScene { Power, Search, Bluetooth, Offline, Network, Router, Firmware }
 
-/// <summary>Draws the steps of the set-up. Each is a still picture with its radio waves on a layer of their own, which pulses.</summary>
+/// <summary>
+/// Draws the steps of the set-up. Each is a still picture with its radio waves on a layer of their own, which pulses. Every
+/// picture here depends on its scene alone and makes its own paints, so a worker paints it.
+/// </summary>
 public static class PairingArt
 {
     private const float Width = 900;
@@ -23,13 +26,13 @@ public static class PairingArt
             canvas.SaveFitted(size, Width, Height);
             draw(canvas, scene);
             canvas.Restore();
-        }, key, bleed: 24).Node;
+        }, key, bleed: 24, anywhere: true).Node;
     }
 
     /// <summary>Adds the board alone, with its ring in a colour.</summary>
     public static Painting AddHomeBoard(this Node parent, Box box, SKColor light) => parent.AddPainting(
         box, (canvas, size) => DrawBoard(canvas, new Vector2(size.Width, size.Height) / 2, Math.Min(size.Width, size.Height) / 232, light),
-        (typeof(HardwareArt), light), bleed: 48);
+        (typeof(HardwareArt), light), bleed: 48, anywhere: true);
 
     private static void DrawThings(SKCanvas canvas, PairingScene scene)
     {

@@ -9,7 +9,13 @@ namespace Zuvo.Services;
 /// only the user who owns the two can read either.
 /// </summary>
 /// <param name="keyring">Null where the desktop has none.</param>
-public sealed class EncryptedSharedPreferences(string folder, ISecretKeyring? keyring = null) : IEncryptedDataManager
+/// <param name="writesBehind">
+/// The file is replaced by the disk's worker (<see cref="WriteBehind"/>), in the order of the changes, instead of in the frame
+/// that changes a value: the frame that took the board's address had waited for the disk. A value reads back at once; a refusal
+/// of the disk is logged once it comes back, and the value stays for this run, since the next change writes the whole store
+/// again. Each write replaces the file whole, so a kill leaves the one before or the new one.
+/// </param>
+public sealed class EncryptedSharedPreferences(string folder, ISecretKeyring? keyring = null, bool writesBehind = false) : IEncryptedDataManager
 {
     private const int KeySize = 32;
     private const int NonceSize = 12;
@@ -24,6 +30,10 @@ public sealed class EncryptedSharedPreferences(string folder, ISecretKeyring? ke
     private byte[]? _key;
     private bool _saidSo;
 
+    // A write behind that the disk refused: the values differ from the file's until the next write, which a put of a value
+    // that is there already makes as well.
+    private bool _unsaved;
+
     private JObject Entries => _entries ??= Load();
 
     public bool Put(string key, string value) => Put([(key, value)]);
@@ -32,7 +42,7 @@ public sealed class EncryptedSharedPreferences(string folder, ISecretKeyring? ke
     {
         // Each write is flushed to the disk, and a login by the stored token mostly stores what is there already.
         var changes = entries.ToArray().Where(entry => Get(entry.Key) != entry.Value).ToArray();
-        return changes.Length == 0 || Change(stored =>
+        return (changes.Length == 0 && !_unsaved) || Change(stored =>
         {
             foreach (var (key, value) in changes)
                 stored[key] = value;
@@ -41,7 +51,7 @@ public sealed class EncryptedSharedPreferences(string folder, ISecretKeyring? ke
 
     public string? Get(string key) => Entries.Field(key)?.AsText();
 
-    public bool Delete(string key) => !Entries.ContainsKey(key) || Change(entries => entries.Remove(key));
+    public bool Delete(string key) => (!Entries.ContainsKey(key) && !_unsaved) || Change(entries => entries.Remove(key));
 
     private JObject Load()
     {
@@ -71,24 +81,39 @@ public sealed class EncryptedSharedPreferences(string folder, ISecretKeyring? ke
         change(changed);
         try
         {
-            Save(Encoding.UTF8.GetBytes(Json.Write(changed)));
+            byte[] file = Seal(Encoding.UTF8.GetBytes(Json.Write(changed)));
+            if (writesBehind)
+                WriteBehind.Run(faults => AtomicFile.WriteBytes(_storePath, file, null, ownerOnly: true, faults), refusal =>
+                {
+                    _unsaved = refusal is not null;
+                    SayIfRefused(refusal);
+                });
+            else
+                AtomicFile.WriteBytes(_storePath, file, ownerOnly: true);
             _entries = changed;
             return true;
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {
-            Log.Error($"The encrypted store cannot be written: {exception.Message}");
+            SayIfRefused(exception);
             return false;
         }
     }
 
-    private void Save(byte[] plain)
+    private static void SayIfRefused(Exception? refusal)
+    {
+        if (refusal is not null)
+            Log.Error($"The encrypted store cannot be written: {refusal.Message}");
+    }
+
+    /// <summary>The file's bytes for the plain text. A new key is kept first, at once, so that no store lies enciphered with a lost one.</summary>
+    private byte[] Seal(byte[] plain)
     {
         byte[] file = new byte[HeaderSize + plain.Length];
         RandomNumberGenerator.Fill(file.AsSpan(..NonceSize));
         using var aes = new AesGcm(ReadKey() ?? CreateKey(), TagSize);
         aes.Encrypt(file.AsSpan(..NonceSize), plain, file.AsSpan(HeaderSize..), file.AsSpan(NonceSize..HeaderSize));
-        AtomicFile.WriteBytes(_storePath, file, ownerOnly: true);
+        return file;
     }
 
     /// <summary>Each data folder has a key of its own.</summary>

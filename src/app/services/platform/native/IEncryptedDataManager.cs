@@ -3,7 +3,7 @@ namespace Zuvo.Services;
 /// <summary>A store of secret texts that survives restarts.</summary>
 public interface IEncryptedDataManager
 {
-    /// <summary>True when the value is stored.</summary>
+    /// <summary>True when the value is stored, or handed to the disk's worker by a store that writes behind.</summary>
     bool Put(string key, string value);
 
     /// <summary>Stores several values with one write; true when all of them are stored.</summary>

@@ -13,12 +13,19 @@ public sealed class ZuvoHomePlayerRegisterController(ZuvoHomePlayerRegisterView 
     /// <summary>The account of this e-mail address is made and the page has closed.</summary>
     public event Action<string>? Registered;
 
-    /// <summary>Adds the page. It must come after the login page, which it covers.</summary>
+    /// <summary>Adds the page at once. It must come after the login page, which it covers.</summary>
     public static ZuvoHomePlayerRegisterController AddTo(Node parent)
     {
-        var view = ZuvoHomePlayerRegisterView.AddTo(parent);
-        return view.Node.Add(new ZuvoHomePlayerRegisterController(view));
+        ZuvoHomePlayerRegisterController? page = null;
+        foreach (var _ in AddOverFrames(parent, built => page = built))
+        {
+        }
+        return page!;
     }
+
+    /// <summary>As <see cref="AddTo"/>, over two frames.</summary>
+    public static IEnumerable<Wait> AddOverFrames(Node parent, Action<ZuvoHomePlayerRegisterController> built) =>
+        ZuvoHomePlayerRegisterView.AddOverFrames(parent, view => built(view.Node.Add(new ZuvoHomePlayerRegisterController(view))));
 
     public void Init()
     {

@@ -13,7 +13,7 @@ public sealed class ZuvoHomePlayerRegisterView : ZuvoHomeView
     private readonly TextInput _password;
     private readonly TextInput _passwordAgain;
     private readonly Toggle _granted;
-    private readonly Node _terms;
+    private Node _terms = null!;
 
     private ZuvoHomePlayerRegisterView(Node root)
     {
@@ -31,7 +31,11 @@ public sealed class ZuvoHomePlayerRegisterView : ZuvoHomeView
         _pages[0].AddTextButton(RowAt(750) with { X = 624, Width = 340 }, "account.terms", ShowTerms, Icon.Document);
         ChainFields(_granted.Select, _email, _password, _passwordAgain);
         _passwordAgain.Navigation.Down = _granted.Node;
+    }
 
+    /// <summary>The profile's page, with its calendar, and what comes after it, in the order that they had in one go.</summary>
+    private void AddRest(Node root)
+    {
         Profile = new ProfileForm(_pages[1], root);
 
         Photo = _pages[2].AddAvatar(new Box(Metrics.Margin, 170, FormWidth, 460), Palette.Blue).Photo;
@@ -51,18 +55,25 @@ public sealed class ZuvoHomePlayerRegisterView : ZuvoHomeView
 
     public FaceButton Next { get; }
 
-    public ProfileForm Profile { get; }
+    public ProfileForm Profile { get; private set; } = null!;
 
-    public Picture Photo { get; }
+    public Picture Photo { get; private set; } = null!;
 
-    public Button EditPhoto { get; }
+    public Button EditPhoto { get; private set; } = null!;
 
-    public Node CropBlocker { get; }
+    public Node CropBlocker { get; private set; } = null!;
 
-    public static ZuvoHomePlayerRegisterView AddTo(Node parent)
+    /// <summary>
+    /// Adds the page in two frames, the profile's page in the second, since in one they held a busy machine's frame for 10 to
+    /// 11 ms; it stays hidden until the page is opened, long after.
+    /// </summary>
+    public static IEnumerable<Wait> AddOverFrames(Node parent, Action<ZuvoHomePlayerRegisterView> built)
     {
         var root = parent.AddChild("RegisterPage", Stage.Canvas);
-        return root.Add(new ZuvoHomePlayerRegisterView(root));
+        var view = new ZuvoHomePlayerRegisterView(root);
+        yield return Wait.NextFrame;
+        view.AddRest(root);
+        built(root.Add(view));
     }
 
     public ZuvoHomePlayerRegisterModel Read() => new(
