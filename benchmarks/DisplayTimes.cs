@@ -1,8 +1,9 @@
 namespace Zuvo.Benchmarks;
 
 /// <summary>
-/// Place by place, how long the display took over each frame put in the window's shared image, from the put to the moment its
-/// word that it was done was taken (at the next frame that draws, so at most that), and how long that frame waited for it.
+/// Place by place, how long the display took over each frame put from the window's shared images, from the put to the moment
+/// its word that it was done was taken (at the next frame, so at most that), and how long each frame that drew into an image
+/// put before waited for its copy (no time at all, mostly). A place whose frames drew nothing may have copies and no waits.
 /// A window drawn through SDL's own surface waits for the display inside presenting, and gives none of these.
 /// </summary>
 internal sealed class DisplayTimes : IDisposable

@@ -24,7 +24,8 @@ internal sealed class Samples
     public void AddWritten(string written) =>
         _times.AddRange(written.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(time => float.Parse(time, System.Globalization.CultureInfo.InvariantCulture)));
 
-    public override string ToString() => $"{_times.Count,6} samples, median {Median,6:0.00}, p99 {P99,6:0.00}, max {Max,6:0.00}";
+    public override string ToString() =>
+        _times.Count == 0 ? $"{0,6} samples" : $"{_times.Count,6} samples, median {Median,6:0.00}, p99 {P99,6:0.00}, max {Max,6:0.00}";
 
     private double Percentile(int percent) => _times.Order().ElementAt((int)Math.Ceiling(_times.Count * percent / 100.0) - 1);
 }

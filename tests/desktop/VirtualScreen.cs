@@ -51,6 +51,20 @@ internal sealed class VirtualScreen : IDisposable
         return widest.Middle;
     }
 
+    /// <summary>The blue, green and red of each pixel in the screen's top left corner of the size given, row by row.</summary>
+    public byte[] ReadCorner(int width, int height)
+    {
+        Assert.Equal((Width, Height), _size);
+        var pixels = ReadPixels();
+        var corner = new byte[width * height * 3];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+                pixels.Slice(((y * Width) + x) * 4, 3).CopyTo(corner.AsSpan(((y * width) + x) * 3));
+        }
+        return corner;
+    }
+
     public void Dispose()
     {
         _server.Terminate();

@@ -56,7 +56,10 @@ internal static unsafe partial class Xlib
     public struct Event
     {
         public int Type;
-        private fixed long _rest[23];
+
+        /// <summary>The number of the request that the event answers, such as the put that a completion says was copied.</summary>
+        public nuint Serial;
+        private fixed long _rest[22];
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -101,6 +104,9 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(Client, EntryPoint = "XNextEvent")]
     public static partial int NextEvent(nint display, Event* @event);
+
+    [LibraryImport(Client, EntryPoint = "XNextRequest")]
+    public static partial nuint NextRequest(nint display);
 
     [LibraryImport(Client, EntryPoint = "XSetErrorHandler")]
     public static partial nint SetErrorHandler(nint handler);

@@ -50,9 +50,19 @@ public static class Renderer
 
     /// <summary>
     /// The areas that the last <see cref="DrawChanges"/> drew, apart from each other: a window is sent these rather than the
-    /// rectangle around them, which may be most of the screen.
+    /// rectangle around them, which may be most of the screen. Within its <c>beforeDrawing</c>, those that it is about to draw.
     /// </summary>
     public static ReadOnlySpan<SKRectI> DrawnAreas => CollectionsMarshal.AsSpan(Drawn);
+
+    /// <summary>
+    /// Memory that the window holds for a while beside the frame it shows, such as a second image to draw into: the picture
+    /// cache keeps that much less of the pictures that the screen does not show meanwhile, so that the highest memory stays.
+    /// </summary>
+    public static long WindowLends
+    {
+        get => SpriteCache.Lent;
+        set => SpriteCache.Lent = value;
+    }
 
     /// <summary>The last frame drawn left nothing moving by itself nor waiting for pictures, and the tree has not changed since.</summary>
     internal static bool Rests => _seenChanges == SceneChanges.Count && Held.Count == 0;
@@ -70,7 +80,7 @@ public static class Renderer
     /// </summary>
     /// <param name="pixels">The memory behind the canvas, if it is at hand. Large areas are then drawn on all cores.</param>
     /// <param name="beforeDrawing">Called when the pictures are ready, just before the first pixel is drawn, for a surface that the
-    /// display may still be reading.</param>
+    /// display may still be reading; <see cref="DrawnAreas"/> then says what is about to be drawn.</param>
     public static SKRectI DrawChanges(
         SKCanvas canvas, int width = Stage.Width, int height = Stage.Height, SKPixmap? pixels = null, Action? beforeDrawing = null)
     {
@@ -80,26 +90,25 @@ public static class Renderer
         Span<bool> lacking = stackalloc bool[areas.Length];
         bool painted = PaintMissing(areas, MayHold, lacking);
         FramePhases.Mark(FramePhase.Painting);
-        if (!areas.IsEmpty)
-            beforeDrawing?.Invoke();
-        var drawn = SKRectI.Empty;
         Drawn.Clear();
         for (int i = 0; i < areas.Length; i++)
         {
-            var area = areas[i];
-
             // While pictures are painted aside, only the areas that wait for them go on showing what they showed.
             if (!painted && lacking[i])
-            {
-                Hold(area);
-                continue;
-            }
+                Hold(areas[i]);
+            else
+                Drawn.Add(areas[i]);
+        }
+        if (!areas.IsEmpty)
+            beforeDrawing?.Invoke();
+        var drawn = SKRectI.Empty;
+        foreach (var area in Drawn)
+        {
             if (pixels is not null && area.Width * area.Height > MostPixelsForOneCore)
                 DrawInBands(pixels, area);
             else
                 DrawArea(canvas, area, reuse: true);
             drawn = drawn.IsEmpty ? area : SKRectI.Union(drawn, area);
-            Drawn.Add(area);
             FramePhases.Pixels += (long)area.Width * area.Height;
         }
         // A frame that waits for its pictures counts as well: the cache keeps what it shows, not what the window still shows.

@@ -39,8 +39,13 @@ internal static class SpriteCache
     /// <summary>Of the pixels in the cache, those that the last frame drawn showed.</summary>
     public static long ShownBytes { get; private set; }
 
+    /// <summary>What the window holds for a while beside its frame, which the spare room gives up meanwhile.</summary>
+    public static long Lent { get; set; }
+
     /// <summary>What the cache may hold: what the screen shows and the spare room, up to the budget.</summary>
-    private static long Limit => (long)Math.Min(BudgetAtFullHd * _sizeOfWindow, ShownBytes + (SpareAtFullHd * _sizeOfWindow));
+    private static long Limit => (long)Math.Min(BudgetAtFullHd * _sizeOfWindow, ShownBytes + Spare);
+
+    private static long Spare => Math.Max(0, (long)(SpareAtFullHd * _sizeOfWindow) - Lent);
 
     public static Sprite? Get(object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool passing)
     {
@@ -140,7 +145,7 @@ internal static class SpriteCache
         long used = 0;
         foreach (var sprite in Sprites.Values)
             used += sprite.LastUsed == Frame ? sprite.Bytes + Overhead : 0;
-        long limit = Math.Min((long)(BudgetAtFullHd * _sizeOfWindow), used + (long)(SpareAtFullHd * _sizeOfWindow) + incoming);
+        long limit = Math.Min((long)(BudgetAtFullHd * _sizeOfWindow), used + Spare + incoming);
         while (Bytes + incoming > limit && Oldest(onlyPassing: false, Frame) is { } entry)
             Evict(entry);
     }

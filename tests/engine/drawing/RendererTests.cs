@@ -155,6 +155,33 @@ public class RendererTests
         Assert.Equal(SKColors.Red, window.GetPixel(5, 5));
     }
 
+    // What the window holds beside its frame for a while (a second image to draw into) comes out of the room kept for pictures
+    // that the screen no longer shows, so that the highest memory does not grow by it.
+    [MachineTheory]
+    [InlineData(0, 15)]
+    [InlineData(8, 7)]
+    public void TheWindowsLoanComesOutOfTheRoomForPicturesNotShown(int lentMb, int spareMb)
+    {
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        var churn = Stage.Root.AddPainting(new Box(0, 0, 480, 270), (canvas, _) => canvas.Clear(SKColors.Blue));
+        Renderer.WindowLends = (long)lentMb << 20;
+        try
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                churn.Key = i;
+                Renderer.DrawChanges(canvas);
+            }
+            long notShown = SpriteCache.Bytes - SpriteCache.ShownBytes;
+            Assert.InRange(notShown, ((long)spareMb << 20) - (1 << 20), (long)spareMb << 20);
+        }
+        finally
+        {
+            Renderer.WindowLends = 0;
+        }
+    }
+
     [MachineFact]
     public void WhatIsPaintedAheadStaysWhileOtherPicturesComeAndGoUntilItShowsAndGoesWithItsWidget()
     {
