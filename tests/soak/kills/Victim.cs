@@ -30,12 +30,7 @@ public sealed class Victim
         _stores = new()
         {
             ["setting"] = (() => PXSaveManager.GetString(Key), value => PXSaveManager.SetString(Key, value)),
-            // The secret is written behind, so it is on disk once what was handed over before it is.
-            ["secret"] = (() => EncryptedDataManager.Get(Key) ?? "", value =>
-            {
-                EncryptedDataManager.Put(Key, value);
-                WriteBehind.Flush();
-            }),
+            ["secret"] = (() => EncryptedDataManager.Get(Key) ?? "", SaveSecret),
             ["audio"] = (() => Audio.GetLanguage(), SaveAudio),
         };
     }
@@ -49,6 +44,13 @@ public sealed class Victim
     /// <summary>Started by "kills" and of no use alone. In its last life it saves nothing, and sends what is left.</summary>
     [Soak(Command)]
     public static Task Live(int life = 1, int last = 0) => Isolated.RunAsync(() => new Victim(life).Run(last != 0));
+
+    /// <summary>The secret is written behind, so it is on disk once what was handed over before it is.</summary>
+    private static void SaveSecret(string value)
+    {
+        EncryptedDataManager.Put(Key, value);
+        WriteBehind.Flush();
+    }
 
     private static void SaveAudio(string language)
     {
