@@ -78,16 +78,11 @@ public sealed class NativeBridgeTests
     }
 
     /// <summary>Holds each write of the secret store on the worker until opened, and refuses the one whose number is given.</summary>
-    private sealed class HeldDisk(int refusing) : IDataFolderFaults
+    private sealed class HeldDisk(int refusing) : FileWrites("secrets.dat", Environment.CurrentManagedThreadId)
     {
-        private readonly int _mainThread = Environment.CurrentManagedThreadId;
-        private int _writes;
-
         public ManualResetEventSlim Open { get; } = new();
 
-        public int InFrame { get; private set; }
-
-        public int Writes => _writes;
+        public int InFrame => OnMainThread;
 
         public static HeldDisk Install(int refusing)
         {
@@ -96,18 +91,10 @@ public sealed class NativeBridgeTests
             return disk;
         }
 
-        public Exception? BeforeWriting(string path)
-        {
-            if (!path.EndsWith("secrets.dat", StringComparison.Ordinal))
-                return null;
-            if (Environment.CurrentManagedThreadId == _mainThread)
-                InFrame++;
-            else
-                Open.Wait();
-            return Interlocked.Increment(ref _writes) == refusing ? new IOException($"Read-only file system : '{path}'") : null;
-        }
+        protected override void OnWorker() => Open.Wait();
 
-        public Exception? WhileWriting(string path) => null;
+        protected override Exception? Refusal(string path, int write) =>
+            write == refusing ? new IOException($"Read-only file system : '{path}'") : null;
     }
 
     [MachineFact]

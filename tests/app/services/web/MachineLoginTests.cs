@@ -178,24 +178,4 @@ public sealed class MachineLoginTests
 }
 
 /// <summary>Counts the writes of the settings file, on the main thread and on the workers.</summary>
-internal sealed class SettingsWrites(int mainThread) : IDataFolderFaults
-{
-    private int _behind;
-
-    public int OnMainThread { get; private set; }
-
-    public int Behind => Volatile.Read(ref _behind);
-
-    public Exception? BeforeWriting(string path)
-    {
-        if (!path.EndsWith("LocalData.xml", StringComparison.Ordinal))
-            return null;
-        if (Environment.CurrentManagedThreadId == mainThread)
-            OnMainThread++;
-        else
-            Interlocked.Increment(ref _behind);
-        return null;
-    }
-
-    public Exception? WhileWriting(string path) => null;
-}
+internal sealed class SettingsWrites(int mainThread) : FileWrites("LocalData.xml", mainThread);
