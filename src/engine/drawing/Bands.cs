@@ -2,6 +2,9 @@ namespace Zuvo.Engine;
 
 /// <summary>Shares the drawing of a large area out among the processor's cores, in bands of rows.</summary>
 /// <remarks>
+/// The recording keeps an index of where each of its steps draws, so that a band plays back only the steps that reach it. Without
+/// one, each of the sixteen bands of an award movie went through every spark, streak and star of the whole screen, and the
+/// movie's slowest frames on a busy machine were a fifth longer.
 /// There are several bands for each core, so that a thread that the system sets aside in the middle of one, as it does on a
 /// busy machine, holds the frame up only for that narrow band: the others, and whatever band nobody has begun, are drawn by the
 /// threads that are running, the frame's own among them.
@@ -19,11 +22,11 @@ internal static class Bands
     /// <param name="draw">Called once and on the caller's thread, so it may touch whatever the caller may.</param>
     public static void Draw(SKPixmap pixels, SKRectI area, Action<SKCanvas> draw)
     {
+        int bands = CountFor(area);
         using var recorder = new SKPictureRecorder();
-        draw(recorder.BeginRecording(area));
+        draw(recorder.BeginRecording(area, useRTree: bands > 1));
         using var recording = recorder.EndRecording();
 
-        int bands = CountFor(area);
         SharedWork.Run(bands, Math.Min(bands, Cores) - 1, band =>
         {
             var canvas = Target.Over(pixels);

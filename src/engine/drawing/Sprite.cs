@@ -45,7 +45,9 @@ internal sealed class Sprite
         if (Place(size, bounds, scale) is not { } place)
             return null;
         using var recorder = new SKPictureRecorder();
-        PaintIn(recorder.BeginRecording(SKRect.Create(place.Pixels.Width, place.Pixels.Height)), place, paint);
+        // A large one may be drawn in bands, each of which then plays back only the steps that reach it.
+        var area = SKRectI.Create(place.Pixels.Width, place.Pixels.Height);
+        PaintIn(recorder.BeginRecording(area, useRTree: Bands.AreWorthwhile(area)), place, paint);
         return new Recording(place, NewBitmap(place), recorder.EndRecording());
     }
 
