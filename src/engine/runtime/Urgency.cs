@@ -17,8 +17,9 @@ namespace Zuvo.Engine;
 /// </remarks>
 public static partial class Urgency
 {
-    // On Linux a thread's priority is its own; at -5 it gets about three times the share of a thread at the usual 0.
-    private const int Raised = -5;
+    // On Linux a thread's priority is its own; at -10 it gets about nine times the share of a thread at the usual 0. Higher
+    // still, the display server, which shares the processors at the usual priority, got too little to copy the frames in time.
+    private const int Raised = -10;
     private const int OfProcess = 0;
     private const int CallingThread = 0;
     private const uint UsualPolicy = 0;
