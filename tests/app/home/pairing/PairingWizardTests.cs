@@ -38,7 +38,10 @@ public class PairingWizardTests
         Machine.DoesNotSee("Firmware", "Game on");
     }
 
-    /// <summary>Space and B are named while they work: B only where the page has its way back, neither while the board is waited for.</summary>
+    /// <summary>
+    /// Space and B are named while they work: B where the page has its way back or the reconnection its Cancel, neither while the
+    /// board is waited for but on the reconnection, whose Cancel stays usable.
+    /// </summary>
     [MachineFact]
     public void ThePagesNameTheKeysThatWorkOnThem()
     {
@@ -53,8 +56,10 @@ public class PairingWizardTests
         Assert.Equal(["SPACE", "Select", "B", "Back"], Hints());
         view.SetBtnEnabled(false);
         Assert.Empty(Hints());
-        view.SetBtnEnabled(true);
         view.SetPage(ZuvoHomeBluetoothController.BluetoothStep.AutoConnect);
+        Assert.Equal(["SPACE", "Select", "B", "Cancel"], Hints());
+        view.SetPage(ZuvoHomeBluetoothController.BluetoothStep.FirmwareUpdate);
+        view.SetBtnEnabled(true);
         Assert.Equal(["SPACE", "Select"], Hints());
     }
 

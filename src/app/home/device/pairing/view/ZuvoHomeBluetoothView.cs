@@ -16,6 +16,7 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
     private readonly Node _backdrop;
     private readonly Node _hints;
     private readonly Label _backHint;
+    private BluetoothStep _step;
 
     private ZuvoHomeBluetoothView(Node root)
     {
@@ -122,7 +123,12 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
         Helper.Hide();
         Help.Node.Active = step is BluetoothStep.FirstPage or BluetoothStep.ZuvoHomeConnected or BluetoothStep.SearchWifi;
         Back.Node.Active = step is not (BluetoothStep.AutoConnect or BluetoothStep.FirmwareUpdate);
-        _backHint.Say(Back.Node.Active ? PXSystemDefine.WORD_ID_HINT_BACK : "");
+        // The reconnection's own Cancel takes the back key, and stays usable while the board is waited for.
+        _step = step;
+        _backHint.Say(step == BluetoothStep.AutoConnect ? ZuvoHomeDefinition.LOCALIZATION_KEY_CANCEL
+            : Back.Node.Active ? PXSystemDefine.WORD_ID_HINT_BACK
+            : "");
+        _hints.Active = CanClickButton || step == BluetoothStep.AutoConnect;
         SetBtnNextActive(step == BluetoothStep.FirstPage);
     }
 
@@ -138,7 +144,7 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
     public void SetBtnEnabled(bool value)
     {
         CanClickButton = Back.Interactable = Next.Interactable = Help.Interactable = value;
-        _hints.Active = value;
+        _hints.Active = value || _step == BluetoothStep.AutoConnect;
         foreach (var page in _pages)
             page.SetEnabled(value);
     }
