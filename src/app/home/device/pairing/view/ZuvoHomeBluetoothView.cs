@@ -6,7 +6,7 @@ namespace Zuvo.Home;
 public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
 {
     /// <summary>Room for the two hints in the longest of the languages.</summary>
-    private const float HintsWidth = 480;
+    private const float HintsWidth = 540;
 
     private readonly Label _title;
     private readonly StepRail _rail;
