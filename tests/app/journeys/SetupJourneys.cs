@@ -55,6 +55,45 @@ public class SetupJourneys
         Assert.Equal(0, ZVCoinAcceptor.Balance);
     }
 
+    /// <summary>
+    /// The logins of the fun games and of the beer party never leave by the back key: it only returns to a seat skipped before, and
+    /// its hint stands only there.
+    /// </summary>
+    [MachineTheory]
+    [InlineData("fun")]
+    [InlineData("party")]
+    public void TheFunAndPartyLoginsNameTheBackKeyOnlyWhereItStepsBack(string game)
+    {
+        if (game == "party")
+        {
+            Party.Boot();
+            Machine.Choose(FunGames.Beer.Title.ToLocalization(), "party.teams2".ToLocalization());
+        }
+        else
+        {
+            FrontEnd.Boot();
+            Machine.Choose("menu.funGames".ToLocalization(), "fun.warShip".ToLocalization(), "2 Players");
+        }
+        FrontEnd.AwaitLogin();
+        var login = Stage.Root.Find<BattleLogin>()!;
+        string back = WORD_ID_HINT_BACK.ToLocalization();
+        Machine.Sees(WORD_ID_HINT_SELECT.ToLocalization());
+        Machine.DoesNotSee(back);
+        Machine.Press(Key.B);
+        Machine.Step(10);
+        Assert.Equal((true, "1"), (login.Node.ActiveInHierarchy, Digits(login.TurnHint.Name)));
+
+        Machine.Press(Key.Space);
+        Machine.Sees(back);
+        Assert.Equal("2", Digits(login.TurnHint.Name));
+        Machine.Press(Key.B);
+        Machine.Step(10);
+        Assert.Equal("1", Digits(login.TurnHint.Name));
+        Machine.DoesNotSee(back);
+
+        static string Digits(string text) => string.Concat(text.Where(char.IsDigit));
+    }
+
     /// <summary>On the first seat the back key leads to the line-up, having taken nothing; on a later one, to the seat before.</summary>
     [MachineFact]
     public void TheBackKeyOfTheFirstSeatReturnsToTheLineUpWithTheCreditsKept()

@@ -93,9 +93,8 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
 
     protected override SoundType StartSound => SoundType.GAME_START_01;
 
-    protected internal override string StartMusic => ZVBundleRootDefine.start_practice_assetName;
-
-    protected override bool CallsGameOn => false;
+    // Opens as an x01 game does, with the default theme's music whatever the players' themes.
+    protected internal override string StartMusic => ZVBundleRootDefine.start_01_assets_name;
 
     protected override bool AllowsHandicap => false;
 

@@ -23,4 +23,20 @@ public sealed class PartyPlayAgainTests
         var pictures = order.FindAll<Avatar>().Select(avatar => avatar.Photo.Texture).ToList();
         Assert.Equal(Enumerable.Range(0, 3).Select(team => Catalog.Load<Texture>(PartyPictures.Character(party.Character(team)))), pictures);
     }
+
+    /// <summary>Any key leaves the final result once its count is done: the hints stand from then, and B leads on as Space does.</summary>
+    [MachineFact]
+    public void The_final_result_names_its_keys_once_they_work()
+    {
+        Machine.BootToScene(online: false);
+        Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 2);
+        Zuvo.Testing.Party.PlayGame("S5 S5 S5", "S1 S1 S1");
+        var final = Zuvo.Testing.Party.Await<ZVBeerGameFinalResult>();
+        string next = PXSystemDefine.WORD_ID_NEXT.ToLocalization();
+        Machine.DoesNotSee(next);
+        Machine.WaitUntil(() => final.TakesKeys, 30);
+        Machine.Sees("SPACE", "B", next);
+        Machine.Press(Key.B);
+        Machine.Sees("setup.playAgain".ToLocalization());
+    }
 }

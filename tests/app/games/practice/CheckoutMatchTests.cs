@@ -91,6 +91,29 @@ public sealed class CheckoutMatchTests
         static (int, int) Finishing(int target) => target == 50 ? (2, 25) : (2, target / 2);
     }
 
+    /// <summary>One side hears "game on" at once; several hear the x01 start music first, and "game on" once it has played.</summary>
+    [MachineTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_drill_opens_as_an_x01_game(int sides)
+    {
+        Machine.BootToScene();
+        PXGameData.SetData(PXSystemDefine.CHECKOUT_RULE_KEY, (int)CheckOutRule.Simple);
+        Machine.Heard.Clear();
+        new LocalGame(ZVGameType.CHECKOUT) { Sides = sides, Rounds = 3 }.Start<PXMode_CheckOut>(waitForOpening: false);
+        if (sides == 1)
+        {
+            Assert.Equal("GameOn", Machine.Heard.FirstOrDefault());
+        }
+        else
+        {
+            Assert.Equal(["start_01"], Machine.Heard);
+            Machine.Hears("GameOn");
+            Assert.Equal(["start_01", "GameOn"], Machine.Heard.Take(2));
+        }
+        Assert.DoesNotContain("start_practice", Machine.Heard);
+    }
+
     private sealed class Board : IDartSource
     {
         private Match? _match;

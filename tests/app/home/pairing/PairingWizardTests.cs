@@ -38,6 +38,31 @@ public class PairingWizardTests
         Machine.DoesNotSee("Firmware", "Game on");
     }
 
+    /// <summary>
+    /// Space and B are named while they work: B where the page has its way back or the reconnection its Cancel, neither while the
+    /// board is waited for but on the reconnection, whose Cancel stays usable.
+    /// </summary>
+    [MachineFact]
+    public void ThePagesNameTheKeysThatWorkOnThem()
+    {
+        Open();
+        var view = Stage.Root.Find<ZuvoHomeBluetoothView>()!;
+        string[] Hints()
+        {
+            Machine.Step();
+            return [.. view.Node.Find<KeyHints>(includeInactive: true)!.Node.FindAll<Label>(includeInactive: true).Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text)];
+        }
+
+        Assert.Equal(["SPACE", "Select", "B", "Back"], Hints());
+        view.SetBtnEnabled(false);
+        Assert.Empty(Hints());
+        view.SetPage(ZuvoHomeBluetoothController.BluetoothStep.AutoConnect);
+        Assert.Equal(["SPACE", "Select", "B", "Cancel"], Hints());
+        view.SetPage(ZuvoHomeBluetoothController.BluetoothStep.FirmwareUpdate);
+        view.SetBtnEnabled(true);
+        Assert.Equal(["SPACE", "Select"], Hints());
+    }
+
     [MachineFact]
     public void TheSearchDropsABoardThatHasGoneAndGivesAdviceAfterAWhile()
     {

@@ -56,7 +56,7 @@ public static class LeagueMatchCenterGallery
         Gallery.Take("league/matchcenter-final-points");
     }
 
-    /// <summary>Every set of the battle played out: the board counts its last set and only leads out.</summary>
+    /// <summary>Every set of the battle played out: the header follows the set in focus, and the board only leads out.</summary>
     [Gallery]
     public static void Finished()
     {

@@ -14,6 +14,7 @@ public sealed class ZVBeerGameFinalResult : Component
     private readonly List<Node> _mugs = [];
     private Node _playerTable = null!;
     private Label _leaveHint = null!;
+    private Node _keys = null!;
     private ParticleEmitter _tape = null!;
     private ZVRadialWipe _radialWipe = null!;
     private ZVBeerDetailModel _gameDetail = new();
@@ -71,8 +72,13 @@ public sealed class ZVBeerGameFinalResult : Component
         var tape = BeerEffects.AddTape(root);
         var leave = root.AddText(new Box(Metrics.Margin, 890, Metrics.Content.Width, 70), "party.pressAnyKey", Styles.Heading.Sized(48).Centered().In(PartyArt.Beer));
         leave.Node.Active = false;
+        // Any key leads on; the row names the two that a player reaches for, and stands once they work.
+        var keys = root.AddKeyHints();
+        keys.Add(Key.Space, PXSystemDefine.WORD_ID_NEXT);
+        keys.Add(Key.B, PXSystemDefine.WORD_ID_NEXT);
+        keys.Node.Active = false;
         var wipe = ZVRadialWipe.AddTo(root);
-        root.Add(new ZVBeerGameFinalResult { _playerTable = table, _tape = tape, _leaveHint = leave, _radialWipe = wipe });
+        root.Add(new ZVBeerGameFinalResult { _playerTable = table, _tape = tape, _leaveHint = leave, _keys = keys.Node, _radialWipe = wipe });
     }
 
     private IEnumerator<Wait> AnimatedResultShowUp()
@@ -122,6 +128,7 @@ public sealed class ZVBeerGameFinalResult : Component
         yield return Wait.While(() => printing.IsRunning);
         yield return Wait.NextFrame;
         TakesKeys = true;
+        _keys.Active = true;
         foreach (var key in (EGameEvent[])[EGameEvent.INPUT_SELECT, EGameEvent.INPUT_CANCEL, EGameEvent.INPUT_LEFT, EGameEvent.INPUT_RIGHT, EGameEvent.INPUT_UP, EGameEvent.INPUT_DOWN])
             ZVEventManager.RegisterEvent(key, DealPressButton, this);
         _playerTable.AddHitArea(Stage.Canvas).Clicked = DealPressButton;

@@ -48,8 +48,8 @@ public sealed class LeagueSetBoard(OnlineLeagueMatchCenterController center, Mat
                 center.View.SetBattleSetGameType(set, LeagueSetTexts.InOutText(detail.gameType[leg]));
             }
         }
-        // The header names a finished battle's last set as the one reached, and its game with it.
-        center.View.SetGameTypeLabelFromBattleSet(battle.IsLeagueFinished ? battle.SetCount - 1 : battle.CurrentSetIndex);
+        // The header follows the focus, which on a finished battle starts at the first set.
+        center.View.SetGameTypeLabelFromBattleSet(battle.IsLeagueFinished ? 0 : battle.CurrentSetIndex);
     }
 
     public string GetLegGameModeTitle(int set, int leg) =>
@@ -105,18 +105,15 @@ public sealed class LeagueSetBoard(OnlineLeagueMatchCenterController center, Mat
             ZVDebuger.Log($"League set count on resume: {battle.SetCount}");
         }
         center.View.SetDivisionLabel(PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_NAME_NEW, ""));
-        SetCurrentSetLabel(Math.Min(battle.CurrentSetIndex + 1, battle.SetCount));
+        SetCurrentSetLabel(battle.IsLeagueFinished ? battle.HoveredSetIndex + 1 : Math.Min(battle.CurrentSetIndex + 1, battle.SetCount));
     }
 
-    /// <summary>
-    /// The set in focus of the count. A finished battle has reached its last set, wherever the focus rests: the first set, where
-    /// its board starts, is not one still to come.
-    /// </summary>
+    /// <summary>The set in focus of the count, as the team info below shows it.</summary>
     private void SetCurrentSetLabel(int number) => center.View.SetCurrentSetLabel(string.Format(
         CultureInfo.InvariantCulture,
         PXSystemDefine.WORD_ID_LEAGUE_CURRENT_SET_LEG.ToLocalization(),
         (battle.LegsOnly ? PXSystemDefine.WORD_ID_LEAGUE_INFOMATION_LEG : PXSystemDefine.WORD_ID_LEAGUE_INFOMATION_SET).ToLocalization(),
-        battle.IsLeagueFinished ? battle.SetCount : number,
+        number,
         battle.SetCount));
 
     private void InitBattleSetButtonEvent()
@@ -186,8 +183,7 @@ public sealed class LeagueSetBoard(OnlineLeagueMatchCenterController center, Mat
         {
             center.TeamInfoController?.SetSelectButtonLabel((CanStart(set) ? PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START : PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_RETURN).ToLocalization());
         }
-        if (!battle.IsLeagueFinished)
-            center.View.SetGameTypeLabel(button.GameType);
+        center.View.SetGameTypeLabel(button.GameType);
         SetCurrentSetLabel(button.Sequence);
         center.View.SetBattleSetIcon(set, SetResultOf(battle.HomeTeamId), SetResultOf(battle.AwayTeamId));
         center.View.SetBattleSetHoverColor(set);

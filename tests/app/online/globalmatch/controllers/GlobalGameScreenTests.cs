@@ -16,6 +16,19 @@ public class GlobalGameScreenTests
         Assert.Equal(25, controller.Leg.Match.CurrentRound.Darts.Sum(GlobalX01Rule.Value));
     }
 
+    /// <summary>The points per round of an x01 and of a count-up leg are written in one form: two decimals.</summary>
+    [MachineTheory]
+    [InlineData(ZVGameType.GAME501)]
+    [InlineData(ZVGameType.COUNTUP_8ROUND)]
+    public void The_points_per_round_have_two_decimals(ZVGameType game)
+    {
+        Open(game);
+        Machine.Board.Throw("T20", "S5");
+        Machine.Step(3);
+        Machine.Sees("97.50");
+        Machine.DoesNotSee("97.5");
+    }
+
     [MachineFact]
     public void The_best_checkout_is_the_best_of_the_earlier_legs_and_of_the_darts_as_they_stand()
     {

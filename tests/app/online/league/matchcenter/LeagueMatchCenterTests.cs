@@ -128,7 +128,7 @@ public sealed class LeagueMatchCenterTests
     }
 
     [MachineFact]
-    public void AFinishedBattleNamesItsLastSetAsTheOneReachedWithItsGameAndNoneStillToCome()
+    public void AFinishedBattleHeadsTheSetInFocusWithItsGame()
     {
         var sandbox = Machine.BootToScene();
         MatchCenterDesk.OpenLocal(sandbox);
@@ -144,13 +144,13 @@ public sealed class LeagueMatchCenterTests
         Center.UpdateMatchCenter();
         Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && Center.IsLeagueFinished, 10);
         Machine.Wait(1);
-        Assert.Equal(Reached(3), Center.View.CurrentSetText);
         Assert.Equal(PXSystemDefine.WORD_ID_LEAGUE_LEAVE_LEAGUE_LOBBY.ToLocalization(), Center.HintBG.Hint);
 
-        // The header gives that set's game, the last leg's double-in 501 of cricket and 501, wherever the focus goes.
-        Assert.Equal(LeagueSetTexts.InOutText(53), Center.View.GameTypeText);
+        // The header names the set in focus and the game of its last leg, as the team info below follows it: set 1 ends
+        // with a count-up, set 2 is an open-in 501.
+        Assert.Equal((Reached(1), LeagueSetTexts.InOutText(36)), (Center.View.CurrentSetText, Center.View.GameTypeText));
         Machine.Press(Key.Down);
-        Assert.Equal((Reached(3), LeagueSetTexts.InOutText(53)), (Center.View.CurrentSetText, Center.View.GameTypeText));
+        Assert.Equal((Reached(2), LeagueSetTexts.InOutText(38)), (Center.View.CurrentSetText, Center.View.GameTypeText));
         Machine.DoesNotSee(PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON.ToLocalization());
     }
 

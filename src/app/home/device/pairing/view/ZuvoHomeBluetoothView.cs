@@ -5,12 +5,18 @@ namespace Zuvo.Home;
 /// <summary>The pairing wizard's frame: one page at a time at the left, its picture at the right, and the way back and on below.</summary>
 public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
 {
+    /// <summary>Room for the two hints in the longest of the languages.</summary>
+    private const float HintsWidth = 540;
+
     private readonly Label _title;
     private readonly StepRail _rail;
     private readonly StepRail _updatingRail;
     private readonly Node _hintLoading;
     private readonly WizardPage[] _pages;
     private readonly Node _backdrop;
+    private readonly Node _hints;
+    private readonly Label _backHint;
+    private BluetoothStep _step;
 
     private ZuvoHomeBluetoothView(Node root)
     {
@@ -31,6 +37,11 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
         Help = body.AddIconButton(WizardPage.HelpButton, Icon.Help);
         Back = body.AddBackButton();
         Next = body.AddTextButton(HomeLayout.BottomRight, "", icon: Icon.Next);
+        // The buttons take the bottom row, so the keys are named above the way on.
+        _hints = page.Hints.Node;
+        _hints.Box = new Box(HomeLayout.BottomRight.Right - HintsWidth, HomeLayout.BottomRight.Y - Metrics.TouchTarget - 2, HintsWidth, Metrics.TouchTarget);
+        page.Hints.Add(Key.Space, PXSystemDefine.WORD_ID_HINT_SELECT);
+        _backHint = page.Hints.Add(Key.B, PXSystemDefine.WORD_ID_HINT_BACK);
         _rail = new StepRail(body, new Box(470, 942, 920, 98), StepRail.Pairing);
         _updatingRail = new StepRail(body, new Box(470, 942, 920, 98), StepRail.Updating);
 
@@ -112,6 +123,12 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
         Helper.Hide();
         Help.Node.Active = step is BluetoothStep.FirstPage or BluetoothStep.ZuvoHomeConnected or BluetoothStep.SearchWifi;
         Back.Node.Active = step is not (BluetoothStep.AutoConnect or BluetoothStep.FirmwareUpdate);
+        // The reconnection's own Cancel takes the back key, and stays usable while the board is waited for.
+        _step = step;
+        _backHint.Say(step == BluetoothStep.AutoConnect ? ZuvoHomeDefinition.LOCALIZATION_KEY_CANCEL
+            : Back.Node.Active ? PXSystemDefine.WORD_ID_HINT_BACK
+            : "");
+        _hints.Active = CanClickButton || step == BluetoothStep.AutoConnect;
         SetBtnNextActive(step == BluetoothStep.FirstPage);
     }
 
@@ -127,6 +144,7 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
     public void SetBtnEnabled(bool value)
     {
         CanClickButton = Back.Interactable = Next.Interactable = Help.Interactable = value;
+        _hints.Active = value || _step == BluetoothStep.AutoConnect;
         foreach (var page in _pages)
             page.SetEnabled(value);
     }

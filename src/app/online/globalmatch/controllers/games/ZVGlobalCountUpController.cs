@@ -81,7 +81,7 @@ public class ZVGlobalCountUpController : GlobalGameController
         string theme = ScreenThemeName(thrower);
         view.SetRoundScore(CountUp.Total(side), effect: true);
         view.SetScore(CountUp.Points[side, match.Round], theme);
-        view.SetAvg(PXGameTools.ShowDecimal(average, active: false), theme);
+        view.SetAvg(PXGameTools.ShowDecimal(average), theme);
         ShowWonLegs();
     }
 
