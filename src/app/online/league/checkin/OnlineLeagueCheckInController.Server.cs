@@ -31,6 +31,7 @@ public sealed partial class OnlineLeagueCheckInController
                 return;
             }
             _leagueServerRegistryDone = true;
+            _opponentWatched = false;
             Client?.Send_11_Add(_selfTeamId, _syncKey, "0", null);
             Client?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId, null);
         })
@@ -68,6 +69,7 @@ public sealed partial class OnlineLeagueCheckInController
     {
         if (!IsOwnNotify(fields, _syncKey, _homeTeamId, _awayTeamId))
             return;
+        WatchRegisteredOpponent();
         foreach (var (team, state) in new[] { (fields[3], fields[4]), (fields[5], fields[6]) })
         {
             if (state == StateCheckInDone && team == _opponentTeamId)
@@ -99,16 +101,34 @@ public sealed partial class OnlineLeagueCheckInController
         _localCheckInTableController.SetLineupState(OpponentRow, LeagueStatueIcon.LOGIN_DONE);
     }
 
+    /// <summary>
+    /// The watch of the other team's link, asked for again once that team is heard of at the server. A server drops the watch
+    /// of a team that had not registered yet when it was asked for, and this check-in would then never hear its machine go.
+    /// </summary>
+    private void WatchRegisteredOpponent()
+    {
+        if (_opponentWatched)
+            return;
+        _opponentWatched = true;
+        Client?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId, null);
+    }
+
+    private bool _opponentWatched;
+
     private int OpponentRow => _isHomeTeamClient ? OnlineLeagueCheckInTableView.AwayRow : OnlineLeagueCheckInTableView.HomeRow;
 
     private void HandleTeamStatus(string team, string status)
     {
         ZVDebuger.Log($"League check-in: team {team} is {status}");
-        if (team != _opponentTeamId)
+        if (team != _opponentTeamId || status is not ("ONLINE" or "OFFLINE"))
             return;
-        if (status == "ONLINE")
+        bool online = status == "ONLINE";
+        // The screen after the check-in hears of the link from here, should it go as the check-in closes.
+        StartLinkWord.Heard(team, online);
+        _localCheckInTableController.SetMachineOffline(OpponentRow, !online);
+        if (online)
             Greeting.Greet();
-        else if (status == "OFFLINE")
+        else
         {
             Greeting.Answered();
             if (_checkInDoneServer.Contains(team))
@@ -139,6 +159,7 @@ public sealed partial class OnlineLeagueCheckInController
             case LeagueServerPassMessageKey.CheckIn:
                 // The other machine is at the check-in too: it needs no more greetings.
                 Greeting.Answered();
+                WatchRegisteredOpponent();
                 break;
             case LeagueServerPassMessageKey.WithdrawBattle:
                 SendPassMessage(LeagueServerPassMessageKey.WithdrawBattleMachineId, PXGameState.MachineID);

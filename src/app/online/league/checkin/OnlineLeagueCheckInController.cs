@@ -106,6 +106,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         _opponentTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, "");
         _syncKey = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, "");
         ResetCheckIn();
+        StartLinkWord.Forget();
         _isBattleStarted = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_BATTLE_STARTED, false);
 
         RegisterKeys();

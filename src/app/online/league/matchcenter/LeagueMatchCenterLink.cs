@@ -81,7 +81,10 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         client.OnReconnectSuccess = OnReconnectSuccess;
         client.OnDisconnected = OnDisconnected;
         client.OnReconnectFailed = OnReconnectFailed;
-        // The other machine may have gone in the last moment of the check-in, whose watch heard it: ask again here.
+        // The other machine may have gone in the last moment of the check-in, whose watch heard it: that word counts here, and
+        // the server is asked again.
+        if (StartLinkWord.TakeAway(battle.OpponentTeamId))
+            HandleConnectStatusChanged([$"{(int)LeagueServerCommand.TeamStatusNotify}", battle.OpponentTeamId, ZVLeagueServerClient.Offline]);
         AskOpponentStatus();
     }
 
