@@ -25,14 +25,15 @@ public static class LeagueCheckInGallery
         Gallery.Take("league/checkin");
     }
 
-    /// <summary>The notice of a registration that the league server refused, as the check-in shows it while it asks again.</summary>
+    /// <summary>The notice of a registration that the league server keeps refusing, as the check-in shows it once select asks again.</summary>
     [Gallery]
     public static void RegistrationRefused()
     {
         var sandbox = Machine.BootToScene();
         var checkIn = Open(sandbox, LeagueFixture.LocalFreshBattle);
         Machine.WaitUntil(() => checkIn.Table.IsQrCodeShowing, 10);
-        checkIn.AlertHint.SetAlertHintWords(null, string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.checkin.registerRefused".ToLocalization(), "REFUSED"), 3, LeagueColors.Red);
+        checkIn.AlertHint.SetAlertHintWords(BattleCallRetry.Words(BattleCall.LeagueRegister.Reason, "REFUSED", waiting: true, atOther: false), LeagueColors.Red);
+        checkIn.Node.Find<OnlineLeagueCheckInView>()!.SetSelectHint(true);
         Gallery.Take("league/checkin-register-refused");
     }
 

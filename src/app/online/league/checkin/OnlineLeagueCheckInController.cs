@@ -149,10 +149,17 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     public string GetTeamName(string teamId) => teamId == _homeTeamId ? _homeTeamName : _awayTeamName;
 
-    private void ShowTeamAlert(string teamId, string word) =>
+    private void ShowTeamAlert(string teamId, string word)
+    {
         _alertHintView.SetAlertHintWords(GetTeamName(teamId), word.ToLocalization(), AlertSeconds, GetTeamColor(teamId));
+        KeepRefusalWord();
+    }
 
-    internal void ShowRedAlert(string text) => _alertHintView.SetAlertHintWords(null, text, AlertSeconds, PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR);
+    internal void ShowRedAlert(string text)
+    {
+        _alertHintView.SetAlertHintWords(null, text, AlertSeconds, PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR);
+        KeepRefusalWord();
+    }
 
     /// <summary>
     /// The back key opens the retirement choices: back, a team's withdrawal from the battle, or leaving the league. A team can
@@ -233,6 +240,8 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     private void StopPolls()
     {
+        Registration.Stop();
+        CancelInvoke(nameof(ShowRefusalWord));
         Tasks.Kill(RegisterTask);
         Tasks.Kill(LineupTask);
         Tasks.Kill(CheckInPhaseTask);
