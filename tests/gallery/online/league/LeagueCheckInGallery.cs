@@ -37,6 +37,18 @@ public static class LeagueCheckInGallery
         Gallery.Take("league/checkin-register-refused");
     }
 
+    /// <summary>The other team's machine went before its players checked in: its row says that it is offline.</summary>
+    [Gallery]
+    public static void OtherMachineOffline()
+    {
+        var sandbox = Machine.BootToScene();
+        var checkIn = Open(sandbox, LeagueFixture.LocalFreshBattle);
+        Machine.WaitUntil(() => checkIn.Table.IsQrCodeShowing, 10);
+        checkIn.Table.SetMachineOffline(OnlineLeagueCheckInTableView.AwayRow, true);
+        checkIn.AlertHint.SetAlertHintWords(checkIn.GetTeamName("team-herons"), PXSystemDefine.WORD_ID_LEAGUE_DISCONNECTED.ToLocalization(), 3, LeagueColors.Blue);
+        Gallery.Take("league/checkin-offline");
+    }
+
     /// <summary>Lays the battle on the data board as the match list does, and opens its check-in on the home team's machine.</summary>
     public static OnlineLeagueCheckInController Open(SandboxHost sandbox, string battleId, bool homeMachine = true)
     {
