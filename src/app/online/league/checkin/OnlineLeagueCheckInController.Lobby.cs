@@ -82,24 +82,11 @@ public sealed partial class OnlineLeagueCheckInController
 
         if (_isNetworkGame && Client is { } client)
         {
-            _leagueServerRegistryDone = false;
             client.RegisterServerCallback(ZVLeagueServerCallback);
-            Tasks.Kill(RegisterTask);
-            StartTask(RegisterWhenConnected(client), RegisterTask);
+            _registration.Start(client);
         }
         Tasks.Kill(LineupTask);
         StartTask(GetTeamOnLineup(), LineupTask);
-    }
-
-    /// <summary>
-    /// The client connects on its own time after it is added; a registration sent before would be lost and the check-in would
-    /// wait for it for ever, so it waits for the link first.
-    /// </summary>
-    private IEnumerator<Wait> RegisterWhenConnected(ZVLeagueServerClient client)
-    {
-        while (!client.IsConnected)
-            yield return Wait.NextFrame;
-        client.Send_02_Register(_selfTeamId, _battleId, null);
     }
 
     private IEnumerator<Wait> GetTeamOnLineup()
@@ -192,7 +179,7 @@ public sealed partial class OnlineLeagueCheckInController
     {
         if (_isNetworkGame)
         {
-            while (!_leagueServerRegistryDone)
+            while (!_registration.IsDone)
                 yield return Wait.NextFrame;
             ZVDebuger.Log($"League check-in phase; network available: {PXNetworkMonitor.IsNetworkAvailable}");
             while (!PXNetworkMonitor.IsNetworkAvailable)

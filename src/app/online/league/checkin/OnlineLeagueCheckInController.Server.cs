@@ -8,48 +8,6 @@ public sealed partial class OnlineLeagueCheckInController
 {
     private const string StateCheckInDone = nameof(LeagueServerSyncState.CheckInDone);
 
-    private BattleCallRetry? _registration;
-
-    /// <summary>The word of this machine's refused registration, or of the other's, while it stands.</summary>
-    private string? _refusalWord;
-
-    /// <summary>
-    /// The server's refusals of this team's registration, under the battle's one rule: asked again ever more slowly and then on
-    /// select, said here and at the other machine, the word standing until the server takes the team.
-    /// </summary>
-    private BattleCallRetry Registration => _registration ??= new BattleCallRetry(this,
-        show: text =>
-        {
-            _refusalWord = text;
-            _alertHintView.SetAlertHintWords(text, LeagueColors.Red);
-        },
-        hide: () =>
-        {
-            _refusalWord = null;
-            _alertHintView.HideAlertHint();
-        },
-        tell: notice => SendPassMessage(LeagueServerPassMessageKey.CallRefused, notice.Members),
-        askOther: () => { })
-    {
-        SelectHint = _checkInView.SetSelectHint,
-        // The server relays nothing to a team it would not take in: only that machine's select asks again.
-        OtherMayAsk = false,
-    };
-
-    /// <summary>A timed alert over a refusal that stands gives way to the refusal's word again.</summary>
-    private void KeepRefusalWord()
-    {
-        CancelInvoke(nameof(ShowRefusalWord));
-        if (_refusalWord is not null)
-            Invoke(ShowRefusalWord, AlertSeconds);
-    }
-
-    private void ShowRefusalWord()
-    {
-        if (_refusalWord is { } word)
-            _alertHintView.SetAlertHintWords(word, LeagueColors.Red);
-    }
-
     /// <summary>Says again that this team has checked in, until a notice shows both teams in.</summary>
     private readonly StallWatch _checkInWatch = new();
 
@@ -67,11 +25,10 @@ public sealed partial class OnlineLeagueCheckInController
         {
             if (fields[2] != "SUCCEED")
             {
-                RegisterRefused(fields[2]);
+                _registration.Refused(fields[2]);
                 return;
             }
-            _leagueServerRegistryDone = true;
-            Registration.Answered();
+            _registration.Answered();
             _opponentWatched = false;
             Client?.Send_11_Add(_selfTeamId, _syncKey, "0", null);
             Client?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId, null);
@@ -89,17 +46,6 @@ public sealed partial class OnlineLeagueCheckInController
         .On(LeagueServerCommand.TeamStatusNotify, CommandFields.Exactly(3), fields => HandleTeamStatus(fields[1], fields[2]));
 
     private void ZVLeagueServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
-
-    /// <summary>The league server would not take this team in: asked again under the battle's rule; back still opens the options.</summary>
-    private void RegisterRefused(string word)
-    {
-        ZVDebuger.LogWarning($"League check-in: the league server refused the team: {word}");
-        Registration.Refused(BattleCall.LeagueRegister, word, () =>
-        {
-            if (!IsLeaving && !_leagueServerRegistryDone && Client is { IsConnected: true } client)
-                client.Send_02_Register(_selfTeamId, _battleId, null);
-        });
-    }
 
     /// <summary>Both teams' states at the barrier, for this battle's key and teams only.</summary>
     private void HandleNotify(string[] fields)
@@ -186,7 +132,7 @@ public sealed partial class OnlineLeagueCheckInController
         Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId,
             value is null ? LeaguePassMessage.Write(key) : LeaguePassMessage.Write(key, (LeaguePassMessage.ValueField, value)), null);
 
-    private void SendPassMessage(LeagueServerPassMessageKey key, (string Name, JToken Value)[] members) =>
+    internal void SendPassMessage(LeagueServerPassMessageKey key, (string Name, JToken Value)[] members) =>
         Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(key, members), null);
 
     private void HandlePassMessage(string[] fields)
@@ -202,7 +148,7 @@ public sealed partial class OnlineLeagueCheckInController
                 WatchRegisteredOpponent();
                 break;
             case LeagueServerPassMessageKey.CallRefused when BattleRefusalNotice.Read(message) is { } notice && !IsLeaving:
-                Registration.Hear(notice);
+                _registration.Hear(notice);
                 break;
             case LeagueServerPassMessageKey.WithdrawBattle:
                 SendPassMessage(LeagueServerPassMessageKey.WithdrawBattleMachineId, PXGameState.MachineID);

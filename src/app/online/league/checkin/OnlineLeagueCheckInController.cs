@@ -9,12 +9,11 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 {
     public const string Address = ZVBundleRootDefine.Root + "OnlineLeaguePrefab/OnlineLeagueCheckIn.prefab";
 
-    private const float AlertSeconds = 2;
+    internal const float AlertSeconds = 2;
     private const float LineupPollSeconds = 5;
     private const float CheckInPollSeconds = 1;
     private const string LineupTask = "GetTeamOnLineup";
     private const string CheckInPhaseTask = "StartCheckInPhase";
-    private const string RegisterTask = "LeagueCheckInRegister";
 
     private OnlineLeagueCheckInView _checkInView = null!;
     private OnlineLeagueCheckInTableController _localCheckInTableController = null!;
@@ -23,6 +22,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private OnlineLeagueAlertHintView _alertHintView = null!;
     private ZVLeagueLinkWatcher _linkWatcher = null!;
     private readonly LeagueCheckInDesk _desk;
+    private LeagueCheckInRegistration _registration = null!;
 
     private bool _isHomeTeamClient;
     private bool _isNetworkGame;
@@ -42,7 +42,6 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private string _selfTeamId = "";
     private string _opponentTeamId = "";
     private string _syncKey = "";
-    private bool _leagueServerRegistryDone;
     private bool _selfTeamCheckInDone;
     private bool _bothTeamCheckInDone;
 
@@ -73,6 +72,8 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private bool BothLinedUp => _homeLineup == LeagueTeamLineup.LinedUp && _awayLineup == LeagueTeamLineup.LinedUp;
 
     internal string Token => _token;
+
+    internal string SelfTeamId => _selfTeamId;
 
     internal string BattleId => _battleId;
 
@@ -152,13 +153,13 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private void ShowTeamAlert(string teamId, string word)
     {
         _alertHintView.SetAlertHintWords(GetTeamName(teamId), word.ToLocalization(), AlertSeconds, GetTeamColor(teamId));
-        KeepRefusalWord();
+        _registration.KeepWord();
     }
 
     internal void ShowRedAlert(string text)
     {
         _alertHintView.SetAlertHintWords(null, text, AlertSeconds, PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR);
-        KeepRefusalWord();
+        _registration.KeepWord();
     }
 
     /// <summary>
@@ -240,9 +241,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     private void StopPolls()
     {
-        Registration.Stop();
-        CancelInvoke(nameof(ShowRefusalWord));
-        Tasks.Kill(RegisterTask);
+        _registration.Stop();
         Tasks.Kill(LineupTask);
         Tasks.Kill(CheckInPhaseTask);
         _checkInHandle.Kill();
@@ -328,6 +327,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
             _retireOptionController = OnlineLeagueRetireOptionController.AddTo(root),
         };
         controller._retireOptionController.MatchCenter = controller._matchCenterController;
+        controller._registration = new LeagueCheckInRegistration(controller, view, controller._alertHintView);
         controller._linkWatcher = new ZVLeagueLinkWatcher(
             text => controller._alertHintView.SetAlertHintWords(text, SKColors.White),
             controller._alertHintView.HideAlertHint,
