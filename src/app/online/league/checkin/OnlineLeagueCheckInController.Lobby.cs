@@ -7,7 +7,20 @@ public sealed partial class OnlineLeagueCheckInController
 {
     private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
 
-    private LeagueCheckInPaths Paths => new(_isNetworkGame);
+    internal LeagueCheckInPaths Paths => new(_isNetworkGame);
+
+    /// <summary>Both teams are lined up: the check-in's phase begins, once. Gives whether it began now.</summary>
+    internal bool BothLinedUpNow()
+    {
+        if (!_state.MoveTo(LeagueCheckInState.CheckingIn, "both teams are lined up"))
+            return false;
+        RefreshRetireButtons();
+        _localCheckInTableController.SetUnlineUpHintShowing(false);
+        LeagueCheckInLineups.Stop();
+        Tasks.Kill(CheckInPhaseTask);
+        StartTask(StartCheckInPhase(), CheckInPhaseTask);
+        return true;
+    }
 
     internal void GetLeagueLoginInfo()
     {
@@ -23,9 +36,9 @@ public sealed partial class OnlineLeagueCheckInController
         if (api == Paths.LobbyPath)
             HandleEnterLobby(reply);
         else if (api == Paths.LineupPath)
-            HandleLineup(reply);
+            _lineups.HandleLineup(reply);
         else if (api == PXSystemDefine.API_LEAGUE_LOCAL_GET_ON_LINE_UP_TEAM_INFO && !_isNetworkGame && !reply.HasError)
-            CallBackGetOnLineupTeamInfoSuccessful(reply.ResponseData);
+            _lineups.CallBackGetOnLineupTeamInfoSuccessful(reply.ResponseData);
         else if (api == Paths.CheckInPath || api == Paths.HomeCheckInPath)
             _desk.HandleServerCallBackCheckInLeague(reply);
         else if (api == Paths.CheckedInPath)
@@ -85,94 +98,7 @@ public sealed partial class OnlineLeagueCheckInController
             client.RegisterServerCallback(ZVLeagueServerCallback);
             _registration.Start(client);
         }
-        Tasks.Kill(LineupTask);
-        StartTask(GetTeamOnLineup(), LineupTask);
-    }
-
-    private IEnumerator<Wait> GetTeamOnLineup()
-    {
-        yield return Wait.NextFrame;
-        while (true)
-        {
-            Sync.SendImmediately(Paths.LineupPath, _battleId);
-            yield return Wait.Seconds(LineupPollSeconds);
-        }
-    }
-
-    private void HandleLineup(PXSyncCallbackEventArgs reply)
-    {
-        if (IsLeaving || !Tasks.IsRunning(LineupTask))
-            return;
-        if (!reply.HasError)
-            CallBackGetIsTeamOnLineupSuccessful(reply.ResponseData);
-        else if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
-        {
-            Tasks.Kill(LineupTask);
-            StartTask(GetTeamOnLineup(), LineupTask);
-        }
-    }
-
-    private void CallBackGetIsTeamOnLineupSuccessful(JObject reply)
-    {
-        var data = reply[EPXProperty.JSON_FIELD_LEAGUE_DATA];
-        bool home = data.Field("isHomeTeamOnLineup").AsText() == "1";
-        bool away = data.Field("IsAwayTeamOnLineup").AsText() == "1";
-        if (home && _homeLineup == LeagueTeamLineup.Missing)
-            HandleLineupOf(_homeTeamId, OnlineLeagueCheckInTableView.HomeRow, ref _homeLineup);
-        if (away && _awayLineup == LeagueTeamLineup.Missing)
-            HandleLineupOf(_awayTeamId, OnlineLeagueCheckInTableView.AwayRow, ref _awayLineup);
-        if (home && away && _state.MoveTo(LeagueCheckInState.CheckingIn, "both teams are lined up"))
-        {
-            RefreshRetireButtons();
-            _localCheckInTableController.SetUnlineUpHintShowing(false);
-            Tasks.Kill(LineupTask);
-            Tasks.Kill(CheckInPhaseTask);
-            StartTask(StartCheckInPhase(), CheckInPhaseTask);
-            return;
-        }
-        bool ownLinedUp = (_isHomeTeamClient ? _homeLineup : _awayLineup) == LeagueTeamLineup.LinedUp;
-        _localCheckInTableController.SetUnlineUpHintLabel(ownLinedUp ? PXSystemDefine.WORD_ID_LEAGUE_WAIT_OPPONENTS_LINE_UP : PXSystemDefine.WORD_ID_LEAGUE_PLEASE_LINE_UP);
-        _localCheckInTableController.SetUnlineUpHintShowing(true);
-    }
-
-    /// <summary>A team newly lined up: at one machine its players are asked for, online its row shows it at once.</summary>
-    private void HandleLineupOf(string teamId, int row, ref LeagueTeamLineup lineup)
-    {
-        if (!_isNetworkGame)
-        {
-            Sync.SendImmediately(PXSystemDefine.API_LEAGUE_LOCAL_GET_ON_LINE_UP_TEAM_INFO, _battleId, teamId);
-            lineup = LeagueTeamLineup.Asked;
-            return;
-        }
-        _localCheckInTableController.SetLineupState(row, LeagueStatueIcon.LINEUP);
-        lineup = LeagueTeamLineup.LinedUp;
-    }
-
-    /// <summary>
-    /// The local line-ups, in the order the server gives them. An unknown or empty id is kept at its place as an empty entry:
-    /// the match center shows such a seat as empty, and a retirement at check-in tests cards against these ids.
-    /// </summary>
-    private void CallBackGetOnLineupTeamInfoSuccessful(JObject reply)
-    {
-        if (reply.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).Field("teamInfo") is not JObject teams)
-            return;
-        foreach (var (teamId, players) in teams)
-        {
-            string[] ids = players is JArray list ? [.. list.Select(player => (player as JObject)?["id"]?.AsText() ?? "")] : [];
-            if (teamId == _homeTeamId)
-            {
-                PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_PLAYER_ID, ids);
-                _localCheckInTableController.SetLineupState(OnlineLeagueCheckInTableView.HomeRow, LeagueStatueIcon.LINEUP);
-                _homeLineup = LeagueTeamLineup.LinedUp;
-            }
-            else if (teamId == _awayTeamId)
-            {
-                PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_PLAYER_ID, ids);
-                _localCheckInTableController.SetLineupState(OnlineLeagueCheckInTableView.AwayRow, LeagueStatueIcon.LINEUP);
-                _awayLineup = LeagueTeamLineup.LinedUp;
-            }
-        }
-        RefreshRetireButtons();
+        _lineups.Poll();
     }
 
     private IEnumerator<Wait> StartCheckInPhase()

@@ -76,10 +76,7 @@ public sealed partial class OnlineLeagueCheckInController
         if (team != _opponentTeamId)
             return;
         ZVSoundService.PlayUserLoginSound();
-        if (_isHomeTeamClient)
-            _awayLineup = LeagueTeamLineup.LinedUp;
-        else
-            _homeLineup = LeagueTeamLineup.LinedUp;
+        _lineups.OpponentLinedUp();
         ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_REGISTER_SUCCESSFUL_NEW);
         _localCheckInTableController.SetLineupState(OpponentRow, LeagueStatueIcon.LOGIN_DONE);
     }

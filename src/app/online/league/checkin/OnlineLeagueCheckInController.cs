@@ -10,9 +10,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     public const string Address = ZVBundleRootDefine.Root + "OnlineLeaguePrefab/OnlineLeagueCheckIn.prefab";
 
     internal const float AlertSeconds = 2;
-    private const float LineupPollSeconds = 5;
     private const float CheckInPollSeconds = 1;
-    private const string LineupTask = "GetTeamOnLineup";
     private const string CheckInPhaseTask = "StartCheckInPhase";
 
     private OnlineLeagueCheckInView _checkInView = null!;
@@ -23,11 +21,11 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private ZVLeagueLinkWatcher _linkWatcher = null!;
     private readonly LeagueCheckInDesk _desk;
     private LeagueCheckInRegistration _registration = null!;
+    private LeagueCheckInLineups _lineups = null!;
 
     private bool _isHomeTeamClient;
     private bool _isNetworkGame;
     private readonly ScreenState<LeagueCheckInState> _state = LeagueCheckInSteps.New();
-    private LeagueTeamLineup _homeLineup, _awayLineup;
     private bool _isBattleStarted;
     private string _token = "";
     private TaskHandle _checkInHandle = TaskHandle.Ended;
@@ -69,11 +67,15 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     internal bool IsLeaving => _state.Is(LeagueCheckInState.Left);
 
-    private bool BothLinedUp => _homeLineup == LeagueTeamLineup.LinedUp && _awayLineup == LeagueTeamLineup.LinedUp;
+    private bool BothLinedUp => _lineups.BothLinedUp;
 
     internal string Token => _token;
 
     internal string SelfTeamId => _selfTeamId;
+
+    internal string HomeTeamId => _homeTeamId;
+
+    internal string AwayTeamId => _awayTeamId;
 
     internal string BattleId => _battleId;
 
@@ -133,7 +135,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private void ResetCheckIn()
     {
         _selfTeamCheckInDone = _bothTeamCheckInDone = false;
-        _homeLineup = _awayLineup = LeagueTeamLineup.Missing;
+        _lineups.Reset();
         _checkInDoneAPI.Clear();
         _checkInDoneServer.Clear();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, false);
@@ -180,7 +182,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     }
 
     /// <summary>Which withdrawals the open choices offer, as the line-ups come in.</summary>
-    private void RefreshRetireButtons()
+    internal void RefreshRetireButtons()
     {
         _retireOptionController.RefreshButtons();
         if (!_isBattleStarted && !BothLinedUp)
@@ -242,7 +244,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private void StopPolls()
     {
         _registration.Stop();
-        Tasks.Kill(LineupTask);
+        LeagueCheckInLineups.Stop();
         Tasks.Kill(CheckInPhaseTask);
         _checkInHandle.Kill();
         _greeting?.Answered();
@@ -328,6 +330,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         };
         controller._retireOptionController.MatchCenter = controller._matchCenterController;
         controller._registration = new LeagueCheckInRegistration(controller, view, controller._alertHintView);
+        controller._lineups = new LeagueCheckInLineups(controller, table);
         controller._linkWatcher = new ZVLeagueLinkWatcher(
             text => controller._alertHintView.SetAlertHintWords(text, SKColors.White),
             controller._alertHintView.HideAlertHint,
