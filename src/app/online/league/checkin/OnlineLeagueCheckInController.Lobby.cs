@@ -2,7 +2,8 @@ using System.Globalization;
 
 namespace Zuvo.Online;
 
-// The web side of the check-in: the lobby, the line-ups, the check-ins and the poll of who has checked in.
+// The web side of the check-in: the lobby, its replies, and the phase in which the teams check in; the line-ups and the roll of
+// who has checked in are classes of their own.
 public sealed partial class OnlineLeagueCheckInController
 {
     private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
@@ -42,7 +43,7 @@ public sealed partial class OnlineLeagueCheckInController
         else if (api == Paths.CheckInPath || api == Paths.HomeCheckInPath)
             _desk.HandleServerCallBackCheckInLeague(reply);
         else if (api == Paths.CheckedInPath)
-            HandleCheckedInTeams(reply);
+            _roll.HandleCheckedInTeams(reply);
     }
 
     private void HandleEnterLobby(PXSyncCallbackEventArgs reply)
@@ -120,70 +121,6 @@ public sealed partial class OnlineLeagueCheckInController
         bool hasReader = ZodoRovavGameCore.GetSystem<ZVHardwareStatusManager>()?.IsFindNFC == true;
         _localCheckInTableController.SetNFCCardLogin(PXNetworkMonitor.IsNetworkAvailable, hasReader);
         _desk.OpenCardReader();
-        RunCheckInCoroutine();
-    }
-
-    private void RunCheckInCoroutine()
-    {
-        if (!_checkInHandle.IsRunning)
-            _checkInHandle = StartTask(GetCheckInLeagueBattleTeams());
-    }
-
-    private IEnumerator<Wait> GetCheckInLeagueBattleTeams()
-    {
-        yield return Wait.NextFrame;
-        while (!_retireOptionController.IsRetiring)
-        {
-            Sync.SendImmediately(Paths.CheckedInPath, _isNetworkGame ? _token : _battleId);
-            yield return Wait.Seconds(CheckInPollSeconds);
-        }
-    }
-
-    private void HandleCheckedInTeams(PXSyncCallbackEventArgs reply)
-    {
-        if (reply.HasError || IsLeaving || !_checkInHandle.IsRunning)
-            return;
-        if (_isNetworkGame && reply.MessageData.args.GetValueOrDefault("token") != _token)
-        {
-            ZVDebuger.Log("League check-in: a reply of an old token is ignored");
-            return;
-        }
-        SetCheckInTeamInfo(reply.ResponseData);
-    }
-
-    private void SetCheckInTeamInfo(JObject reply)
-    {
-        string[] teams = reply.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).Field("teams") is JArray list ? [.. list.Select(team => team.AsText())] : [];
-        foreach (string team in teams)
-        {
-            if (!_checkInDoneAPI.Add(team))
-                continue;
-            if (!_isNetworkGame)
-            {
-                ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_REGISTER_SUCCESSFUL_NEW);
-                _localCheckInTableController.SetLineupState(team == _homeTeamId ? OnlineLeagueCheckInTableView.HomeRow : OnlineLeagueCheckInTableView.AwayRow, LeagueStatueIcon.LOGIN_DONE);
-            }
-            else if (team == _selfTeamId)
-            {
-                _localCheckInTableController.SetLineupState(_isHomeTeamClient ? OnlineLeagueCheckInTableView.HomeRow : OnlineLeagueCheckInTableView.AwayRow, LeagueStatueIcon.LOGIN_DONE);
-                _selfTeamCheckInDone = true;
-            }
-            ZVSoundService.PlayUserLoginSound();
-            if (_isNetworkGame && _selfTeamCheckInDone)
-            {
-                PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, true);
-                ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_REGISTER_SUCCESSFUL_NEW);
-                Client?.Send_11_Add(team, _syncKey, nameof(LeagueServerSyncState.CheckInDone), null);
-            }
-        }
-        if (_isNetworkGame && _selfTeamCheckInDone && !_bothTeamCheckInDone && !_checkInWatch.IsWatching)
-            _checkInWatch.Watch(() => _selfTeamCheckInDone && !_bothTeamCheckInDone && !IsLeaving && _checkInHandle.IsRunning, () =>
-            {
-                // No notice has shown both teams in yet: this team says again that it is, which brings a fresh one.
-                ZVDebuger.Log("League check-in: no notice shows both teams in yet; this team says again that it is.");
-                Client?.Send_11_Add(_selfTeamId, _syncKey, nameof(LeagueServerSyncState.CheckInDone), null);
-            });
-        if (_isNetworkGame ? _bothTeamCheckInDone : teams.Length == 2)
-            CheckInDone();
+        _roll.Poll();
     }
 }

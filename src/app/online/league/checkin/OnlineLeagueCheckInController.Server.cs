@@ -2,14 +2,11 @@ using System.Globalization;
 
 namespace Zuvo.Online;
 
-// The league server's side of an online check-in: registering, the barrier of check-ins, the opponent's link, its messages, and
-// this machine's own lost link.
+// The league server's side of an online check-in: its answers, the barrier of check-ins, the opponent's link, its messages, and
+// this machine's own lost link. The registration is a class of its own.
 public sealed partial class OnlineLeagueCheckInController
 {
     private const string StateCheckInDone = nameof(LeagueServerSyncState.CheckInDone);
-
-    /// <summary>Says again that this team has checked in, until a notice shows both teams in.</summary>
-    private readonly StallWatch _checkInWatch = new();
 
     private TeamCommandRouter<LeagueServerCommand>? _commands;
 
@@ -57,11 +54,11 @@ public sealed partial class OnlineLeagueCheckInController
         {
             if (state == StateCheckInDone && team == _opponentTeamId)
                 Greeting.Answered();
-            if (state == StateCheckInDone && _checkInDoneServer.Add(team))
+            if (state == StateCheckInDone && _roll.InAtBarrier(team))
                 CheckIfOpponentTeamCheckIn(team);
         }
         if (fields[4] == StateCheckInDone && fields[6] == StateCheckInDone)
-            _bothTeamCheckInDone = true;
+            _roll.BothIn = true;
     }
 
     /// <summary>A barrier notice that counts: seven fields, this battle's key, two teams that are the home and away team.</summary>
@@ -111,7 +108,7 @@ public sealed partial class OnlineLeagueCheckInController
         else
         {
             Greeting.Answered();
-            if (_checkInDoneServer.Contains(team))
+            if (_roll.IsInAtBarrier(team))
                 CancelOpponentTeamCheckIn(team);
         }
     }
@@ -122,7 +119,7 @@ public sealed partial class OnlineLeagueCheckInController
         ZVSoundService.PlayBackButtonSound();
         ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_DISCONNECTED);
         _localCheckInTableController.SetLineupState(OpponentRow, LeagueStatueIcon.LINEUP);
-        _checkInDoneServer.Remove(team);
+        _roll.OutAtBarrier(team);
     }
 
     private void SendPassMessage(LeagueServerPassMessageKey key, string? value = null) =>
@@ -184,8 +181,7 @@ public sealed partial class OnlineLeagueCheckInController
         _linkWatcher.StartCountdown(isSelf: true);
         StopPolls();
         _desk.CloseCardReader();
-        _checkInDoneAPI.Clear();
-        _checkInDoneServer.Clear();
+        _roll.ForgetTeams();
         ZVEventManager.UnregisterEvent(this);
     }
 

@@ -10,7 +10,6 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     public const string Address = ZVBundleRootDefine.Root + "OnlineLeaguePrefab/OnlineLeagueCheckIn.prefab";
 
     internal const float AlertSeconds = 2;
-    private const float CheckInPollSeconds = 1;
     private const string CheckInPhaseTask = "StartCheckInPhase";
 
     private OnlineLeagueCheckInView _checkInView = null!;
@@ -22,15 +21,13 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private readonly LeagueCheckInDesk _desk;
     private LeagueCheckInRegistration _registration = null!;
     private LeagueCheckInLineups _lineups = null!;
+    private LeagueCheckInRoll _roll = null!;
 
     private bool _isHomeTeamClient;
     private bool _isNetworkGame;
     private readonly ScreenState<LeagueCheckInState> _state = LeagueCheckInSteps.New();
     private bool _isBattleStarted;
     private string _token = "";
-    private TaskHandle _checkInHandle = TaskHandle.Ended;
-    private readonly HashSet<string> _checkInDoneAPI = [];
-    private readonly HashSet<string> _checkInDoneServer = [];
     private string _battleId = "";
     private string _leagueId = "";
     private string _homeTeamId = "";
@@ -40,8 +37,6 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private string _selfTeamId = "";
     private string _opponentTeamId = "";
     private string _syncKey = "";
-    private bool _selfTeamCheckInDone;
-    private bool _bothTeamCheckInDone;
 
     private OnlineLeagueCheckInController() => _desk = new LeagueCheckInDesk(this);
 
@@ -76,6 +71,8 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     internal string HomeTeamId => _homeTeamId;
 
     internal string AwayTeamId => _awayTeamId;
+
+    internal string SyncKey => _syncKey;
 
     internal string BattleId => _battleId;
 
@@ -134,10 +131,8 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     private void ResetCheckIn()
     {
-        _selfTeamCheckInDone = _bothTeamCheckInDone = false;
+        _roll.Reset();
         _lineups.Reset();
-        _checkInDoneAPI.Clear();
-        _checkInDoneServer.Clear();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, false);
     }
 
@@ -152,7 +147,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     public string GetTeamName(string teamId) => teamId == _homeTeamId ? _homeTeamName : _awayTeamName;
 
-    private void ShowTeamAlert(string teamId, string word)
+    internal void ShowTeamAlert(string teamId, string word)
     {
         _alertHintView.SetAlertHintWords(GetTeamName(teamId), word.ToLocalization(), AlertSeconds, GetTeamColor(teamId));
         _registration.KeepWord();
@@ -175,7 +170,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         ZVSoundService.PlayBackButtonSound();
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
         _desk.CloseCardReader();
-        _checkInHandle.Kill();
+        _roll.Stop();
         _retireOptionController.ShowOption(ZVLeagueOptionType.CheckIn);
         RefreshRetireButtons();
         ZodoRovavGameCore.GetSystem<ChargeByHourController>()?.SetAllGameChargeByHourTimeLabelPos(280, 500);
@@ -199,15 +194,15 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         if (!_state.Is(LeagueCheckInState.CheckingIn) || Tasks.IsRunning(CheckInPhaseTask) || !BothLinedUp)
             return;
         _desk.OpenCardReader();
-        RunCheckInCoroutine();
+        _roll.Poll();
     }
 
     /// <summary>Check-in complete: the card reader closes, the table goes, and the bull-off or the match center follows.</summary>
-    private void CheckInDone()
+    internal void CheckInDone()
     {
         if (!_state.MoveTo(LeagueCheckInState.Done, "both teams are in"))
             return;
-        _checkInHandle.Kill();
+        _roll.Stop();
         _greeting?.Answered();
         _desk.CloseCardReader();
         _retireOptionController.CloseRetireOption();
@@ -246,7 +241,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         _registration.Stop();
         LeagueCheckInLineups.Stop();
         Tasks.Kill(CheckInPhaseTask);
-        _checkInHandle.Kill();
+        _roll.Stop();
         _greeting?.Answered();
     }
 
@@ -309,8 +304,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         _linkWatcher.StopCountdowns();
         StopPolls();
         _desk.CloseCardReader();
-        _checkInDoneAPI.Clear();
-        _checkInDoneServer.Clear();
+        _roll.ForgetTeams();
         ZVEventManager.UnregisterEvent(this);
     }
 
@@ -331,6 +325,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         controller._retireOptionController.MatchCenter = controller._matchCenterController;
         controller._registration = new LeagueCheckInRegistration(controller, view, controller._alertHintView);
         controller._lineups = new LeagueCheckInLineups(controller, table);
+        controller._roll = new LeagueCheckInRoll(controller, table);
         controller._linkWatcher = new ZVLeagueLinkWatcher(
             text => controller._alertHintView.SetAlertHintWords(text, SKColors.White),
             controller._alertHintView.HideAlertHint,
