@@ -31,6 +31,12 @@ public abstract partial class TeamServer
     /// </summary>
     public int RefuseCommands { get; set; }
 
+    /// <summary>
+    /// Whether a watch of a team's link tells only of its next change, as a server may, and not also where the link stands as the
+    /// watch begins.
+    /// </summary>
+    public bool WatchTellsOnlyChanges { get; set; }
+
     /// <summary>How many commands <see cref="RefuseCommands"/> and the refusals of <see cref="Refuse"/> have turned away so far.</summary>
     public int TurnedAway { get; private set; }
 
@@ -143,7 +149,8 @@ public abstract partial class TeamServer
                 if (_teams.TryGetValue(parts[2], out var watched))
                 {
                     watched.Watchers.Add(parts[1]);
-                    TellWatcher(parts[1], watched);
+                    if (!WatchTellsOnlyChanges)
+                        TellWatcher(parts[1], watched);
                 }
                 break;
             case (16, >= 2):

@@ -19,7 +19,8 @@ public sealed class LeagueRefusalTests
     /// The server keeps refusing the away machine's lock of the set both agreed on, while home's lock went through. The lock is
     /// asked six times in 75 s and logged once; away says that the server would not lock the set, home that it would not at
     /// the other machine, first that it is asked again, then that select asks again, and both offer the withdrawal on the back
-    /// key. Home's select has the away machine ask once more; once the server takes it, both go on to the set's login.
+    /// key and select. Away's select asks once more and is refused again; once the server takes it, home's select has the away
+    /// machine ask, and both go on to the set's login.
     /// </summary>
     [MachineFact]
     public void A_lasting_refusal_of_the_away_machines_lock_is_bounded_told_at_both_and_asked_again_from_home()
@@ -43,12 +44,19 @@ public sealed class LeagueRefusalTests
         Assert.True(Machine.Shows(Words("battle.refused.lock", "E50072", waiting: true, atOther: true)));
         Assert.True(Machine.Shows(Withdraw));
         Assert.True(away.Get(() => Machine.Shows(Withdraw)));
-        Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_HINT_SELECT.ToLocalization()));
+        // The select key's hint stands at both machines, and away's own select asks once more.
+        string select = PXSystemDefine.WORD_ID_HINT_SELECT.ToLocalization();
+        Assert.Contains(select, Machine.Texts);
+        Assert.True(away.Get(() => Machine.Texts.Contains(select)), "The machine whose lock waits offers no select key.");
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => Calls() == BattleCallRetry.Bound + 1 && away.Get(() => Machine.Shows(Words("battle.refused.lock", "E50072", waiting: true, atOther: false))), 5);
+        Assert.True(away.Get(() => Machine.Texts.Contains(select)));
+        Machine.Wait(2);
 
         Assert.True(sandbox.Command("api accept lockLeagueSet"));
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 15);
-        Assert.Equal(BattleCallRetry.Bound + 1, Calls());
+        Assert.Equal(BattleCallRetry.Bound + 2, Calls());
         Assert.True(Center.IsLockSet && away.Get(() => Center.IsLockSet));
         Machine.Wait(1);
         Assert.False(Machine.Shows(Words("battle.refused.lock", "E50072", waiting: true, atOther: true)));

@@ -25,15 +25,28 @@ public static class LeagueCheckInGallery
         Gallery.Take("league/checkin");
     }
 
-    /// <summary>The notice of a registration that the league server refused, as the check-in shows it while it asks again.</summary>
+    /// <summary>The notice of a registration that the league server keeps refusing, as the check-in shows it once select asks again.</summary>
     [Gallery]
     public static void RegistrationRefused()
     {
         var sandbox = Machine.BootToScene();
         var checkIn = Open(sandbox, LeagueFixture.LocalFreshBattle);
         Machine.WaitUntil(() => checkIn.Table.IsQrCodeShowing, 10);
-        checkIn.AlertHint.SetAlertHintWords(null, string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.checkin.registerRefused".ToLocalization(), "REFUSED"), 3, LeagueColors.Red);
+        checkIn.AlertHint.SetAlertHintWords(BattleCallRetry.Words(BattleCall.LeagueRegister.Reason, "REFUSED", waiting: true, atOther: false), LeagueColors.Red);
+        checkIn.Node.Find<OnlineLeagueCheckInView>()!.SetSelectHint(true);
         Gallery.Take("league/checkin-register-refused");
+    }
+
+    /// <summary>The other team's machine went before its players checked in: its row says that it is offline.</summary>
+    [Gallery]
+    public static void OtherMachineOffline()
+    {
+        var sandbox = Machine.BootToScene();
+        var checkIn = Open(sandbox, LeagueFixture.LocalFreshBattle);
+        Machine.WaitUntil(() => checkIn.Table.IsQrCodeShowing, 10);
+        checkIn.Table.SetMachineOffline(OnlineLeagueCheckInTableView.AwayRow, true);
+        checkIn.AlertHint.SetAlertHintWords(checkIn.GetTeamName("team-herons"), PXSystemDefine.WORD_ID_LEAGUE_DISCONNECTED.ToLocalization(), 3, LeagueColors.Blue);
+        Gallery.Take("league/checkin-offline");
     }
 
     /// <summary>Lays the battle on the data board as the match list does, and opens its check-in on the home team's machine.</summary>

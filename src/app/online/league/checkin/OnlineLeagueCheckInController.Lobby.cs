@@ -2,12 +2,26 @@ using System.Globalization;
 
 namespace Zuvo.Online;
 
-// The web side of the check-in: the lobby, the line-ups, the check-ins and the poll of who has checked in.
+// The web side of the check-in: the lobby, its replies, and the phase in which the teams check in; the line-ups and the roll of
+// who has checked in are classes of their own.
 public sealed partial class OnlineLeagueCheckInController
 {
     private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
 
-    private LeagueCheckInPaths Paths => new(_isNetworkGame);
+    internal LeagueCheckInPaths Paths => new(_isNetworkGame);
+
+    /// <summary>Both teams are lined up: the check-in's phase begins, once. Gives whether it began now.</summary>
+    internal bool BothLinedUpNow()
+    {
+        if (!_state.MoveTo(LeagueCheckInState.CheckingIn, "both teams are lined up"))
+            return false;
+        RefreshRetireButtons();
+        _localCheckInTableController.SetUnlineUpHintShowing(false);
+        LeagueCheckInLineups.Stop();
+        Tasks.Kill(CheckInPhaseTask);
+        StartTask(StartCheckInPhase(), CheckInPhaseTask);
+        return true;
+    }
 
     internal void GetLeagueLoginInfo()
     {
@@ -23,13 +37,13 @@ public sealed partial class OnlineLeagueCheckInController
         if (api == Paths.LobbyPath)
             HandleEnterLobby(reply);
         else if (api == Paths.LineupPath)
-            HandleLineup(reply);
+            _lineups.HandleLineup(reply);
         else if (api == PXSystemDefine.API_LEAGUE_LOCAL_GET_ON_LINE_UP_TEAM_INFO && !_isNetworkGame && !reply.HasError)
-            CallBackGetOnLineupTeamInfoSuccessful(reply.ResponseData);
+            _lineups.CallBackGetOnLineupTeamInfoSuccessful(reply.ResponseData);
         else if (api == Paths.CheckInPath || api == Paths.HomeCheckInPath)
             _desk.HandleServerCallBackCheckInLeague(reply);
         else if (api == Paths.CheckedInPath)
-            HandleCheckedInTeams(reply);
+            _roll.HandleCheckedInTeams(reply);
     }
 
     private void HandleEnterLobby(PXSyncCallbackEventArgs reply)
@@ -82,117 +96,17 @@ public sealed partial class OnlineLeagueCheckInController
 
         if (_isNetworkGame && Client is { } client)
         {
-            _leagueServerRegistryDone = false;
             client.RegisterServerCallback(ZVLeagueServerCallback);
-            Tasks.Kill(RegisterTask);
-            StartTask(RegisterWhenConnected(client), RegisterTask);
+            _registration.Start(client);
         }
-        Tasks.Kill(LineupTask);
-        StartTask(GetTeamOnLineup(), LineupTask);
-    }
-
-    /// <summary>
-    /// The client connects on its own time after it is added; a registration sent before would be lost and the check-in would
-    /// wait for it for ever, so it waits for the link first.
-    /// </summary>
-    private IEnumerator<Wait> RegisterWhenConnected(ZVLeagueServerClient client)
-    {
-        while (!client.IsConnected)
-            yield return Wait.NextFrame;
-        client.Send_02_Register(_selfTeamId, _battleId, null);
-    }
-
-    private IEnumerator<Wait> GetTeamOnLineup()
-    {
-        yield return Wait.NextFrame;
-        while (true)
-        {
-            Sync.SendImmediately(Paths.LineupPath, _battleId);
-            yield return Wait.Seconds(LineupPollSeconds);
-        }
-    }
-
-    private void HandleLineup(PXSyncCallbackEventArgs reply)
-    {
-        if (IsLeaving || !Tasks.IsRunning(LineupTask))
-            return;
-        if (!reply.HasError)
-            CallBackGetIsTeamOnLineupSuccessful(reply.ResponseData);
-        else if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
-        {
-            Tasks.Kill(LineupTask);
-            StartTask(GetTeamOnLineup(), LineupTask);
-        }
-    }
-
-    private void CallBackGetIsTeamOnLineupSuccessful(JObject reply)
-    {
-        var data = reply[EPXProperty.JSON_FIELD_LEAGUE_DATA];
-        bool home = data.Field("isHomeTeamOnLineup").AsText() == "1";
-        bool away = data.Field("IsAwayTeamOnLineup").AsText() == "1";
-        if (home && _homeLineup == LeagueTeamLineup.Missing)
-            HandleLineupOf(_homeTeamId, OnlineLeagueCheckInTableView.HomeRow, ref _homeLineup);
-        if (away && _awayLineup == LeagueTeamLineup.Missing)
-            HandleLineupOf(_awayTeamId, OnlineLeagueCheckInTableView.AwayRow, ref _awayLineup);
-        if (home && away && _state.MoveTo(LeagueCheckInState.CheckingIn, "both teams are lined up"))
-        {
-            RefreshRetireButtons();
-            _localCheckInTableController.SetUnlineUpHintShowing(false);
-            Tasks.Kill(LineupTask);
-            Tasks.Kill(CheckInPhaseTask);
-            StartTask(StartCheckInPhase(), CheckInPhaseTask);
-            return;
-        }
-        bool ownLinedUp = (_isHomeTeamClient ? _homeLineup : _awayLineup) == LeagueTeamLineup.LinedUp;
-        _localCheckInTableController.SetUnlineUpHintLabel(ownLinedUp ? PXSystemDefine.WORD_ID_LEAGUE_WAIT_OPPONENTS_LINE_UP : PXSystemDefine.WORD_ID_LEAGUE_PLEASE_LINE_UP);
-        _localCheckInTableController.SetUnlineUpHintShowing(true);
-    }
-
-    /// <summary>A team newly lined up: at one machine its players are asked for, online its row shows it at once.</summary>
-    private void HandleLineupOf(string teamId, int row, ref LeagueTeamLineup lineup)
-    {
-        if (!_isNetworkGame)
-        {
-            Sync.SendImmediately(PXSystemDefine.API_LEAGUE_LOCAL_GET_ON_LINE_UP_TEAM_INFO, _battleId, teamId);
-            lineup = LeagueTeamLineup.Asked;
-            return;
-        }
-        _localCheckInTableController.SetLineupState(row, LeagueStatueIcon.LINEUP);
-        lineup = LeagueTeamLineup.LinedUp;
-    }
-
-    /// <summary>
-    /// The local line-ups, in the order the server gives them. An unknown or empty id is kept at its place as an empty entry:
-    /// the match center shows such a seat as empty, and a retirement at check-in tests cards against these ids.
-    /// </summary>
-    private void CallBackGetOnLineupTeamInfoSuccessful(JObject reply)
-    {
-        if (reply.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).Field("teamInfo") is not JObject teams)
-            return;
-        foreach (var (teamId, players) in teams)
-        {
-            string[] ids = players is JArray list ? [.. list.Select(player => (player as JObject)?["id"]?.AsText() ?? "")] : [];
-            if (teamId == _homeTeamId)
-            {
-                PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_PLAYER_ID, ids);
-                _localCheckInTableController.SetLineupState(OnlineLeagueCheckInTableView.HomeRow, LeagueStatueIcon.LINEUP);
-                _homeLineup = LeagueTeamLineup.LinedUp;
-            }
-            else if (teamId == _awayTeamId)
-            {
-                PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_PLAYER_ID, ids);
-                _localCheckInTableController.SetLineupState(OnlineLeagueCheckInTableView.AwayRow, LeagueStatueIcon.LINEUP);
-                _awayLineup = LeagueTeamLineup.LinedUp;
-            }
-        }
-        RefreshRetireButtons();
+        _lineups.Poll();
     }
 
     private IEnumerator<Wait> StartCheckInPhase()
     {
         if (_isNetworkGame)
         {
-            while (!_leagueServerRegistryDone)
+            while (!_registration.IsDone)
                 yield return Wait.NextFrame;
             ZVDebuger.Log($"League check-in phase; network available: {PXNetworkMonitor.IsNetworkAvailable}");
             while (!PXNetworkMonitor.IsNetworkAvailable)
@@ -207,70 +121,6 @@ public sealed partial class OnlineLeagueCheckInController
         bool hasReader = ZodoRovavGameCore.GetSystem<ZVHardwareStatusManager>()?.IsFindNFC == true;
         _localCheckInTableController.SetNFCCardLogin(PXNetworkMonitor.IsNetworkAvailable, hasReader);
         _desk.OpenCardReader();
-        RunCheckInCoroutine();
-    }
-
-    private void RunCheckInCoroutine()
-    {
-        if (!_checkInHandle.IsRunning)
-            _checkInHandle = StartTask(GetCheckInLeagueBattleTeams());
-    }
-
-    private IEnumerator<Wait> GetCheckInLeagueBattleTeams()
-    {
-        yield return Wait.NextFrame;
-        while (!_retireOptionController.IsRetiring)
-        {
-            Sync.SendImmediately(Paths.CheckedInPath, _isNetworkGame ? _token : _battleId);
-            yield return Wait.Seconds(CheckInPollSeconds);
-        }
-    }
-
-    private void HandleCheckedInTeams(PXSyncCallbackEventArgs reply)
-    {
-        if (reply.HasError || IsLeaving || !_checkInHandle.IsRunning)
-            return;
-        if (_isNetworkGame && reply.MessageData.args.GetValueOrDefault("token") != _token)
-        {
-            ZVDebuger.Log("League check-in: a reply of an old token is ignored");
-            return;
-        }
-        SetCheckInTeamInfo(reply.ResponseData);
-    }
-
-    private void SetCheckInTeamInfo(JObject reply)
-    {
-        string[] teams = reply.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).Field("teams") is JArray list ? [.. list.Select(team => team.AsText())] : [];
-        foreach (string team in teams)
-        {
-            if (!_checkInDoneAPI.Add(team))
-                continue;
-            if (!_isNetworkGame)
-            {
-                ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_REGISTER_SUCCESSFUL_NEW);
-                _localCheckInTableController.SetLineupState(team == _homeTeamId ? OnlineLeagueCheckInTableView.HomeRow : OnlineLeagueCheckInTableView.AwayRow, LeagueStatueIcon.LOGIN_DONE);
-            }
-            else if (team == _selfTeamId)
-            {
-                _localCheckInTableController.SetLineupState(_isHomeTeamClient ? OnlineLeagueCheckInTableView.HomeRow : OnlineLeagueCheckInTableView.AwayRow, LeagueStatueIcon.LOGIN_DONE);
-                _selfTeamCheckInDone = true;
-            }
-            ZVSoundService.PlayUserLoginSound();
-            if (_isNetworkGame && _selfTeamCheckInDone)
-            {
-                PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, true);
-                ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_REGISTER_SUCCESSFUL_NEW);
-                Client?.Send_11_Add(team, _syncKey, nameof(LeagueServerSyncState.CheckInDone), null);
-            }
-        }
-        if (_isNetworkGame && _selfTeamCheckInDone && !_bothTeamCheckInDone && !_checkInWatch.IsWatching)
-            _checkInWatch.Watch(() => _selfTeamCheckInDone && !_bothTeamCheckInDone && !IsLeaving && _checkInHandle.IsRunning, () =>
-            {
-                // No notice has shown both teams in yet: this team says again that it is, which brings a fresh one.
-                ZVDebuger.Log("League check-in: no notice shows both teams in yet; this team says again that it is.");
-                Client?.Send_11_Add(_selfTeamId, _syncKey, nameof(LeagueServerSyncState.CheckInDone), null);
-            });
-        if (_isNetworkGame ? _bothTeamCheckInDone : teams.Length == 2)
-            CheckInDone();
+        _roll.Poll();
     }
 }

@@ -2,16 +2,11 @@ using System.Globalization;
 
 namespace Zuvo.Online;
 
-// The league server's side of an online check-in: registering, the barrier of check-ins, the opponent's link, its messages, and
-// this machine's own lost link.
+// The league server's side of an online check-in: its answers, the barrier of check-ins, the opponent's link, its messages, and
+// this machine's own lost link. The registration is a class of its own.
 public sealed partial class OnlineLeagueCheckInController
 {
     private const string StateCheckInDone = nameof(LeagueServerSyncState.CheckInDone);
-
-    private readonly StallWatch _registerAgain = new();
-
-    /// <summary>Says again that this team has checked in, until a notice shows both teams in.</summary>
-    private readonly StallWatch _checkInWatch = new();
 
     private TeamCommandRouter<LeagueServerCommand>? _commands;
 
@@ -27,10 +22,11 @@ public sealed partial class OnlineLeagueCheckInController
         {
             if (fields[2] != "SUCCEED")
             {
-                RegisterRefused(fields[2]);
+                _registration.Refused(fields[2]);
                 return;
             }
-            _leagueServerRegistryDone = true;
+            _registration.Answered();
+            _opponentWatched = false;
             Client?.Send_11_Add(_selfTeamId, _syncKey, "0", null);
             Client?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId, null);
         })
@@ -48,35 +44,21 @@ public sealed partial class OnlineLeagueCheckInController
 
     private void ZVLeagueServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
 
-    /// <summary>
-    /// The league server would not take this team in: the check-in says so, with the server's word, and asks again a moment
-    /// later; the back key still opens the options, which lead out of the battle.
-    /// </summary>
-    private void RegisterRefused(string word)
-    {
-        ZVDebuger.LogWarning($"League check-in: the league server refused the team: {word}");
-        ShowRedAlert(string.Format(CultureInfo.InvariantCulture, "league.checkin.registerRefused".ToLocalization(), word));
-        _registerAgain.Once(() =>
-        {
-            if (!IsLeaving && !_leagueServerRegistryDone && Client is { IsConnected: true } client)
-                client.Send_02_Register(_selfTeamId, _battleId, null);
-        });
-    }
-
     /// <summary>Both teams' states at the barrier, for this battle's key and teams only.</summary>
     private void HandleNotify(string[] fields)
     {
         if (!IsOwnNotify(fields, _syncKey, _homeTeamId, _awayTeamId))
             return;
+        WatchRegisteredOpponent();
         foreach (var (team, state) in new[] { (fields[3], fields[4]), (fields[5], fields[6]) })
         {
             if (state == StateCheckInDone && team == _opponentTeamId)
                 Greeting.Answered();
-            if (state == StateCheckInDone && _checkInDoneServer.Add(team))
+            if (state == StateCheckInDone && _roll.InAtBarrier(team))
                 CheckIfOpponentTeamCheckIn(team);
         }
         if (fields[4] == StateCheckInDone && fields[6] == StateCheckInDone)
-            _bothTeamCheckInDone = true;
+            _roll.BothIn = true;
     }
 
     /// <summary>A barrier notice that counts: seven fields, this battle's key, two teams that are the home and away team.</summary>
@@ -91,27 +73,42 @@ public sealed partial class OnlineLeagueCheckInController
         if (team != _opponentTeamId)
             return;
         ZVSoundService.PlayUserLoginSound();
-        if (_isHomeTeamClient)
-            _awayLineup = LeagueTeamLineup.LinedUp;
-        else
-            _homeLineup = LeagueTeamLineup.LinedUp;
+        _lineups.OpponentLinedUp();
         ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_REGISTER_SUCCESSFUL_NEW);
         _localCheckInTableController.SetLineupState(OpponentRow, LeagueStatueIcon.LOGIN_DONE);
     }
+
+    /// <summary>
+    /// The watch of the other team's link, asked for again once that team is heard of at the server. A server drops the watch
+    /// of a team that had not registered yet when it was asked for, and this check-in would then never hear its machine go.
+    /// </summary>
+    private void WatchRegisteredOpponent()
+    {
+        if (_opponentWatched)
+            return;
+        _opponentWatched = true;
+        Client?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId, null);
+    }
+
+    private bool _opponentWatched;
 
     private int OpponentRow => _isHomeTeamClient ? OnlineLeagueCheckInTableView.AwayRow : OnlineLeagueCheckInTableView.HomeRow;
 
     private void HandleTeamStatus(string team, string status)
     {
         ZVDebuger.Log($"League check-in: team {team} is {status}");
-        if (team != _opponentTeamId)
+        if (team != _opponentTeamId || status is not ("ONLINE" or "OFFLINE"))
             return;
-        if (status == "ONLINE")
+        bool online = status == "ONLINE";
+        // The screen after the check-in hears of the link from here, should it go as the check-in closes.
+        StartLinkWord.Heard(team, online);
+        _localCheckInTableController.SetMachineOffline(OpponentRow, !online);
+        if (online)
             Greeting.Greet();
-        else if (status == "OFFLINE")
+        else
         {
             Greeting.Answered();
-            if (_checkInDoneServer.Contains(team))
+            if (_roll.IsInAtBarrier(team))
                 CancelOpponentTeamCheckIn(team);
         }
     }
@@ -122,12 +119,15 @@ public sealed partial class OnlineLeagueCheckInController
         ZVSoundService.PlayBackButtonSound();
         ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_DISCONNECTED);
         _localCheckInTableController.SetLineupState(OpponentRow, LeagueStatueIcon.LINEUP);
-        _checkInDoneServer.Remove(team);
+        _roll.OutAtBarrier(team);
     }
 
     private void SendPassMessage(LeagueServerPassMessageKey key, string? value = null) =>
         Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId,
             value is null ? LeaguePassMessage.Write(key) : LeaguePassMessage.Write(key, (LeaguePassMessage.ValueField, value)), null);
+
+    internal void SendPassMessage(LeagueServerPassMessageKey key, (string Name, JToken Value)[] members) =>
+        Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(key, members), null);
 
     private void HandlePassMessage(string[] fields)
     {
@@ -139,6 +139,10 @@ public sealed partial class OnlineLeagueCheckInController
             case LeagueServerPassMessageKey.CheckIn:
                 // The other machine is at the check-in too: it needs no more greetings.
                 Greeting.Answered();
+                WatchRegisteredOpponent();
+                break;
+            case LeagueServerPassMessageKey.CallRefused when BattleRefusalNotice.Read(message) is { } notice && !IsLeaving:
+                _registration.Hear(notice);
                 break;
             case LeagueServerPassMessageKey.WithdrawBattle:
                 SendPassMessage(LeagueServerPassMessageKey.WithdrawBattleMachineId, PXGameState.MachineID);
@@ -177,8 +181,7 @@ public sealed partial class OnlineLeagueCheckInController
         _linkWatcher.StartCountdown(isSelf: true);
         StopPolls();
         _desk.CloseCardReader();
-        _checkInDoneAPI.Clear();
-        _checkInDoneServer.Clear();
+        _roll.ForgetTeams();
         ZVEventManager.UnregisterEvent(this);
     }
 

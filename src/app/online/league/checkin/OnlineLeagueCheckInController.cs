@@ -9,12 +9,8 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 {
     public const string Address = ZVBundleRootDefine.Root + "OnlineLeaguePrefab/OnlineLeagueCheckIn.prefab";
 
-    private const float AlertSeconds = 2;
-    private const float LineupPollSeconds = 5;
-    private const float CheckInPollSeconds = 1;
-    private const string LineupTask = "GetTeamOnLineup";
+    internal const float AlertSeconds = 2;
     private const string CheckInPhaseTask = "StartCheckInPhase";
-    private const string RegisterTask = "LeagueCheckInRegister";
 
     private OnlineLeagueCheckInView _checkInView = null!;
     private OnlineLeagueCheckInTableController _localCheckInTableController = null!;
@@ -23,16 +19,15 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private OnlineLeagueAlertHintView _alertHintView = null!;
     private ZVLeagueLinkWatcher _linkWatcher = null!;
     private readonly LeagueCheckInDesk _desk;
+    private LeagueCheckInRegistration _registration = null!;
+    private LeagueCheckInLineups _lineups = null!;
+    private LeagueCheckInRoll _roll = null!;
 
     private bool _isHomeTeamClient;
     private bool _isNetworkGame;
     private readonly ScreenState<LeagueCheckInState> _state = LeagueCheckInSteps.New();
-    private LeagueTeamLineup _homeLineup, _awayLineup;
     private bool _isBattleStarted;
     private string _token = "";
-    private TaskHandle _checkInHandle = TaskHandle.Ended;
-    private readonly HashSet<string> _checkInDoneAPI = [];
-    private readonly HashSet<string> _checkInDoneServer = [];
     private string _battleId = "";
     private string _leagueId = "";
     private string _homeTeamId = "";
@@ -42,9 +37,6 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private string _selfTeamId = "";
     private string _opponentTeamId = "";
     private string _syncKey = "";
-    private bool _leagueServerRegistryDone;
-    private bool _selfTeamCheckInDone;
-    private bool _bothTeamCheckInDone;
 
     private OnlineLeagueCheckInController() => _desk = new LeagueCheckInDesk(this);
 
@@ -70,9 +62,17 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     internal bool IsLeaving => _state.Is(LeagueCheckInState.Left);
 
-    private bool BothLinedUp => _homeLineup == LeagueTeamLineup.LinedUp && _awayLineup == LeagueTeamLineup.LinedUp;
+    private bool BothLinedUp => _lineups.BothLinedUp;
 
     internal string Token => _token;
+
+    internal string SelfTeamId => _selfTeamId;
+
+    internal string HomeTeamId => _homeTeamId;
+
+    internal string AwayTeamId => _awayTeamId;
+
+    internal string SyncKey => _syncKey;
 
     internal string BattleId => _battleId;
 
@@ -106,6 +106,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         _opponentTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, "");
         _syncKey = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, "");
         ResetCheckIn();
+        StartLinkWord.Forget();
         _isBattleStarted = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_BATTLE_STARTED, false);
 
         RegisterKeys();
@@ -130,10 +131,8 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     private void ResetCheckIn()
     {
-        _selfTeamCheckInDone = _bothTeamCheckInDone = false;
-        _homeLineup = _awayLineup = LeagueTeamLineup.Missing;
-        _checkInDoneAPI.Clear();
-        _checkInDoneServer.Clear();
+        _roll.Reset();
+        _lineups.Reset();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, false);
     }
 
@@ -148,10 +147,17 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     public string GetTeamName(string teamId) => teamId == _homeTeamId ? _homeTeamName : _awayTeamName;
 
-    private void ShowTeamAlert(string teamId, string word) =>
+    internal void ShowTeamAlert(string teamId, string word)
+    {
         _alertHintView.SetAlertHintWords(GetTeamName(teamId), word.ToLocalization(), AlertSeconds, GetTeamColor(teamId));
+        _registration.KeepWord();
+    }
 
-    internal void ShowRedAlert(string text) => _alertHintView.SetAlertHintWords(null, text, AlertSeconds, PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR);
+    internal void ShowRedAlert(string text)
+    {
+        _alertHintView.SetAlertHintWords(null, text, AlertSeconds, PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR);
+        _registration.KeepWord();
+    }
 
     /// <summary>
     /// The back key opens the retirement choices: back, a team's withdrawal from the battle, or leaving the league. A team can
@@ -164,14 +170,14 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         ZVSoundService.PlayBackButtonSound();
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
         _desk.CloseCardReader();
-        _checkInHandle.Kill();
+        _roll.Stop();
         _retireOptionController.ShowOption(ZVLeagueOptionType.CheckIn);
         RefreshRetireButtons();
         ZodoRovavGameCore.GetSystem<ChargeByHourController>()?.SetAllGameChargeByHourTimeLabelPos(280, 500);
     }
 
     /// <summary>Which withdrawals the open choices offer, as the line-ups come in.</summary>
-    private void RefreshRetireButtons()
+    internal void RefreshRetireButtons()
     {
         _retireOptionController.RefreshButtons();
         if (!_isBattleStarted && !BothLinedUp)
@@ -188,15 +194,15 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         if (!_state.Is(LeagueCheckInState.CheckingIn) || Tasks.IsRunning(CheckInPhaseTask) || !BothLinedUp)
             return;
         _desk.OpenCardReader();
-        RunCheckInCoroutine();
+        _roll.Poll();
     }
 
     /// <summary>Check-in complete: the card reader closes, the table goes, and the bull-off or the match center follows.</summary>
-    private void CheckInDone()
+    internal void CheckInDone()
     {
         if (!_state.MoveTo(LeagueCheckInState.Done, "both teams are in"))
             return;
-        _checkInHandle.Kill();
+        _roll.Stop();
         _greeting?.Answered();
         _desk.CloseCardReader();
         _retireOptionController.CloseRetireOption();
@@ -232,10 +238,10 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     private void StopPolls()
     {
-        Tasks.Kill(RegisterTask);
-        Tasks.Kill(LineupTask);
+        _registration.Stop();
+        LeagueCheckInLineups.Stop();
         Tasks.Kill(CheckInPhaseTask);
-        _checkInHandle.Kill();
+        _roll.Stop();
         _greeting?.Answered();
     }
 
@@ -298,8 +304,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         _linkWatcher.StopCountdowns();
         StopPolls();
         _desk.CloseCardReader();
-        _checkInDoneAPI.Clear();
-        _checkInDoneServer.Clear();
+        _roll.ForgetTeams();
         ZVEventManager.UnregisterEvent(this);
     }
 
@@ -318,6 +323,9 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
             _retireOptionController = OnlineLeagueRetireOptionController.AddTo(root),
         };
         controller._retireOptionController.MatchCenter = controller._matchCenterController;
+        controller._registration = new LeagueCheckInRegistration(controller, view, controller._alertHintView);
+        controller._lineups = new LeagueCheckInLineups(controller, table);
+        controller._roll = new LeagueCheckInRoll(controller, table);
         controller._linkWatcher = new ZVLeagueLinkWatcher(
             text => controller._alertHintView.SetAlertHintWords(text, SKColors.White),
             controller._alertHintView.HideAlertHint,

@@ -23,6 +23,8 @@ public sealed class OnlineLeagueCheckInTableController : Component
 
     public void SetLineupState(int whichTeam, LeagueStatueIcon state) => _view.SetLineupState(whichTeam, state);
 
+    public void SetMachineOffline(int whichTeam, bool offline) => _view.SetMachineOffline(whichTeam, offline);
+
     public void SetUnlineUpHintShowing(bool active) => _view.SetUnlineUpHintShowing(active);
 
     public void SetUnlineUpHintLabel(string text) => _view.SetUnlineUpHintLabel(text);

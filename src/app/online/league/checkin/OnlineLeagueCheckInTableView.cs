@@ -44,6 +44,8 @@ public sealed class OnlineLeagueCheckInTableView : AssetOwner
     private Node _cardLoginView = null!;
     private ZuvoHomeGameLogin _zuvoHomeGameLogin = null!;
     private Texture? _qrCodeTexture2D;
+    private readonly LeagueStatueIcon[] _rowStates = new LeagueStatueIcon[2];
+    private readonly bool[] _rowsOffline = new bool[2];
 
     public string QrText { get; private set; } = "";
 
@@ -124,6 +126,7 @@ public sealed class OnlineLeagueCheckInTableView : AssetOwner
     /// <summary>Resets and shows the table.</summary>
     public void InitData()
     {
+        _rowsOffline[HomeRow] = _rowsOffline[AwayRow] = false;
         SetLineupState(HomeRow, LeagueStatueIcon.NON_LINEUP);
         SetLineupState(AwayRow, LeagueStatueIcon.NON_LINEUP);
         SetHomeTeamName("");
@@ -152,14 +155,27 @@ public sealed class OnlineLeagueCheckInTableView : AssetOwner
         };
         if (label is null || icon is null || texture is null)
             return;
+        _rowStates[whichTeam] = state;
         label.Color = state == LeagueStatueIcon.LOGIN_DONE ? StateDone : StateWaiting;
-        label.Say(state switch
+        label.Say(_rowsOffline[whichTeam] && state != LeagueStatueIcon.LOGIN_DONE ? OfflineWord : state switch
         {
             LeagueStatueIcon.LINEUP => PXSystemDefine.WORD_ID_LEAGUE_PLEASE_CHECK_IN,
             LeagueStatueIcon.LOGIN_DONE => PXSystemDefine.WORD_ID_LEAGUE_READY,
             _ => PXSystemDefine.WORD_ID_LEAGUE_WAITING_FOR_LINE_UP,
         });
         icon.Texture = texture;
+    }
+
+    /// <summary>The word of a row whose team's machine the server has offline, in place of what the team has yet to do.</summary>
+    public const string OfflineWord = "league.checkin.offline";
+
+    /// <summary>The row says that its team's machine is offline, or again what the team has yet to do.</summary>
+    public void SetMachineOffline(int whichTeam, bool offline)
+    {
+        if (whichTeam is not (HomeRow or AwayRow))
+            return;
+        _rowsOffline[whichTeam] = offline;
+        SetLineupState(whichTeam, _rowStates[whichTeam]);
     }
 
     public void SetUnlineUpHintShowing(bool active) => _unlineUpHint.Active = active;

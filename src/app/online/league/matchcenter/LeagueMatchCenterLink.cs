@@ -20,6 +20,11 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
     /// <summary>The next word of the opponent's link answers this match center's own question, and tells of no change.</summary>
     private bool _statusAsked;
 
+    /// <summary>The opponent's link came back while this match center counted it down, and the two have not met since.</summary>
+    private bool _opponentBack;
+
+    private TaskHandle _greetingWait = TaskHandle.Ended;
+
     /// <summary>
     /// Where the battle stands, for the match center and the set's offer, payment and login over it. The check-in leads here,
     /// so the other machine's state from there counts only after its greeting.
@@ -74,14 +79,18 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         // A battle opened again is a standing of its own, whatever the last one came to.
         _standing?.Stop();
         _standing = null;
-        _gaveUp = _opponentLinkRenewed = false;
+        _greetingWait.Kill();
+        _gaveUp = _opponentLinkRenewed = _opponentBack = false;
         if (Client is not { } client)
             return;
         client.RegisterServerCallback(center.ZVLeagueServerCallback);
         client.OnReconnectSuccess = OnReconnectSuccess;
         client.OnDisconnected = OnDisconnected;
         client.OnReconnectFailed = OnReconnectFailed;
-        // The other machine may have gone in the last moment of the check-in, whose watch heard it: ask again here.
+        // The other machine may have gone in the last moment of the check-in, whose watch heard it: that word counts here, and
+        // the server is asked again.
+        if (StartLinkWord.TakeAway(battle.OpponentTeamId))
+            HandleConnectStatusChanged([$"{(int)LeagueServerCommand.TeamStatusNotify}", battle.OpponentTeamId, ZVLeagueServerClient.Offline]);
         AskOpponentStatus();
     }
 
@@ -136,6 +145,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
             if (!center.LinkWatcher.IsOpponentCountingDown)
                 return;
             center.LinkWatcher.Settle();
+            _opponentBack = true;
             OnLeagueServerReconnectSucceed(isSelfDisconnected: false);
         }
         else if (fields[2] == ZVLeagueServerClient.Offline && !battle.IsLeagueFinished)
@@ -178,7 +188,9 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         center.View.SetLoadingBGShowing(true);
         center.AlertHint.HideAlertHint();
         center.TeamInfoController?.SetBackButtonShowing(!battle.IsNetworkGame);
-        center.TeamInfoController?.SetSelectButtonShowing(true);
+        // An opponent back on the server may be a machine that restarted, on its way to greet from the check-in: nothing is
+        // offered before the two have met.
+        center.TeamInfoController?.SetSelectButtonShowing(isSelfDisconnected);
         center.CanOpenOption = false;
         if (!battle.IsLeagueFinished)
             Client?.RegisterServerCallback(center.ZVLeagueServerCallback);
@@ -197,7 +209,29 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
     {
         if (_reconnect?.Waiting is null)
             return;
-        if (_reconnect.Heard(notify.StateOf(battle.SelfTeamId) ?? "", notify.StateOf(battle.OpponentTeamId) ?? "") is not null)
+        string opponent = notify.StateOf(battle.OpponentTeamId) ?? "";
+        if (_reconnect.Heard(notify.StateOf(battle.SelfTeamId) ?? "", opponent) is null)
+            return;
+        if (!_opponentBack || opponent == Reconnected)
+        {
+            WaitReconnectSync();
+            return;
+        }
+        // The other machine is past the meeting or at the cleared state that the check-in reports too: a machine that
+        // restarted greets from there in a moment, and the battle loads here only once none came.
+        ZVDebuger.Log("League: the other machine is back at the cleared state; its greeting is awaited before the battle loads.");
+        _greetingWait.Kill();
+        _greetingWait = Tasks.After(BattleStanding.GreetingPatience, LoadUnlessGreeted);
+    }
+
+    /// <summary>No greeting led to the check-in: the battle loads, once a greeting still being asked about has had its answer.</summary>
+    private void LoadUnlessGreeted()
+    {
+        if (IsFollowing || _gaveUp)
+            return;
+        if (Standing.IsAsking)
+            _greetingWait = Tasks.After(1, LoadUnlessGreeted);
+        else
             WaitReconnectSync();
     }
 
@@ -224,6 +258,9 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
     internal void WaitReconnectSync()
     {
         _reconnect?.Stop();
+        _greetingWait.Kill();
+        _opponentBack = false;
+        center.TeamInfoController?.SetSelectButtonShowing(true);
         if (!center.Withdrawal.NeedWaitAbandonFinished)
         {
             center.GetLeagueBattle();
@@ -269,6 +306,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
     /// <summary>Nothing of the match center, or of the set's login over it, runs on or stays on the screen; the client is let go.</summary>
     private void LetGo()
     {
+        _greetingWait.Kill();
         center.StopEverything();
         OnlineLeagueMatchCenterController.DropClient();
         center.View.SetLoadingBGShowing(false);

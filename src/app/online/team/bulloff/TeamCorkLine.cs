@@ -122,6 +122,14 @@ public abstract class TeamCorkLine : ICorkLine
         // without it a cut on the other side is never heard of here, and this side plays on alone while the other starts the
         // pair again. Both teams are registered by now, so the watch holds.
         WatchOpponent(true);
+        // The other machine may have gone in the last second of the battle's start, which alone heard it go: a watch asked for
+        // again tells only of the next change, so the bull-off counts it down from here as if the server had said so.
+        if (team.IsOrderCork && StartLinkWord.TakeAway(battle.OpponentTeamId))
+            Tasks.After(Wait.NextFrame, () =>
+            {
+                if (_cork == team && !IsFollowing)
+                    OnTeamStatus(team, TeamServerClient.Offline);
+            });
     }
 
     /// <summary>Lets the client go: its messages, and its connection actions unless the next screen has set its own.</summary>

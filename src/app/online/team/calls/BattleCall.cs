@@ -35,6 +35,9 @@ public sealed record BattleCall(string Name, string Reason)
     /// <summary>A game server's report of where this machine stands at the start's barrier, command 11.</summary>
     public static BattleCall Report(string server) => new($"{server}/11", "battle.refused.leg") { ReportedByRule = true };
 
+    /// <summary>The league server's registration of this team at the check-in, command 02.</summary>
+    public static readonly BattleCall LeagueRegister = new("League Server/02", "battle.refused.register") { ReportedByRule = true };
+
     /// <summary>The tournament server's check-in listening, commands 03 and 04.</summary>
     public static BattleCall CheckIn(int command) => new($"Tournament Server/{command:00}", "battle.refused.checkIn") { ReportedByRule = true };
 }

@@ -55,6 +55,12 @@ public sealed class BattleCallRetry
     /// <summary>Shows or hides the select key's hint as the key comes to ask again or stops doing so.</summary>
     public Action<bool>? SelectHint { get; init; }
 
+    /// <summary>
+    /// Whether the other machine's select may ask this machine's refused call again; not where the refusal keeps this machine
+    /// from the server's relay, as a refused registration does.
+    /// </summary>
+    public bool OtherMayAsk { get; init; } = true;
+
     /// <summary>The server's code of this machine's refusal that stands; null while none does.</summary>
     public string? Code { get; private set; }
 
@@ -112,6 +118,7 @@ public sealed class BattleCallRetry
             _waiting = true;
             ZVDebuger.LogWarning($"Battle: the server gave {call.Name} no go ({code}) {Refusals} times in a row; it waits for a key.");
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, AskNow, _owner);
+            SelectHint?.Invoke(true);
         }
         _show(Words(reason, code, IsWaiting, atOther: false));
         _tell(new BattleRefusalNotice(code, reason, IsWaiting));
@@ -170,10 +177,11 @@ public sealed class BattleCallRetry
         _heard = notice;
         if (IsRefused)
             return;
-        if (notice.Waiting)
+        bool asksHere = notice.Waiting && OtherMayAsk;
+        if (asksHere)
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, AskOther, _owner);
-        SelectHint?.Invoke(notice.Waiting);
-        _show(Words(notice.Reason, notice.Code, notice.Waiting, atOther: true));
+        SelectHint?.Invoke(asksHere);
+        _show(Words(notice.Reason, notice.Code, notice.Waiting, atOther: true, selectHere: OtherMayAsk));
     }
 
     /// <summary>

@@ -400,7 +400,7 @@ public sealed partial class LeagueBattleJourneys
     /// Both machines boot, enter the online battle from the league's menu, check in and throw its bull-off; gives the bull-off's
     /// winner, as a side, once both match centers are loaded.
     /// </summary>
-    private static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothFromTheMenuToTheMatchCenter(int coins = 0)
+    internal static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothFromTheMenuToTheMatchCenter(int coins = 0)
     {
         var (sandbox, away) = BothFromTheMenu(coins);
         return (sandbox, away, CheckInAndThrowTheBullOff(away));

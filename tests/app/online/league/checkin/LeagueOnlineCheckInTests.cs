@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.App.Tests;
 
 public sealed class LeagueOnlineCheckInTests
@@ -53,12 +55,83 @@ public sealed class LeagueOnlineCheckInTests
         var away = Machine.StartAnother();
         away.Run(() => LeagueLink.Connect(sandbox));
         LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine: true);
-        Machine.Sees(string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.checkin.registerRefused".ToLocalization(), TeamServer.Refused));
+        Machine.Sees(Refused(waiting: false, atOther: false));
         away.Run(() => LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine: false));
         Machine.WaitUntil(() => Table.IsQrCodeShowing && away.Get(() => Table.IsQrCodeShowing), 15);
         LeagueDesk.Scan(ArrowsCard);
         away.Run(() => LeagueDesk.Scan("3000000061"));
         Machine.WaitUntil(() => LeagueDesk.CheckIn.MatchCenter.IsShowing && away.Get(() => LeagueDesk.CheckIn.MatchCenter.IsShowing), 15);
+    }
+
+    private static string Refused(bool waiting, bool atOther) =>
+        BattleCallRetry.Words(BattleCall.LeagueRegister.Reason, TeamServer.Refused, waiting, atOther, selectHere: !atOther);
+
+    /// <summary>
+    /// The league server keeps refusing the home team's registration while the away machine waits at its check-in: home asks
+    /// again six times in 75 s, ever more slowly, its word standing throughout, and then says that select asks again, with a
+    /// select hint; the away machine says that the server would not take the other machine's team in and that select there
+    /// asks again, as the server relays nothing to a team it refused. Home's select asks once, and nothing asks in a loop; once
+    /// the server takes the team, home's select asks again, both captains check in and both machines throw the bull-off.
+    /// </summary>
+    [MachineFact]
+    public void A_lasting_refusal_of_the_registration_is_bounded_told_at_both_and_asked_again_by_select()
+    {
+        var sandbox = LeagueLink.Connect();
+        var server = sandbox.Get<LeagueServer>();
+        var away = Machine.StartAnother();
+        away.Run(() =>
+        {
+            LeagueLink.Connect(sandbox);
+            OpenForTheBullOff(sandbox, homeMachine: false);
+        });
+        Machine.WaitUntil(() => away.Get(() => LeagueDesk.CheckIn.State == LeagueCheckInState.CheckingIn), 15);
+        server.RefuseRegistrations = int.MaxValue;
+        int Registrations() => server.Received.Count(text => text.Split('|') is [var command, _, "team-arrows", ..] && int.Parse(command, CultureInfo.InvariantCulture) == 2);
+        OpenForTheBullOff(sandbox, homeMachine: true);
+        Machine.WaitUntil(() => Machine.Shows(Refused(waiting: false, atOther: false)) && away.Get(() => Machine.Shows(Refused(waiting: false, atOther: true))), 10);
+        string select = PXSystemDefine.WORD_ID_HINT_SELECT.ToLocalization();
+        Assert.DoesNotContain(select, Machine.Texts);
+
+        // The word stands while the registration is asked again, to the bound.
+        for (int second = 0; second < 120; second += 10)
+        {
+            Machine.Wait(10);
+            Assert.True(Machine.Shows(Refused(waiting: false, atOther: false)) || Machine.Shows(Refused(waiting: true, atOther: false)), $"The refusal's word went after {second + 10} s.");
+        }
+        Assert.Equal(BattleCallRetry.Bound, Registrations());
+        Assert.True(Machine.Shows(Refused(waiting: true, atOther: false)) && Machine.Texts.Contains(select));
+        Assert.True(away.Get(() => Machine.Shows(Refused(waiting: true, atOther: true)) && !Machine.Texts.Contains(select)));
+
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Registrations() == BattleCallRetry.Bound + 1 && Machine.Shows(Refused(waiting: true, atOther: false)), 5);
+        Machine.Wait(60);
+        Assert.Equal(BattleCallRetry.Bound + 1, Registrations());
+
+        server.RefuseRegistrations = 0;
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.Wait(3);
+        Assert.Equal(BattleCallRetry.Bound + 1, Registrations());
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.State == LeagueCheckInState.CheckingIn && Table.IsQrCodeShowing, 10);
+        Assert.Equal(BattleCallRetry.Bound + 2, Registrations());
+        Machine.Wait(1);
+        Assert.False(Machine.Texts.Contains(select) || away.Get(() => Machine.Texts.Contains(select)));
+        Assert.DoesNotContain(Machine.Texts, text => text.Contains(TeamServer.Refused, StringComparison.Ordinal));
+        Assert.False(away.Get(() => Machine.Texts.Any(text => text.Contains(TeamServer.Refused, StringComparison.Ordinal))));
+
+        LeagueDesk.Scan(ArrowsCard);
+        away.Run(() => LeagueDesk.Scan("3000000061"));
+        Machine.WaitUntil(() => Stage.Root.Find<OnlineLeagueCorkController>() is not null && away.Get(() => Stage.Root.Find<OnlineLeagueCorkController>() is not null), 15);
+        CorkSides.ThrowingStarts(away);
+    }
+
+    /// <summary>The battle's check-in, after which both machines throw the battle's bull-off.</summary>
+    private static void OpenForTheBullOff(SandboxHost sandbox, bool homeMachine)
+    {
+        Machine.Board.Connect();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_COUNT, 3);
+        PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TYPE, (int)ZVCorkType.SIMPLE);
+        LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine, orderDecided: false);
     }
 
     /// <summary>The notices of both teams' check-ins are lost on the way: each team says again that it is in, and both open the match center.</summary>
