@@ -1,0 +1,33 @@
+namespace Zuvo.Engine;
+
+/// <summary>
+/// The values that a drawing reads when it paints: whole numbers and arrays of four-part vectors, each under a name. The
+/// drawing is painted anew whenever <see cref="Version"/> moves, so a caller sets the values and the picture follows.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, int> _integers = [];
+    private readonly Dictionary<string, Vector4[]> _vectorArrays = [];
+
+    /// <summary>Counts the changes, for a drawing to know when to paint again.</summary>
+    public int Version { get; private set; }
+
+    public void SetInteger(string name, int value)
+    {
+        _integers[name] = value;
+        Version++;
+    }
+
+    /// <summary>0 for a name that was never set.</summary>
+    public int GetInteger(string name) => _integers.GetValueOrDefault(name);
+
+    /// <summary>Keeps a copy, so that the caller may go on using its array.</summary>
+    public void SetVectorArray(string name, ReadOnlySpan<Vector4> values)
+    {
+        _vectorArrays[name] = values.ToArray();
+        Version++;
+    }
+
+    /// <summary>Empty for a name that was never set.</summary>
+    public ReadOnlySpan<Vector4> GetVectorArray(string name) => _vectorArrays.GetValueOrDefault(name);
+}
