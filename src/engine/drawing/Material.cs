@@ -12,8 +12,11 @@ public sealed class Material
     /// <summary>Counts the changes, for a drawing to know when to paint again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>A value that the material has already changes nothing, so the drawing is not painted again for it.</summary>
     public void SetInteger(string name, int value)
     {
+        if (_integers.TryGetValue(name, out int old) && old == value)
+            return;
         _integers[name] = value;
         Version++;
     }
@@ -21,9 +24,11 @@ public sealed class Material
     /// <summary>0 for a name that was never set.</summary>
     public int GetInteger(string name) => _integers.GetValueOrDefault(name);
 
-    /// <summary>Keeps a copy, so that the caller may go on using its array.</summary>
+    /// <summary>Keeps a copy, so that the caller may go on using its array. The same values again change nothing.</summary>
     public void SetVectorArray(string name, ReadOnlySpan<Vector4> values)
     {
+        if (_vectorArrays.TryGetValue(name, out var old) && values.SequenceEqual(old))
+            return;
         _vectorArrays[name] = values.ToArray();
         Version++;
     }
