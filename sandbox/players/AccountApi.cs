@@ -45,10 +45,14 @@ public sealed class AccountApi(SandboxHost sandbox) : StandIn(sandbox)
     private Player? Owner(ApiCall call) =>
         Players.WithEmail(call["email"]) is { } player && player.HasPassword(call["password"]) ? player : null;
 
-    /// <summary>An address that no account has is refused as a bad one, and only a known address can have the wrong password.</summary>
+    /// <summary>
+    /// Only a text that is no address at all is a bad address; one that no account has is refused as unknown, as the reset of a
+    /// password refuses it, and only a known address can have the wrong password.
+    /// </summary>
     [Api("ZuvoHome/appLogin", Anonymous = true)]
     private JObject Login(ApiCall call) =>
-        Owner(call) is { } player ? SignIn(player) : WebApi.Error(Players.WithEmail(call["email"]) is null ? BadEmail : Failed);
+        Owner(call) is { } player ? SignIn(player)
+        : WebApi.Error(!IsEmail(call["email"]) ? BadEmail : Players.WithEmail(call["email"]) is null ? NoSuchUser : Failed);
 
     [Api("ZuvoHome/appLoginByToken", Anonymous = true)]
     private JObject LoginByToken(ApiCall call) =>

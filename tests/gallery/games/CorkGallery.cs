@@ -52,7 +52,7 @@ public static class CorkGallery
             var at = new Vector2(6, -96) + BoardGeometry.PointAt(dart * 137.5f, 9 * MathF.Sqrt(dart));
             plotter.CreateNewPoint(at.X, at.Y);
         }
-        plotter.DrawHeatmap();
+        plotter.DrawHeatmap(0);
         Gallery.Take("cork/heat-map");
     }
 

@@ -75,6 +75,20 @@ public static class PracticeGallery
         Gallery.Take("practice/consistency-game", 1);
     }
 
+    /// <summary>A side that has thrown its last round sees the heat of its darts.</summary>
+    [Gallery]
+    public static void ConsistencyHeat()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType.CONSISTENCY) { Sides = 1, Rounds = 2 }.Start<PXMode_Consistency>();
+        Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
+        Machine.Press(Key.Down, Key.Space);
+        Machine.Wait(0.5);
+        LocalGame.Play("T20 S20 T20");
+        Machine.Board.Throw("T20", "S1", "S20");
+        Gallery.Take("practice/consistency-heat", 0.3);
+    }
+
     [Gallery]
     public static void DoublesGame()
     {

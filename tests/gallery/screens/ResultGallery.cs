@@ -20,6 +20,16 @@ public static class ResultGallery
     [Gallery]
     public static void TwoTeamsOfFour() => Common("teams", ZVGameType.GAME701, sides: 2, members: 4, 1);
 
+    /// <summary>The winner's caption on its way in: stamped in Chinese and Japanese, swept along its line elsewhere.</summary>
+    [Gallery]
+    public static void CaptionComingIn()
+    {
+        Machine.BootToScene(online: false);
+        PlayedGame.Write(ZVGameType.GAME501, sides: 2, members: 1, 0);
+        Machine.Insert<PXCommonUIGameResult>(PXCommonUIGameResult.Address).Show();
+        Gallery.Take("results/caption-coming-in", 0.07);
+    }
+
     [Gallery]
     public static void Loop301()
     {

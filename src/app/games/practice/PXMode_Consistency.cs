@@ -74,6 +74,19 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
         base.SetupGame();
     }
 
+    /// <summary>
+    /// The heat of a side's darts shows once the side has thrown the last dart of its last round, and goes again as soon as that
+    /// no longer holds: an undo, or the next side's turn.
+    /// </summary>
+    protected override void ShowGameState()
+    {
+        base.ShowGameState();
+        if (_gameInfo[_currentTeam].roundInfo[^1].Darts.Count() == RoundInfo.Slots)
+            Board.Plotter.DrawHeatmap(_currentTeam);
+        else
+            Board.Plotter.ClearHeatmap();
+    }
+
     /// <summary>The spread with its unit once a dart has landed on the board, and a bare 0.00 until then.</summary>
     protected override string PanelText(ConsistencyTally tally) => tally.Spread.IsMeasured ? tally.Spread.CentimetreText() : "0.00";
 

@@ -94,4 +94,34 @@ public sealed class DrillBoardTests
             }
         }
     }
+    [MachineFact]
+    public void A_consistency_sides_heat_shows_once_its_last_round_is_thrown_and_goes_with_an_undo_and_with_the_next_sides_turn()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType.CONSISTENCY) { Rounds = 1 }.Start<PXMode_Consistency>();
+        Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(0.3);
+        var heat = Stage.Root.Find<PXMode_Consistency>()!.Board.Plotter.HeatMap;
+        bool Hot() => heat.IsShown && heat.Material.GetVectorArray(PXHeatMapTable.Properties)[0].X > 0;
+
+        Machine.Board.Throw("D20", "S20");
+        Machine.Step(2);
+        Assert.False(Hot());
+        Machine.Board.Throw("T20");
+        Machine.Step(2);
+        Assert.True(Hot());
+        LocalGame.Running.ReturnShot();
+        Machine.Step(2);
+        Assert.False(Hot());
+        Machine.Board.Throw("T20");
+        Machine.Step(2);
+        Assert.True(Hot());
+
+        Machine.Press(Key.Space);
+        Machine.Wait(3);
+        Machine.Board.Throw("D20");
+        Machine.Step(2);
+        Assert.False(Hot());
+    }
 }

@@ -81,12 +81,19 @@ public sealed class LoginTests
     }
 
     [MachineFact]
-    public void AnAddressThatHasNoAccountAsksForTheAddressAgainAndNotForTheRightPassword()
+    public void OnlyATextThatIsNoAddressIsAskedForAgainAndAnUnknownAddressGoesOutOnceToBeRefused()
     {
         Open();
-        Enter("nobody@example.com", "bullseye");
+        Enter("nobody.example.com", "bullseye");
         Machine.Sees("Enter your e-mail address");
-        Machine.DoesNotSee("The password is wrong.");
+        Machine.Choose("Confirm");
+
+        AccountPages.Fill("nobody@example.com", "bullseye");
+        Machine.Press(Key.Space, Key.Enter);
+        Machine.Sees("Something went wrong.");
+        Machine.DoesNotSee("Enter your e-mail address", "The password is wrong.");
+        var calls = _sandbox.Api.CallsTo(API_ZUVO_HOME_APP_LOGIN);
+        Assert.Equal(["nobody.example.com", "nobody@example.com"], calls.Select(call => call["email"]));
         Assert.Equal((0, false), (_wentOn, HomePlayer.IsLoggedIn));
     }
 

@@ -24,6 +24,8 @@ public sealed class PXDrawPoint(Dartboard board, Picture softTipBoard, Node poin
 
     public int PointsCount => _createdPoints.Count;
 
+    public PXHeatMapTable HeatMap => heatMap;
+
     public float UnitsPerMillimetre => board.UnitsPerMillimetre;
 
     public static PXDrawPoint AddTo(Node parent, Box box)
@@ -121,7 +123,12 @@ public sealed class PXDrawPoint(Dartboard board, Picture softTipBoard, Node poin
         _insidePoints.Clear();
     }
 
-    public void DrawHeatmap() => heatMap.DrawHeatMap([.. _insidePoints.Select(point => point.Center)]);
+    /// <summary>Hands the heat map the inside points and draws it; the side is only passed on.</summary>
+    public void DrawHeatmap(int teamSlot)
+    {
+        heatMap.InsidePoints = _insidePoints;
+        heatMap.DrawHeatMap(teamSlot);
+    }
 
     public void ClearHeatmap() => heatMap.ClearHeatMap();
 

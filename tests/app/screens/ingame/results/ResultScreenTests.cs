@@ -21,6 +21,33 @@ public class ResultScreenTests
         Machine.Hears("enter_result");
     }
 
+    /// <summary>Japanese characters are stamped, English letters sweep in along their line; the same language loads nothing again.</summary>
+    [MachineFact]
+    public void TheWinnersCaptionComesInAsItsLanguageIsWrittenAndFollowsTheLanguageChosen()
+    {
+        var words = Assert.IsType<PXLocalizationManager>(PXLocalizationManager.Instance);
+        words.SetLanguage("jp");
+        PlayedGame.Write(ZVGameType.GAME501, sides: 2, members: 1, 0);
+        var screen = Open(PXCommonUIGameResult.Address);
+        var caption = screen.FindChild(CaptionLettering.Name)!.Require<ZVLocalizeAnimation>();
+        var lettering = screen.FindChild(CaptionLettering.Lettering)!;
+        Machine.Step(3);
+        Assert.Equal(("jp", true, 0f), (caption.CurrentLanguage, lettering.Scale.X > 1.2f, lettering.Position.X));
+        Machine.Wait(1);
+        Assert.Equal((1f, 0f, 1f), (lettering.Scale.X, lettering.Position.X, lettering.Alpha));
+
+        caption.OnLocalize();
+        Machine.Step(3);
+        Assert.Equal((1f, 0f, 1), (lettering.Scale.X, lettering.Position.X, caption.BundleName.Count));
+
+        words.SetLanguage("en");
+        Machine.Step(3);
+        Assert.Equal(("en", 1f, true), (caption.CurrentLanguage, lettering.Scale.X, lettering.Position.X < -20));
+        Machine.Wait(1);
+        Assert.Equal((0f, 1f), (lettering.Position.X, lettering.Alpha));
+        Machine.Sees("Winner");
+    }
+
     [MachineTheory]
     [InlineData((int)ZVGameType.GAME501, "Rt|AVG|Tom|6|54.50|さくら|8|72.50|Score|0|Darts|17|AVG|100.33|Team Rt|14")]
     [InlineData((int)ZVGameType.CRICKET_STANDARD, "Rt|MPR|Tom|6|54.50|さくら|8|72.50|Score|245|Darts|17|MPR|3.88|Team Rt|14")]

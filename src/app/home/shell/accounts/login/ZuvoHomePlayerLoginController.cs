@@ -86,7 +86,8 @@ public sealed class ZuvoHomePlayerLoginController(
         ZVDebuger.Log($"API server chosen : {(APIServerKey)serverHostOption}");
     }
 
-    // The server's "E20000" names an address it has no account for: the alert asks for the address again.
+    // The server's "E20000" says that the text is no e-mail address: the alert asks for one. An address that no account has
+    // ("E20005") meets the words for any other code.
     private static string WordOfLoginError(string? code) => code switch
     {
         "E20000" => "H00004",

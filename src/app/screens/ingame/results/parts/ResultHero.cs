@@ -42,11 +42,19 @@ public sealed class ResultHero(Node parent)
 
         var caption = Styles.Heading.Sized(64).Centered().In(won ? Palette.Gold : Palette.Ice) with { Spacing = 8 };
         string word = won ? winnerCaption : PXSystemDefine.WORD_ID_LEAGUE_RESULT_TITLE;
-        _node.AddText(Names with { Y = Names.Y - 70, Height = 70 }, word, caption);
+        AddCaption(Names with { Y = Names.Y - 70, Height = 70 }, word, caption);
         AddNames([.. shown.SelectMany(side => side.Players).Select(player => player.Name)]);
     }
 
     public void ThrowConfetti() => _confetti?.Burst(160);
+
+    /// <summary>The caption comes in as the language's lettering does.</summary>
+    private void AddCaption(Box box, string word, TextStyle style)
+    {
+        var caption = _node.AddChild(CaptionLettering.Name, box);
+        caption.AddChild(CaptionLettering.Lettering, caption.LocalBox).AddText(caption.LocalBox, word, style);
+        caption.Add(new ZVLocalizeAnimation(caption.Add<Animator>(), CaptionLettering.Root, CaptionLettering.Name));
+    }
 
     private static void AddPortraits(Node medal, ResultSide[] sides)
     {

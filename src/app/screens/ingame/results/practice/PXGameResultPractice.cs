@@ -171,10 +171,9 @@ public sealed class PXGameResultPractice : ResultScreen
         _dartTarget.Style = modeName == PracticeFigures.NinetyNineDarts ? RuleStyle : TargetStyle;
         _dartTarget.Say(target);
         var plotter = _target.DrawTool!;
-        plotter.ClearHeatmap();
         plotter.DrawAllPoints(Side.Index);
         if (modeName != PracticeFigures.Doubles || rule == (int)DoubleRingRule.SingleMode)
-            plotter.DrawHeatmap();
+            plotter.DrawHeatmap(Side.Index);
     }
 
     private void NextPageCheckOut() => ShowPage(_currentPage >= MaxPage ? 0 : _currentPage + 1);
