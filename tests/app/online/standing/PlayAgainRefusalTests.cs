@@ -18,6 +18,12 @@ public sealed class PlayAgainRefusalTests
         CreationRefusedThenLeft,
 
         /// <summary>
+        /// Home's start of the next leg's game on the game server, once its match is made, is refused: neither machine is
+        /// stranded, and the start is not sent again on each notice of the barrier.
+        /// </summary>
+        StartRefused,
+
+        /// <summary>
         /// The game on is lost on its way to the away machine, which follows home into the leg by the look-up of its match, and
         /// that look-up is never answered.
         /// </summary>
@@ -30,15 +36,17 @@ public sealed class PlayAgainRefusalTests
         { BattleServer.Tournament, Road.CreationRefused },
         { BattleServer.League, Road.CreationRefusedThenLeft },
         { BattleServer.Tournament, Road.CreationRefusedThenLeft },
+        { BattleServer.League, Road.StartRefused },
+        { BattleServer.Tournament, Road.StartRefused },
         { BattleServer.League, Road.FollowersLookUpUnanswered },
         { BattleServer.Tournament, Road.FollowersLookUpUnanswered },
     };
 
     /// <summary>What the test needs of each competition: its play again on each machine, its calls and the server's record.</summary>
-    private sealed record Competition(string Create, string LookUp, string Code, Func<(SandboxHost, OtherMachine)> Pair, Action<bool> OpenPlayAgain, Func<SandboxHost, (string? Next, string? Before)> Legs)
+    private sealed record Competition(string Create, string LookUp, string Code, string GameServer, Func<(SandboxHost, OtherMachine)> Pair, Action<bool> OpenPlayAgain, Func<SandboxHost, (string? Next, string? Before)> Legs)
     {
         public static Competition Of(BattleServer server) => server == BattleServer.League
-            ? new("LeagueOnline/createLeagueMatch", "LeagueOnline/getLeagueMatchId", "E50061",
+            ? new("LeagueOnline/createLeagueMatch", "LeagueOnline/getLeagueMatchId", "E50061", "league",
                 () =>
                 {
                     var sandbox = LeagueLink.Connect();
@@ -55,7 +63,7 @@ public sealed class PlayAgainRefusalTests
                         return (matches.GetValueOrDefault(2)?.Id, matches.GetValueOrDefault(1)?.Id);
                     }
                 })
-            : new("Tournament/createTournamentMatch", "Tournament/getTournamentMatchId", "E90004",
+            : new("Tournament/createTournamentMatch", "Tournament/getTournamentMatchId", "E90004", "tournament",
                 () => TeamBattle.Pair(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle),
                 isHome => TournamentBattleJourneys.OnlinePlayAgain(isHome),
                 sandbox =>
@@ -134,17 +142,27 @@ public sealed class PlayAgainRefusalTests
         ZVCoinAcceptor.AddCoin(10);
         away.Run(() => ZVCoinAcceptor.AddCoin(10));
         string awayId = away.Get(() => PXGameState.MachineID);
-        bool refused = road != Road.FollowersLookUpUnanswered;
-        string path = refused ? competition.Create : competition.LookUp;
+        bool refused = road != Road.FollowersLookUpUnanswered, started = road == Road.StartRefused;
+        string path = started ? BattleCall.StartGame(server == BattleServer.League ? "League Server" : "Tournament Server").Name
+            : refused ? competition.Create : competition.LookUp;
         string name = path[(path.IndexOf('/', StringComparison.Ordinal) + 1)..];
-        if (refused)
+        var gameServer = server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>();
+        if (started)
+            Assert.True(sandbox.Command($"{competition.GameServer} refuse 07"));
+        else if (refused)
             Assert.True(sandbox.Command($"api refuse {name} {competition.Code}"));
         else
         {
-            (server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>()).DropGameOns = 1;
+            gameServer.DropGameOns = 1;
             Assert.True(sandbox.Command($"api hang {name} machine={awayId}"));
         }
-        int Calls() => sandbox.Api.CallsTo(path).Count(call => refused || call.Session?.MachineId == awayId);
+        int Calls() => started ? gameServer.Received.Count(line => line.StartsWith("07|", StringComparison.Ordinal))
+            : sandbox.Api.CallsTo(path).Count(call => refused || call.Session?.MachineId == awayId);
+
+        // What home tells the other machine of its refusal: the word of each refused ask and what the barrier's notices have it
+        // say again.
+        int Told() => gameServer.Received.Count(line => line.StartsWith($"10|{PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SELF_TEAM_ID, ""))}|", StringComparison.Ordinal)
+            && line.Contains($"\"{BattleRefusalNotice.ReasonField}\"", StringComparison.Ordinal));
 
         competition.OpenPlayAgain(true);
         MarkLocalPlayers();
@@ -157,8 +175,8 @@ public sealed class PlayAgainRefusalTests
         // The machine that asks says why, with the code, and so does the other: in play again, where it waits there too, or in
         // the leg that home is in already, whose select key is the leg's own.
         var asker = refused ? null : away;
-        string reason = refused ? "battle.refused.nextLeg" : "battle.unanswered.nextLeg";
-        string code = refused ? competition.Code : BattleCallRetry.NoAnswer;
+        string reason = started ? "battle.refused.game" : refused ? "battle.refused.nextLeg" : "battle.unanswered.nextLeg";
+        string code = started ? TeamServer.Refused : refused ? competition.Code : BattleCallRetry.NoAnswer;
         bool SaysHere(bool waiting) => Machine.Shows(Words(reason, code, waiting, atOther: false));
         bool SaysThere(bool waiting) => Machine.Shows(BattleCallRetry.Words(reason, code, waiting, atOther: true, selectHere: refused));
         bool AskerSays(bool waiting) => asker is null ? SaysHere(waiting) : asker.Get(() => SaysHere(waiting));
@@ -167,14 +185,29 @@ public sealed class PlayAgainRefusalTests
         Machine.WaitUntil(() => OtherSays(waiting: false), 3);
         Assert.True(refused || InTheLeg());
 
-        // Asked again by itself, ever more slowly: not in a loop, and no more than the bound, whose error goes up once.
+        // Both machines in play again name the keys that lead on: the back key leaves the battle from the first refusal; the
+        // select key asks again once the call waits.
+        string leave = "battle.hint.leave".ToLocalization(), askAgain = "H00343".ToLocalization();
+        bool AtAsker(Func<bool> sees) => asker is null ? sees() : asker.Get(sees);
+        bool AtOther(Func<bool> sees) => !refused || away.Get(sees);
+        Assert.True(AtAsker(() => Machine.Shows(leave) && !Machine.Shows(askAgain)));
+        Assert.True(AtOther(() => Machine.Shows(leave) && !Machine.Shows(askAgain)));
+
+        // Asked again by itself, ever more slowly: not in a loop, and no more than the bound, whose error goes up once. The
+        // other machine is told of each refused ask, and of the refusal again only ever more seldom, however often the
+        // barrier's notices come meanwhile.
+        int told = Told();
         Machine.Wait(20);
         Assert.InRange(Calls(), 2, 4);
         Machine.Wait(refused ? 100 : 300);
         Assert.Equal(BattleCallRetry.Bound, Calls());
+        if (refused)
+            Assert.InRange(Told() - told, BattleCallRetry.Bound - 1, 20);
         Assert.Equal(1, Uploads(sandbox, path));
         Assert.True(AskerSays(waiting: true));
         Assert.True(OtherSays(waiting: true));
+        Assert.True(AtAsker(() => Machine.Shows(leave) && Machine.Shows(askAgain)));
+        Assert.True(AtOther(() => Machine.Shows(leave) && Machine.Shows(askAgain)));
 
         // While it stands the back key leaves the battle, at both machines, which say so; the words give its hint.
         string leaveHint = "battle.refused.leave".ToLocalization();
@@ -193,7 +226,7 @@ public sealed class PlayAgainRefusalTests
 
         // The server answers again: select plays the leg at both, in the match that the server has for it, and its first turn
         // charges each machine once.
-        Assert.True(sandbox.Command($"api accept {name}"));
+        Assert.True(sandbox.Command(started ? $"{competition.GameServer} accept" : $"api accept {name}"));
         TeamBattle.PressAt(away, here: refused, Key.Space);
         Machine.WaitUntil(() => InTheLeg() && away.Get(InTheLeg), 30);
         TeamBattle.AssertSameMatch(away);
@@ -202,6 +235,7 @@ public sealed class PlayAgainRefusalTests
         Assert.NotEqual(before, next);
         Assert.Equal(next, PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
         Machine.WaitUntil(() => !(AskerSays(waiting: true) || AskerSays(waiting: false) || OtherSays(waiting: true) || OtherSays(waiting: false)), 3, "the words of the refusal gone at both");
+        Assert.False(AtAsker(() => Machine.Shows(leave) || Machine.Shows(askAgain)) || (refused && away.Get(() => Machine.Shows(leave) || Machine.Shows(askAgain))));
 
         if (server == BattleServer.League)
         {

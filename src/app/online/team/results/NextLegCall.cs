@@ -8,8 +8,11 @@ namespace Zuvo.Online;
 /// again by the select key of either machine. A creation asked again makes no second match: the server refuses a leg it has a
 /// match for, and a refused creation is looked up before the refusal stands, since the match may have been made with its
 /// answer lost.
-/// The legs played stay as they are, and both machines go into the one next leg once the server answers. Where the screen
-/// offers it, the back key leaves the battle at both machines while a refusal stands here or there, its hint in the words.
+/// Home's start of the leg's game on the game server goes under the same rule, its answer heard: a refused or unanswered start
+/// is asked again by the rule alone, never by the barrier's notices, which only tell the other machine of it again, ever more
+/// seldom. The legs played stay as they are, and both machines go into the one next leg once the server answers. Where the
+/// screen offers it, the back key leaves the battle at both machines while a refusal stands here or there, its hint in the
+/// words and in the key hints.
 /// </summary>
 public sealed class NextLegCall
 {
@@ -20,6 +23,18 @@ public sealed class NextLegCall
     private readonly Action _hide;
     private readonly Action<BattleRefusalNotice> _tell;
     private BattleRefusalNotice? _told;
+
+    /// <summary>Home's start of the game, as it is asked again; null until the leg's match went to the game server.</summary>
+    private (BattleCall Call, Action Ask)? _start;
+
+    /// <summary>The start awaits the game server's answer.</summary>
+    private bool _starting;
+
+    /// <summary>Holds what the barrier's notices say again until its wait, longer each time, has run out.</summary>
+    private TaskHandle _sayAgainHold = TaskHandle.Ended;
+
+    /// <summary>How often the barrier's notices have said again what stands since it began.</summary>
+    private int _saidAgain;
 
     /// <param name="owner">The screen, under which the select key is taken while a refusal waits.</param>
     /// <param name="match">The next leg's match.</param>
@@ -32,7 +47,17 @@ public sealed class NextLegCall
     {
         (_owner, _match, _show, _tell) = (owner, match, show, tell);
         _hide = hide;
-        _rule = new BattleCallRetry(owner, Show, Hide, notice => _tell(_told = notice), askOther) { SelectHint = selectHint };
+        _rule = new BattleCallRetry(owner, Show, Hide, notice =>
+        {
+            // A new word of the refusal is told at once, and what the notices say again of it waits from the first again.
+            if (notice != _told)
+            {
+                _sayAgainHold.Kill();
+                _saidAgain = 0;
+            }
+            _tell(_told = notice);
+        }, askOther)
+        { SelectHint = selectHint };
     }
 
     /// <summary>
@@ -49,6 +74,9 @@ public sealed class NextLegCall
     /// silence word says that it did not answer.
     /// </summary>
     public string Reason { get; init; } = "battle.refused.nextLeg";
+
+    /// <summary>Shows or hides the back key's hint as the key comes to leave the battle or stops doing so.</summary>
+    public Action<bool>? LeaveHint { get; init; }
 
     /// <summary>A refusal of this machine's call stands, which the rule alone asks again.</summary>
     public bool IsRefused => _rule.IsRefused;
@@ -81,11 +109,71 @@ public sealed class NextLegCall
             lost: _ => _rule.Unanswered(new BattleCall(call, Reason), () => LookUp(found)));
     }
 
-    /// <summary>The other machine says again where it stands: it may not have heard of the refusal, which is told again.</summary>
+    /// <summary>
+    /// Home starts the leg's game on the game server (07) with <paramref name="send"/>, which takes what to do when no answer
+    /// comes in the client's time. Its answer comes to <see cref="StartAnswered"/>; a refusal or a silence is asked again under
+    /// the battle's rule, said at both machines.
+    /// </summary>
+    public void StartGame(BattleCall call, Action<Action> send)
+    {
+        void Ask()
+        {
+            _starting = true;
+            send(() =>
+            {
+                if (!_starting)
+                    return;
+                _starting = false;
+                _rule.Unanswered(call, Ask);
+            });
+        }
+
+        _start = (call, Ask);
+        Ask();
+    }
+
+    /// <summary>The game server answered home's start of the game: a refusal stands and is asked again under the rule.</summary>
+    public void StartAnswered(string result)
+    {
+        if (!_starting || _start is not var (call, ask))
+            return;
+        _starting = false;
+        if (result == TeamServerClient.Succeed)
+            _rule.Answered(call);
+        else
+            _rule.Refused(call, result, ask);
+    }
+
+    /// <summary>
+    /// Both machines say again that they have paid, after the leg's start was under way: a refusal that stands is told the other
+    /// machine again, which may not have heard of it; a start that went through is asked again, since the game on did not reach
+    /// the other machine. Neither is done on every notice, only once the wait since the last, longer each time, has run out.
+    /// </summary>
+    public void PaidAgain()
+    {
+        if (_rule.IsRefused)
+            SayAgain();
+        else if (_start is var (_, ask) && !_starting && Hold())
+            ask();
+    }
+
+    /// <summary>
+    /// The other machine says again where it stands: it may not have heard of the refusal, which is told again, once the wait
+    /// since it was last told again has run out.
+    /// </summary>
     public void SayAgain()
     {
-        if (_rule.IsRefused && _told is { } told)
+        if (_rule.IsRefused && _told is { } told && Hold())
             _tell(told);
+    }
+
+    /// <summary>Whether the wait since the last word said again has run out; if so the next, longer one begins.</summary>
+    private bool Hold()
+    {
+        if (_sayAgainHold.IsRunning)
+            return false;
+        _sayAgainHold = Tasks.After(BattleCallRetry.Delay(++_saidAgain), () => { });
+        return true;
     }
 
     /// <summary>
@@ -119,6 +207,8 @@ public sealed class NextLegCall
         OfferLeave(false);
         _rule.Stop();
         _told = null;
+        (_start, _starting, _saidAgain) = (null, false, 0);
+        _sayAgainHold.Kill();
     }
 
     /// <summary>A refusal's words, here or of the other machine, with the back key's hint where it leaves the battle.</summary>
@@ -139,6 +229,7 @@ public sealed class NextLegCall
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, LeaveNow);
         if (offer && Leave is not null)
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, LeaveNow, _owner);
+        LeaveHint?.Invoke(offer && Leave is not null);
     }
 
     /// <summary>The back key while a refusal stands: the other machine is told, and nothing stays to be asked or left again.</summary>
