@@ -50,13 +50,14 @@ public static class LeagueRoadGallery
         var playAgain = OnlineLeaguePlayAgainController.AddTo(Stage.Root);
         playAgain.Node.Active = true;
         // Asked again by itself at the machine that asked; past the bound, select asks again at the other. Back leaves at both.
-        foreach (var (text, name) in new[]
+        foreach (var (text, name, waiting) in new[]
         {
-            (BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: false, atOther: false), "play-again-refused"),
-            (BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: true, atOther: true), "play-again-refused-there"),
+            (BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: false, atOther: false), "play-again-refused", false),
+            (BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: true, atOther: true), "play-again-refused-there", true),
         })
         {
             playAgain.AlertHint.SetAlertHintWords($"{text} {"battle.refused.leave".ToLocalization()}", LeagueColors.Red);
+            PlayAgainGallery.ShowHints(playAgain.Node, waiting);
             Gallery.Take($"league/{name}", settleSeconds: 1);
         }
     }

@@ -37,13 +37,14 @@ public static class TournamentResultGallery
         var playAgain = TournamentPlayAgainController.AddTo(Stage.Root);
         playAgain.Node.Active = true;
         // Asked again by itself at the machine that asked; past the bound, select asks again at the other. Back leaves at both.
-        foreach (var (text, name) in new[]
+        foreach (var (text, name, waiting) in new[]
         {
-            (BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: false, atOther: false), "play-again-refused"),
-            (BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: true, atOther: true), "play-again-refused-there"),
+            (BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: false, atOther: false), "play-again-refused", false),
+            (BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: true, atOther: true), "play-again-refused-there", true),
         })
         {
             playAgain.AlertHint.SetAlertHintWords($"{text} {"battle.refused.leave".ToLocalization()}", LeagueColors.Red);
+            PlayAgainGallery.ShowHints(playAgain.Node, waiting);
             Gallery.Take($"tournament/{name}", settleSeconds: 1);
         }
     }
