@@ -1,9 +1,10 @@
 namespace Zuvo.App.Tests;
 
 /// <summary>
-/// Play again's next leg on two machines, while the server keeps refusing its match or leaves the look-up of it unanswered, in
-/// both competitions: the call is asked again by itself ever more slowly and then waits for select, its error is uploaded once,
-/// the machine that asks says why with the code (and the other machine too, where it waits in play again), and once the server
+/// Play again's next leg on two machines, while the server keeps refusing its match or its start of the game, or leaves the
+/// look-up of the match unanswered, in both competitions: the call is asked again by itself ever more slowly and then waits for
+/// select, its error is uploaded once, the machine that asks says why with the code (and the other machine too, where it waits
+/// in play again), both name the keys that lead on, the other machine is told again only ever more seldom, and once the server
 /// answers, select plays the leg at both in its own match, charged once at each.
 /// </summary>
 public sealed class PlayAgainRefusalTests
