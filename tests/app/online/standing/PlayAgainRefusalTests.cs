@@ -252,4 +252,66 @@ public sealed class PlayAgainRefusalTests
         var charges = sandbox.Api.Filed(PXSystemDefine.API_INSERT_COIN).GroupBy(call => call.Session?.MachineId ?? "").Select(group => group.Count()).ToArray();
         Assert.Equal([1, 1], charges);
     }
+
+    /// <summary>
+    /// The league battle's first leg is played from the menus; at play again the server refuses the next leg's match and the
+    /// players leave the battle by the back key at both. Taken up again from the division's menu once the server gives the match,
+    /// the set's next leg opens through the set's login at both machines in its own match, not the first leg's, and takes darts.
+    /// </summary>
+    [MachineFact]
+    public void A_league_battle_left_over_a_refused_next_leg_is_taken_up_again_and_that_leg_played_in_its_own_match()
+    {
+        var (sandbox, away) = Online.LeagueBattleJourneys.BothFromTheMenuToTheFirstLegsResult();
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+        string? Leg(int sequence)
+        {
+            lock (sandbox.Api.Gate)
+                return battle.Sets[0].Matches.GetValueOrDefault(sequence)?.Id;
+        }
+
+        // Both leave the first leg's result for play again, where home's making of the next leg's match is refused.
+        Assert.True(sandbox.Command("api refuse createLeagueMatch E50061"));
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.Press(Key.Space));
+        string here = Words("battle.refused.nextLeg", "E50061", waiting: false, atOther: false), there = Words("battle.refused.nextLeg", "E50061", waiting: false, atOther: true);
+        string leave = "battle.hint.leave".ToLocalization();
+        Machine.WaitUntil(() => Machine.Shows(here) && away.Get(() => Machine.Shows(there)), 60, "the refusal at both");
+        Assert.True(Machine.Shows(leave) && away.Get(() => Machine.Shows(leave)));
+        Assert.Null(Leg(2));
+
+        // The back key at the away machine leaves the battle at both.
+        WatchLeaving(EGameEvent.LEAGUE_TIME_OUT);
+        away.Run(() => WatchLeaving(EGameEvent.LEAGUE_TIME_OUT));
+        away.Run(() => Machine.Press(Key.B));
+        Machine.WaitUntil(() => _left.Count > 0 && away.Get(() => _left.Count) > 0, 10);
+        Assert.Equal(["battle.refused.left"], _left);
+        Assert.True(sandbox.Command("api accept createLeagueMatch"));
+
+        // The players of both machines take the battle up again from the division's menu and check in again.
+        static void TakeUp()
+        {
+            Machine.WaitUntil(() => Machine.Shows("league.menu.match".ToLocalization()), 20);
+            Machine.Wait(OnlineLeagueTimeOutController.NoticeSeconds);
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => Stage.Root.Find<OnlineLeagueMatchListController>(includeInactive: true) is { CanConfirm: true } && Machine.Shows("Match 3"), 15);
+            Machine.Wait(2);
+            Machine.Press(Key.Space);
+        }
+        TakeUp();
+        away.Run(TakeUp);
+        LeagueBattleRoad.CaptainsCheckIn(home: null, away);
+        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+        LeagueBattleRoad.OpenTheLeg(home: null, away, set: 0, cards[battle.Sets[0].HomePlayers[0]], cards[battle.Sets[0].AwayPlayers[0]]);
+
+        // The leg is the set's second, in its own match at both machines; it takes darts.
+        Assert.NotNull(Leg(2));
+        Assert.NotEqual(Leg(1), Leg(2));
+        Assert.Equal(Leg(2), PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
+        TeamBattle.AssertSameMatch(away);
+        static bool MyTurn() => Stage.Root.Find<GlobalGameController>() is { IsThisMachinesTurn: true };
+        Machine.WaitUntil(() => MyTurn() || away.Get(MyTurn), 30);
+        var thrower = MyTurn() ? null : away;
+        TeamBattle.Throw(thrower, "S1", "S1", "S1");
+        Assert.Equal(Leg(2), PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
+    }
 }
