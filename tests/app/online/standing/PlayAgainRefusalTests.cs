@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.App.Tests;
 
 /// <summary>
@@ -193,6 +195,11 @@ public sealed class PlayAgainRefusalTests
         bool AtOther(Func<bool> sees) => !refused || away.Get(sees);
         Assert.True(AtAsker(() => Machine.Shows(leave) && !Machine.Shows(askAgain)));
         Assert.True(AtOther(() => Machine.Shows(leave) && !Machine.Shows(askAgain)));
+
+        // The machine that asks counts down to its next ask, the first 3 s after the refusal.
+        static bool CountsDown() => Enumerable.Range(1, (int)BattleCallRetry.FirstSeconds)
+            .Any(left => Machine.Shows(string.Format(CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), left)));
+        Assert.True(AtAsker(CountsDown));
 
         // Asked again by itself, ever more slowly: not in a loop, and no more than the bound, whose error goes up once. The
         // other machine is told of each refused ask, and of the refusal again only ever more seldom, however often the

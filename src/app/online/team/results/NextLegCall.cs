@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Online;
 
 /// <summary>
@@ -206,20 +208,43 @@ public sealed class NextLegCall
     {
         OfferLeave(false);
         _rule.Stop();
+        _countdown.Kill();
         _told = null;
         (_start, _starting, _saidAgain) = (null, false, 0);
         _sayAgainHold.Kill();
     }
 
-    /// <summary>A refusal's words, here or of the other machine, with the back key's hint where it leaves the battle.</summary>
+    /// <summary>
+    /// A refusal's words, here or of the other machine, with the back key's hint where it leaves the battle; while this machine's
+    /// call is to be asked again by itself, the seconds until then count down beside them.
+    /// </summary>
     private void Show(string text)
     {
         OfferLeave(true);
-        _show(Leave is null ? text : $"{text} {"battle.refused.leave".ToLocalization()}");
+        _countdown.Kill();
+        string said = Leave is null ? text : $"{text} {"battle.refused.leave".ToLocalization()}";
+        if (_rule is { IsRefused: true, IsWaiting: false, Refusals: > 0 and < BattleCallRetry.Bound } rule)
+            _countdown = Tasks.Run(CountDown(said, (int)BattleCallRetry.Delay(rule.Refusals)));
+        else
+            _show(said);
+    }
+
+    /// <summary>The seconds until the refused call is asked again, beside its words.</summary>
+    private TaskHandle _countdown = TaskHandle.Ended;
+
+    private IEnumerator<Wait> CountDown(string said, int seconds)
+    {
+        for (int left = seconds; left > 0; left--)
+        {
+            _show($"{said} {string.Format(CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), left)}");
+            yield return Wait.Seconds(1);
+        }
+        _show(said);
     }
 
     private void Hide()
     {
+        _countdown.Kill();
         OfferLeave(false);
         _hide();
     }
