@@ -56,7 +56,8 @@ public static class LeagueRoadGallery
             (BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: true, atOther: true), "play-again-refused-there", true),
         })
         {
-            playAgain.AlertHint.SetAlertHintWords($"{text} {"battle.refused.leave".ToLocalization()}", LeagueColors.Red);
+            string next = waiting ? "" : $" {string.Format(System.Globalization.CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), 12)}";
+            playAgain.AlertHint.SetAlertHintWords($"{text} {"battle.refused.leave".ToLocalization()}{next}", LeagueColors.Red);
             PlayAgainGallery.ShowHints(playAgain.Node, waiting);
             Gallery.Take($"league/{name}", settleSeconds: 1);
         }

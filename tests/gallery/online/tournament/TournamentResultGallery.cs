@@ -43,7 +43,8 @@ public static class TournamentResultGallery
             (BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: true, atOther: true), "play-again-refused-there", true),
         })
         {
-            playAgain.AlertHint.SetAlertHintWords($"{text} {"battle.refused.leave".ToLocalization()}", LeagueColors.Red);
+            string next = waiting ? "" : $" {string.Format(System.Globalization.CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), 12)}";
+            playAgain.AlertHint.SetAlertHintWords($"{text} {"battle.refused.leave".ToLocalization()}{next}", LeagueColors.Red);
             PlayAgainGallery.ShowHints(playAgain.Node, waiting);
             Gallery.Take($"tournament/{name}", settleSeconds: 1);
         }
