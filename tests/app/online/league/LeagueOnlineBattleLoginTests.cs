@@ -170,8 +170,8 @@ public sealed class LeagueOnlineBattleLoginTests
 
     /// <summary>
     /// The server refuses the home machine's match of the leg once both are in: home says why with the server's code, the away
-    /// machine, left waiting for a game on that will not come, goes back to the sets with it, and the set offered again is
-    /// played by both, its payment standing.
+    /// machine, left waiting for a game on that will not come, goes back to the sets with it and says the same refusal, and the
+    /// set offered again is played by both, its payment standing.
     /// </summary>
     [MachineFact]
     public void ALegWhoseMatchTheServerRefusesSendsBothMachinesBackToTheSetsAndTheSetOfferedAgainIsPlayed()
@@ -182,8 +182,8 @@ public sealed class LeagueOnlineBattleLoginTests
         BothMembersIn(away);
 
         string refused = string.Format(CultureInfo.InvariantCulture, "league.login.refused".ToLocalization(), OnlineLeagueBattleLoginController.MatchExistsCode);
-        string otherBack = "league.login.otherBack".ToLocalization();
-        Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherBack)), 30);
+        string refusedThere = string.Format(CultureInfo.InvariantCulture, "league.login.refused.other".ToLocalization(), OnlineLeagueBattleLoginController.MatchExistsCode);
+        Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(refusedThere)), 30);
         Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 15);
         Machine.Wait(1);
         Assert.Equal(LeagueBattleLoginState.Hidden, Login.State);

@@ -1,9 +1,12 @@
+using System.Globalization;
+
 namespace Zuvo.App.Tests;
 
 /// <summary>
-/// Play again's next leg on two machines, while the server keeps refusing its match or leaves the look-up of it unanswered, in
-/// both competitions: the call is asked again by itself ever more slowly and then waits for select, its error is uploaded once,
-/// the machine that asks says why with the code (and the other machine too, where it waits in play again), and once the server
+/// Play again's next leg on two machines, while the server keeps refusing its match or its start of the game, or leaves the
+/// look-up of the match unanswered, in both competitions: the call is asked again by itself ever more slowly and then waits for
+/// select, its error is uploaded once, the machine that asks says why with the code (and the other machine too, where it waits
+/// in play again), both name the keys that lead on, the other machine is told again only ever more seldom, and once the server
 /// answers, select plays the leg at both in its own match, charged once at each.
 /// </summary>
 public sealed class PlayAgainRefusalTests
@@ -18,6 +21,12 @@ public sealed class PlayAgainRefusalTests
         CreationRefusedThenLeft,
 
         /// <summary>
+        /// Home's start of the next leg's game on the game server, once its match is made, is refused: neither machine is
+        /// stranded, and the start is not sent again on each notice of the barrier.
+        /// </summary>
+        StartRefused,
+
+        /// <summary>
         /// The game on is lost on its way to the away machine, which follows home into the leg by the look-up of its match, and
         /// that look-up is never answered.
         /// </summary>
@@ -30,15 +39,17 @@ public sealed class PlayAgainRefusalTests
         { BattleServer.Tournament, Road.CreationRefused },
         { BattleServer.League, Road.CreationRefusedThenLeft },
         { BattleServer.Tournament, Road.CreationRefusedThenLeft },
+        { BattleServer.League, Road.StartRefused },
+        { BattleServer.Tournament, Road.StartRefused },
         { BattleServer.League, Road.FollowersLookUpUnanswered },
         { BattleServer.Tournament, Road.FollowersLookUpUnanswered },
     };
 
     /// <summary>What the test needs of each competition: its play again on each machine, its calls and the server's record.</summary>
-    private sealed record Competition(string Create, string LookUp, string Code, Func<(SandboxHost, OtherMachine)> Pair, Action<bool> OpenPlayAgain, Func<SandboxHost, (string? Next, string? Before)> Legs)
+    private sealed record Competition(string Create, string LookUp, string Code, string GameServer, Func<(SandboxHost, OtherMachine)> Pair, Action<bool> OpenPlayAgain, Func<SandboxHost, (string? Next, string? Before)> Legs)
     {
         public static Competition Of(BattleServer server) => server == BattleServer.League
-            ? new("LeagueOnline/createLeagueMatch", "LeagueOnline/getLeagueMatchId", "E50061",
+            ? new("LeagueOnline/createLeagueMatch", "LeagueOnline/getLeagueMatchId", "E50061", "league",
                 () =>
                 {
                     var sandbox = LeagueLink.Connect();
@@ -55,7 +66,7 @@ public sealed class PlayAgainRefusalTests
                         return (matches.GetValueOrDefault(2)?.Id, matches.GetValueOrDefault(1)?.Id);
                     }
                 })
-            : new("Tournament/createTournamentMatch", "Tournament/getTournamentMatchId", "E90004",
+            : new("Tournament/createTournamentMatch", "Tournament/getTournamentMatchId", "E90004", "tournament",
                 () => TeamBattle.Pair(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle),
                 isHome => TournamentBattleJourneys.OnlinePlayAgain(isHome),
                 sandbox =>
@@ -134,17 +145,27 @@ public sealed class PlayAgainRefusalTests
         ZVCoinAcceptor.AddCoin(10);
         away.Run(() => ZVCoinAcceptor.AddCoin(10));
         string awayId = away.Get(() => PXGameState.MachineID);
-        bool refused = road != Road.FollowersLookUpUnanswered;
-        string path = refused ? competition.Create : competition.LookUp;
+        bool refused = road != Road.FollowersLookUpUnanswered, started = road == Road.StartRefused;
+        string path = started ? BattleCall.StartGame(server == BattleServer.League ? "League Server" : "Tournament Server").Name
+            : refused ? competition.Create : competition.LookUp;
         string name = path[(path.IndexOf('/', StringComparison.Ordinal) + 1)..];
-        if (refused)
+        var gameServer = server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>();
+        if (started)
+            Assert.True(sandbox.Command($"{competition.GameServer} refuse 07"));
+        else if (refused)
             Assert.True(sandbox.Command($"api refuse {name} {competition.Code}"));
         else
         {
-            (server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>()).DropGameOns = 1;
+            gameServer.DropGameOns = 1;
             Assert.True(sandbox.Command($"api hang {name} machine={awayId}"));
         }
-        int Calls() => sandbox.Api.CallsTo(path).Count(call => refused || call.Session?.MachineId == awayId);
+        int Calls() => started ? gameServer.Received.Count(line => line.StartsWith("07|", StringComparison.Ordinal))
+            : sandbox.Api.CallsTo(path).Count(call => refused || call.Session?.MachineId == awayId);
+
+        // What home tells the other machine of its refusal: the word of each refused ask and what the barrier's notices have it
+        // say again.
+        int Told() => gameServer.Received.Count(line => line.StartsWith($"10|{PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SELF_TEAM_ID, ""))}|", StringComparison.Ordinal)
+            && line.Contains($"\"{BattleRefusalNotice.ReasonField}\"", StringComparison.Ordinal));
 
         competition.OpenPlayAgain(true);
         MarkLocalPlayers();
@@ -157,8 +178,8 @@ public sealed class PlayAgainRefusalTests
         // The machine that asks says why, with the code, and so does the other: in play again, where it waits there too, or in
         // the leg that home is in already, whose select key is the leg's own.
         var asker = refused ? null : away;
-        string reason = refused ? "battle.refused.nextLeg" : "battle.unanswered.nextLeg";
-        string code = refused ? competition.Code : BattleCallRetry.NoAnswer;
+        string reason = started ? "battle.refused.game" : refused ? "battle.refused.nextLeg" : "battle.unanswered.nextLeg";
+        string code = started ? TeamServer.Refused : refused ? competition.Code : BattleCallRetry.NoAnswer;
         bool SaysHere(bool waiting) => Machine.Shows(Words(reason, code, waiting, atOther: false));
         bool SaysThere(bool waiting) => Machine.Shows(BattleCallRetry.Words(reason, code, waiting, atOther: true, selectHere: refused));
         bool AskerSays(bool waiting) => asker is null ? SaysHere(waiting) : asker.Get(() => SaysHere(waiting));
@@ -167,14 +188,34 @@ public sealed class PlayAgainRefusalTests
         Machine.WaitUntil(() => OtherSays(waiting: false), 3);
         Assert.True(refused || InTheLeg());
 
-        // Asked again by itself, ever more slowly: not in a loop, and no more than the bound, whose error goes up once.
+        // Both machines in play again name the keys that lead on: the back key leaves the battle from the first refusal; the
+        // select key asks again once the call waits.
+        string leave = "battle.hint.leave".ToLocalization(), askAgain = "H00343".ToLocalization();
+        bool AtAsker(Func<bool> sees) => asker is null ? sees() : asker.Get(sees);
+        bool AtOther(Func<bool> sees) => !refused || away.Get(sees);
+        Assert.True(AtAsker(() => Machine.Shows(leave) && !Machine.Shows(askAgain)));
+        Assert.True(AtOther(() => Machine.Shows(leave) && !Machine.Shows(askAgain)));
+
+        // The machine that asks counts down to its next ask, the first 3 s after the refusal.
+        static bool CountsDown() => Enumerable.Range(1, (int)BattleCallRetry.FirstSeconds)
+            .Any(left => Machine.Shows(string.Format(CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), left)));
+        Assert.True(AtAsker(CountsDown));
+
+        // Asked again by itself, ever more slowly: not in a loop, and no more than the bound, whose error goes up once. The
+        // other machine is told of each refused ask, and of the refusal again only ever more seldom, however often the
+        // barrier's notices come meanwhile.
+        int told = Told();
         Machine.Wait(20);
         Assert.InRange(Calls(), 2, 4);
         Machine.Wait(refused ? 100 : 300);
         Assert.Equal(BattleCallRetry.Bound, Calls());
+        if (refused)
+            Assert.InRange(Told() - told, BattleCallRetry.Bound - 1, 20);
         Assert.Equal(1, Uploads(sandbox, path));
         Assert.True(AskerSays(waiting: true));
         Assert.True(OtherSays(waiting: true));
+        Assert.True(AtAsker(() => Machine.Shows(leave) && Machine.Shows(askAgain)));
+        Assert.True(AtOther(() => Machine.Shows(leave) && Machine.Shows(askAgain)));
 
         // While it stands the back key leaves the battle, at both machines, which say so; the words give its hint.
         string leaveHint = "battle.refused.leave".ToLocalization();
@@ -193,7 +234,7 @@ public sealed class PlayAgainRefusalTests
 
         // The server answers again: select plays the leg at both, in the match that the server has for it, and its first turn
         // charges each machine once.
-        Assert.True(sandbox.Command($"api accept {name}"));
+        Assert.True(sandbox.Command(started ? $"{competition.GameServer} accept" : $"api accept {name}"));
         TeamBattle.PressAt(away, here: refused, Key.Space);
         Machine.WaitUntil(() => InTheLeg() && away.Get(InTheLeg), 30);
         TeamBattle.AssertSameMatch(away);
@@ -202,6 +243,7 @@ public sealed class PlayAgainRefusalTests
         Assert.NotEqual(before, next);
         Assert.Equal(next, PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
         Machine.WaitUntil(() => !(AskerSays(waiting: true) || AskerSays(waiting: false) || OtherSays(waiting: true) || OtherSays(waiting: false)), 3, "the words of the refusal gone at both");
+        Assert.False(AtAsker(() => Machine.Shows(leave) || Machine.Shows(askAgain)) || (refused && away.Get(() => Machine.Shows(leave) || Machine.Shows(askAgain))));
 
         if (server == BattleServer.League)
         {
@@ -216,5 +258,67 @@ public sealed class PlayAgainRefusalTests
         Machine.Wait(5);
         var charges = sandbox.Api.Filed(PXSystemDefine.API_INSERT_COIN).GroupBy(call => call.Session?.MachineId ?? "").Select(group => group.Count()).ToArray();
         Assert.Equal([1, 1], charges);
+    }
+
+    /// <summary>
+    /// The league battle's first leg is played from the menus; at play again the server refuses the next leg's match and the
+    /// players leave the battle by the back key at both. Taken up again from the division's menu once the server gives the match,
+    /// the set's next leg opens through the set's login at both machines in its own match, not the first leg's, and takes darts.
+    /// </summary>
+    [MachineFact]
+    public void A_league_battle_left_over_a_refused_next_leg_is_taken_up_again_and_that_leg_played_in_its_own_match()
+    {
+        var (sandbox, away) = Online.LeagueBattleJourneys.BothFromTheMenuToTheFirstLegsResult();
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+        string? Leg(int sequence)
+        {
+            lock (sandbox.Api.Gate)
+                return battle.Sets[0].Matches.GetValueOrDefault(sequence)?.Id;
+        }
+
+        // Both leave the first leg's result for play again, where home's making of the next leg's match is refused.
+        Assert.True(sandbox.Command("api refuse createLeagueMatch E50061"));
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.Press(Key.Space));
+        string here = Words("battle.refused.nextLeg", "E50061", waiting: false, atOther: false), there = Words("battle.refused.nextLeg", "E50061", waiting: false, atOther: true);
+        string leave = "battle.hint.leave".ToLocalization();
+        Machine.WaitUntil(() => Machine.Shows(here) && away.Get(() => Machine.Shows(there)), 60, "the refusal at both");
+        Assert.True(Machine.Shows(leave) && away.Get(() => Machine.Shows(leave)));
+        Assert.Null(Leg(2));
+
+        // The back key at the away machine leaves the battle at both.
+        WatchLeaving(EGameEvent.LEAGUE_TIME_OUT);
+        away.Run(() => WatchLeaving(EGameEvent.LEAGUE_TIME_OUT));
+        away.Run(() => Machine.Press(Key.B));
+        Machine.WaitUntil(() => _left.Count > 0 && away.Get(() => _left.Count) > 0, 10);
+        Assert.Equal(["battle.refused.left"], _left);
+        Assert.True(sandbox.Command("api accept createLeagueMatch"));
+
+        // The players of both machines take the battle up again from the division's menu and check in again.
+        static void TakeUp()
+        {
+            Machine.WaitUntil(() => Machine.Shows("league.menu.match".ToLocalization()), 20);
+            Machine.Wait(OnlineLeagueTimeOutController.NoticeSeconds);
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => Stage.Root.Find<OnlineLeagueMatchListController>(includeInactive: true) is { CanConfirm: true } && Machine.Shows("Match 3"), 15);
+            Machine.Wait(2);
+            Machine.Press(Key.Space);
+        }
+        TakeUp();
+        away.Run(TakeUp);
+        LeagueBattleRoad.CaptainsCheckIn(home: null, away);
+        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+        LeagueBattleRoad.OpenTheLeg(home: null, away, set: 0, cards[battle.Sets[0].HomePlayers[0]], cards[battle.Sets[0].AwayPlayers[0]]);
+
+        // The leg is the set's second, in its own match at both machines; it takes darts.
+        Assert.NotNull(Leg(2));
+        Assert.NotEqual(Leg(1), Leg(2));
+        Assert.Equal(Leg(2), PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
+        TeamBattle.AssertSameMatch(away);
+        static bool MyTurn() => Stage.Root.Find<GlobalGameController>() is { IsThisMachinesTurn: true };
+        Machine.WaitUntil(() => MyTurn() || away.Get(MyTurn), 30);
+        var thrower = MyTurn() ? null : away;
+        TeamBattle.Throw(thrower, "S1", "S1", "S1");
+        Assert.Equal(Leg(2), PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
     }
 }

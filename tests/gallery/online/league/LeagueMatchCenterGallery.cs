@@ -17,8 +17,8 @@ public static class LeagueMatchCenterGallery
     }
 
     /// <summary>
-    /// The notices in the title row when the server refused a set's start, when the other machine went back to the sets, and when
-    /// the server refused the other machine's lock until it waits for a key.
+    /// The notices in the title row when the server refused a set's start, when the other machine went back to the sets, when
+    /// the server refused the other machine's leg, and when the server refused the other machine's lock until it waits for a key.
     /// </summary>
     [Gallery]
     public static void RefusedSet()
@@ -31,6 +31,9 @@ public static class LeagueMatchCenterGallery
         center.AlertHint.SetAlertHintWords(null, "league.login.otherBack".ToLocalization(), 6, LeagueColors.Red);
         Machine.Wait(0.5);
         Gallery.Take("league/matchcenter-other-back");
+        center.AlertHint.SetAlertHintWords(null, string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.login.refused.other".ToLocalization(), "E50030"), 6, LeagueColors.Red);
+        Machine.Wait(0.5);
+        Gallery.Take("league/matchcenter-leg-refused-there");
         center.AlertHint.SetAlertHintWords(BattleCallRetry.Words("battle.refused.lock", "E50072", waiting: true, atOther: true), LeagueColors.Red);
         Machine.Wait(0.5);
         Gallery.Take("league/matchcenter-lock-refused-there");

@@ -49,15 +49,6 @@ public static class LeagueRoadGallery
         LeagueRoadLeg.Played();
         var playAgain = OnlineLeaguePlayAgainController.AddTo(Stage.Root);
         playAgain.Node.Active = true;
-        // Asked again by itself at the machine that asked; past the bound, select asks again at the other. Back leaves at both.
-        foreach (var (text, name) in new[]
-        {
-            (BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: false, atOther: false), "play-again-refused"),
-            (BattleCallRetry.Words("battle.refused.nextLeg", "E50061", waiting: true, atOther: true), "play-again-refused-there"),
-        })
-        {
-            playAgain.AlertHint.SetAlertHintWords($"{text} {"battle.refused.leave".ToLocalization()}", LeagueColors.Red);
-            Gallery.Take($"league/{name}", settleSeconds: 1);
-        }
+        PlayAgainGallery.TakeRefused(playAgain.Node, playAgain.AlertHint, "E50061", "league");
     }
 }

@@ -36,16 +36,7 @@ public static class TournamentResultGallery
         TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, 0, -1]);
         var playAgain = TournamentPlayAgainController.AddTo(Stage.Root);
         playAgain.Node.Active = true;
-        // Asked again by itself at the machine that asked; past the bound, select asks again at the other. Back leaves at both.
-        foreach (var (text, name) in new[]
-        {
-            (BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: false, atOther: false), "play-again-refused"),
-            (BattleCallRetry.Words("battle.refused.nextLeg", "E90004", waiting: true, atOther: true), "play-again-refused-there"),
-        })
-        {
-            playAgain.AlertHint.SetAlertHintWords($"{text} {"battle.refused.leave".ToLocalization()}", LeagueColors.Red);
-            Gallery.Take($"tournament/{name}", settleSeconds: 1);
-        }
+        PlayAgainGallery.TakeRefused(playAgain.Node, playAgain.AlertHint, "E90004", "tournament");
     }
 
     [Gallery]

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 using static Zuvo.Online.GlobalMatchCommonFields;
 
 namespace Zuvo.Online;
@@ -159,18 +161,44 @@ public sealed class GlobalMatchSession
         Client.Send_TeamLogout();
     }
 
+    /// <summary>The opponent's countdown ran out while this machine's own link held: the opponent did not come back.</summary>
+    public bool OpponentStayedAway { get; private set; }
+
+    /// <summary>Seconds for which the game menu says that the opponent did not come back, and where the match stood.</summary>
+    public const float OpponentGoneSeconds = 6;
+
     /// <summary>
     /// The end of a failed reconnection: leaves the battle, lets go of the client and goes back to the game menu, which then
-    /// says that the network timed out.
+    /// says why: that the network timed out, or, where the opponent did not come back while this machine's link held, that,
+    /// with the match's score as the legs played left it when <paramref name="detail"/> is given.
     /// </summary>
-    public void LeaveForGameMenu()
+    public void LeaveForGameMenu(ZVCommonGameDetail? detail = null)
     {
         _hideAlert();
         LeaveBattle();
         Close();
         new ZVSetAliveSceneArgs(0).SendEvent();
         PXGameManager.Instance?.OpenGameMenu();
-        new ZVSystemMessageArgs(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization(), 2).SendEvent();
+        if (OpponentStayedAway && detail is not null)
+        {
+            int self = Won(detail, detail.isHome ? 1 : 2), other = Won(detail, detail.isHome ? 2 : 1);
+            new ZVSystemMessageArgs(string.Format(CultureInfo.InvariantCulture, "globalmatch.sync.opponentGone".ToLocalization(), self, other), OpponentGoneSeconds).SendEvent();
+        }
+        else
+            new ZVSystemMessageArgs(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization(), 2).SendEvent();
+    }
+
+    /// <summary>
+    /// What a side (its team slot, 1 for the home team) has won of the match: the sets of a match of several sets decided by
+    /// sets, otherwise the legs of the set under way.
+    /// </summary>
+    private static int Won(ZVCommonGameDetail detail, int slot)
+    {
+        if (!detail.battleTeamDetail.TryGetValue(slot.ToString(CultureInfo.InvariantCulture), out var side))
+            return 0;
+        return detail.setLegType == ZVCommonGameDetail.DecidedBySets && detail.setCount > 1
+            ? side.winSetCount
+            : side.setDetail.ElementAtOrDefault(detail.currentSet)?.winLegCount ?? 0;
     }
 
     /// <summary>
@@ -187,6 +215,8 @@ public sealed class GlobalMatchSession
             _showAlert(string.Format(word, left).Replace("\\n", ""));
             yield return Wait.Seconds(1);
         }
+        // Only the opponent's countdown ran out: this machine's own, which a failed link of its own would have started, did not.
+        OpponentStayedAway = !isSelf && !_selfCountdown.IsRunning;
         onTimeout();
     }
 }

@@ -46,4 +46,10 @@ public enum LeagueServerPassMessageKey
 
     /// <summary>The sender left the battle at play again while the server refused the next leg: the other machine leaves too.</summary>
     NextLegLeft = 28,
+
+    /// <summary>
+    /// The home machine's making of a fresh leg's match was refused: "value" holds the server's code. The sender goes back to the
+    /// sets, and the other machine, which goes back with it, says the server's refusal.
+    /// </summary>
+    LegRefused = 29,
 }

@@ -27,7 +27,6 @@ public sealed class OnlineLeaguePlayAgainController : Component
     private bool _isNetworkGame, _isHomeTeamClient;
     private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
     private string _battleId = "";
-    private bool _isCreateMatch;
     private bool _isEntering;
     private Action _leave = () => { };
 
@@ -41,12 +40,14 @@ public sealed class OnlineLeaguePlayAgainController : Component
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Client?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Client);
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
-        var refusal = new NextLegRefusalView(_alertHintView, _loadingImage, () => _isEntering);
+        var refusal = new NextLegRefusalView(root, _alertHintView, _loadingImage, () => _isEntering);
         _call = new NextLegCall(this, _match, refusal.Show, refusal.Hide,
             notice => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CallRefused, notice.Members)),
-            () => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CallAgain)))
+            () => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CallAgain)),
+            refusal.SelectAsks)
         {
             Leave = LeaveOverRefusal,
+            LeaveHint = refusal.Leaves,
             TellLeft = () => Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegLeft)),
         };
     }
@@ -72,7 +73,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
     public void Show()
     {
         Node.Active = true;
-        _isEntering = _isCreateMatch = false;
+        _isEntering = false;
         _barrier.Reset();
         _call.Stop();
         _leave = ZVLeagueLinkWatcher.Once(Leave);
@@ -148,17 +149,20 @@ public sealed class OnlineLeaguePlayAgainController : Component
             _call.OtherLeft();
     }
 
-    /// <summary>The next leg's match is made: online the server starts it at both machines, at one machine it opens here.</summary>
+    /// <summary>
+    /// The next leg's match is made: online the game server starts it at both machines, its refusal asked again under the
+    /// battle's rule; at one machine it opens here.
+    /// </summary>
     private void Created(string matchId)
     {
-        _isCreateMatch = true;
         if (_isNetworkGame)
-        {
-            Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId);
-        }
+            _call.StartGame(BattleCall.StartGame(ServerName), answerLate => Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId, answerLate));
         else
             Enter(matchId);
     }
+
+    /// <summary>The league's game server, as the battle's rule names its calls.</summary>
+    private const string ServerName = "League Server";
 
     /// <summary>The leg's match is known: whoever threw second throws first, and the game opens.</summary>
     private void Enter(string matchId)
@@ -198,6 +202,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         Leave = () => _leave(),
         Notified = HandleNotify,
         GameOn = Enter,
+        StartAnswered = _call.StartAnswered,
         Passed = OnPassMessage,
         Back = () =>
         {
@@ -212,13 +217,10 @@ public sealed class OnlineLeaguePlayAgainController : Component
     {
         if (!_barrier.LetsOn(notify))
         {
-            // The other machine says again that it has paid: the game on of the match made here did not reach it.
-            if (!_barrier.AsksAgain(notify))
-                return;
-            if (_isNetworkGame && _isCreateMatch && _match.Id is { } made)
-                Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, made);
-            else
-                _call.SayAgain();
+            // The other machine says again that it has paid: the game on of the match made here, or the word of a refusal, did
+            // not reach it.
+            if (_barrier.AsksAgain(notify))
+                _call.PaidAgain();
             return;
         }
         if (TeamPlayAgainBarrier.BothPaid(notify))

@@ -460,8 +460,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     public void GameOnMissed() => _match.FollowMissedGameOn(() => IsWaitingForGameOn, ((IOnlineLeagueBattleLogin)this).StartCorkAction);
 
     /// <summary>
-    /// The server would not make the leg's match: the screen says so, with the server's code, and the login gives way to the
-    /// match center, which loads the battle again so that the set can be chosen anew.
+    /// The server would not make the leg's match: the screen says so, with the server's code, as the other machine does once told,
+    /// and the login gives way to the match center, which loads the battle again so that the set can be chosen anew.
     /// </summary>
     internal void Refuse(string code)
     {
@@ -469,6 +469,10 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         _start.SelectAsksAgain(false);
         WaitingAlert?.HideAlertHint();
         _state.Reset(LeagueBattleLoginState.Hidden, $"the server refused the leg's match: {code}");
+        // The other machine goes back to the sets with this one, and says why: before this machine's word that it is back there.
+        if (_isNetworkGame)
+            ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>()?.Send_10_PassMessage(_selfTeamId, _opponentTeamId,
+                LeaguePassMessage.Write(LeagueServerPassMessageKey.LegRefused, (LeaguePassMessage.ValueField, code)));
         Hide();
         Refused?.Invoke(string.Format(CultureInfo.InvariantCulture, "league.login.refused".ToLocalization(), code));
     }

@@ -285,6 +285,9 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
             case LeagueServerPassMessageKey.CallRefused or LeagueServerPassMessageKey.CallAgain:
                 center.HearRefusal(message);
                 break;
+            case LeagueServerPassMessageKey.LegRefused:
+                center.OtherLegRefused(message.Value?.AsText() ?? "");
+                break;
             case LeagueServerPassMessageKey.NextLegRefused or LeagueServerPassMessageKey.NextLegAgain:
                 center.BattleLogin?.RefusalHeard(message.Key == LeagueServerPassMessageKey.NextLegAgain, message.Body);
                 break;

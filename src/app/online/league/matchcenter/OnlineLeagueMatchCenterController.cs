@@ -178,7 +178,25 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         ZVDebuger.Log("League: the other machine is back at the board of sets; this login goes back with it.");
         BattleLogin?.SetGameObjectShowing(false);
         UpdateMatchCenter();
-        _alertHintView.SetAlertHintWords(null, "league.login.otherBack".ToLocalization(), RefusalSeconds, LeagueColors.Red);
+        string said = _otherLegRefusal is { } code
+            ? string.Format(CultureInfo.InvariantCulture, "league.login.refused.other".ToLocalization(), code)
+            : "league.login.otherBack".ToLocalization();
+        _otherLegRefusal = null;
+        _alertHintView.SetAlertHintWords(null, said, RefusalSeconds, LeagueColors.Red);
+    }
+
+    /// <summary>The server's code of the other machine's refused leg, which it told of before it went back to the sets.</summary>
+    private string? _otherLegRefusal;
+
+    /// <summary>
+    /// The other machine's making of the leg's match was refused, with this code: it goes back to the sets, and once it is there
+    /// this machine says the server's refusal as it does, not only that the other went back.
+    /// </summary>
+    internal void OtherLegRefused(string code)
+    {
+        ZVDebuger.LogWarning($"League: the server refused the leg's match at the other machine ({code}).");
+        if (BattleLogin is { IsPastPayment: true })
+            _otherLegRefusal = code;
     }
 
     /// <summary>The server refused the clearing of the chosen set's logins: the screen says so, and the set can be chosen again.</summary>

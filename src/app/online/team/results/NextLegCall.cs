@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Online;
 
 /// <summary>
@@ -8,8 +10,11 @@ namespace Zuvo.Online;
 /// again by the select key of either machine. A creation asked again makes no second match: the server refuses a leg it has a
 /// match for, and a refused creation is looked up before the refusal stands, since the match may have been made with its
 /// answer lost.
-/// The legs played stay as they are, and both machines go into the one next leg once the server answers. Where the screen
-/// offers it, the back key leaves the battle at both machines while a refusal stands here or there, its hint in the words.
+/// Home's start of the leg's game on the game server goes under the same rule, its answer heard: a refused or unanswered start
+/// is asked again by the rule alone, never by the barrier's notices, which only tell the other machine of it again, ever more
+/// seldom. The legs played stay as they are, and both machines go into the one next leg once the server answers. Where the
+/// screen offers it, the back key leaves the battle at both machines while a refusal stands here or there, its hint in the
+/// words and in the key hints.
 /// </summary>
 public sealed class NextLegCall
 {
@@ -20,6 +25,18 @@ public sealed class NextLegCall
     private readonly Action _hide;
     private readonly Action<BattleRefusalNotice> _tell;
     private BattleRefusalNotice? _told;
+
+    /// <summary>Home's start of the game, as it is asked again; null until the leg's match went to the game server.</summary>
+    private (BattleCall Call, Action Ask)? _start;
+
+    /// <summary>The start awaits the game server's answer.</summary>
+    private bool _starting;
+
+    /// <summary>Holds what the barrier's notices say again until its wait, longer each time, has run out.</summary>
+    private TaskHandle _sayAgainHold = TaskHandle.Ended;
+
+    /// <summary>How often the barrier's notices have said again what stands since it began.</summary>
+    private int _saidAgain;
 
     /// <param name="owner">The screen, under which the select key is taken while a refusal waits.</param>
     /// <param name="match">The next leg's match.</param>
@@ -32,7 +49,17 @@ public sealed class NextLegCall
     {
         (_owner, _match, _show, _tell) = (owner, match, show, tell);
         _hide = hide;
-        _rule = new BattleCallRetry(owner, Show, Hide, notice => _tell(_told = notice), askOther) { SelectHint = selectHint };
+        _rule = new BattleCallRetry(owner, Show, Hide, notice =>
+        {
+            // A new word of the refusal is told at once, and what the notices say again of it waits from the first again.
+            if (notice != _told)
+            {
+                _sayAgainHold.Kill();
+                _saidAgain = 0;
+            }
+            _tell(_told = notice);
+        }, askOther)
+        { SelectHint = selectHint };
     }
 
     /// <summary>
@@ -49,6 +76,9 @@ public sealed class NextLegCall
     /// silence word says that it did not answer.
     /// </summary>
     public string Reason { get; init; } = "battle.refused.nextLeg";
+
+    /// <summary>Shows or hides the back key's hint as the key comes to leave the battle or stops doing so.</summary>
+    public Action<bool>? LeaveHint { get; init; }
 
     /// <summary>A refusal of this machine's call stands, which the rule alone asks again.</summary>
     public bool IsRefused => _rule.IsRefused;
@@ -81,11 +111,71 @@ public sealed class NextLegCall
             lost: _ => _rule.Unanswered(new BattleCall(call, Reason), () => LookUp(found)));
     }
 
-    /// <summary>The other machine says again where it stands: it may not have heard of the refusal, which is told again.</summary>
+    /// <summary>
+    /// Home starts the leg's game on the game server (07) with <paramref name="send"/>, which takes what to do when no answer
+    /// comes in the client's time. Its answer comes to <see cref="StartAnswered"/>; a refusal or a silence is asked again under
+    /// the battle's rule, said at both machines.
+    /// </summary>
+    public void StartGame(BattleCall call, Action<Action> send)
+    {
+        void Ask()
+        {
+            _starting = true;
+            send(() =>
+            {
+                if (!_starting)
+                    return;
+                _starting = false;
+                _rule.Unanswered(call, Ask);
+            });
+        }
+
+        _start = (call, Ask);
+        Ask();
+    }
+
+    /// <summary>The game server answered home's start of the game: a refusal stands and is asked again under the rule.</summary>
+    public void StartAnswered(string result)
+    {
+        if (!_starting || _start is not var (call, ask))
+            return;
+        _starting = false;
+        if (result == TeamServerClient.Succeed)
+            _rule.Answered(call);
+        else
+            _rule.Refused(call, result, ask);
+    }
+
+    /// <summary>
+    /// Both machines say again that they have paid, after the leg's start was under way: a refusal that stands is told the other
+    /// machine again, which may not have heard of it; a start that went through is asked again, since the game on did not reach
+    /// the other machine. Neither is done on every notice, only once the wait since the last, longer each time, has run out.
+    /// </summary>
+    public void PaidAgain()
+    {
+        if (_rule.IsRefused)
+            SayAgain();
+        else if (_start is var (_, ask) && !_starting && Hold())
+            ask();
+    }
+
+    /// <summary>
+    /// The other machine says again where it stands: it may not have heard of the refusal, which is told again, once the wait
+    /// since it was last told again has run out.
+    /// </summary>
     public void SayAgain()
     {
-        if (_rule.IsRefused && _told is { } told)
+        if (_rule.IsRefused && _told is { } told && Hold())
             _tell(told);
+    }
+
+    /// <summary>Whether the wait since the last word said again has run out; if so the next, longer one begins.</summary>
+    private bool Hold()
+    {
+        if (_sayAgainHold.IsRunning)
+            return false;
+        _sayAgainHold = Tasks.After(BattleCallRetry.Delay(++_saidAgain), () => { });
+        return true;
     }
 
     /// <summary>
@@ -118,18 +208,43 @@ public sealed class NextLegCall
     {
         OfferLeave(false);
         _rule.Stop();
+        _countdown.Kill();
         _told = null;
+        (_start, _starting, _saidAgain) = (null, false, 0);
+        _sayAgainHold.Kill();
     }
 
-    /// <summary>A refusal's words, here or of the other machine, with the back key's hint where it leaves the battle.</summary>
+    /// <summary>
+    /// A refusal's words, here or of the other machine, with the back key's hint where it leaves the battle; while this machine's
+    /// call is to be asked again by itself, the seconds until then count down beside them.
+    /// </summary>
     private void Show(string text)
     {
         OfferLeave(true);
-        _show(Leave is null ? text : $"{text} {"battle.refused.leave".ToLocalization()}");
+        _countdown.Kill();
+        string said = Leave is null ? text : $"{text} {"battle.refused.leave".ToLocalization()}";
+        if (_rule is { IsRefused: true, IsWaiting: false, Refusals: > 0 and < BattleCallRetry.Bound } rule)
+            _countdown = Tasks.Run(CountDown(said, (int)BattleCallRetry.Delay(rule.Refusals)));
+        else
+            _show(said);
+    }
+
+    /// <summary>The seconds until the refused call is asked again, beside its words.</summary>
+    private TaskHandle _countdown = TaskHandle.Ended;
+
+    private IEnumerator<Wait> CountDown(string said, int seconds)
+    {
+        for (int left = seconds; left > 0; left--)
+        {
+            _show($"{said} {string.Format(CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), left)}");
+            yield return Wait.Seconds(1);
+        }
+        _show(said);
     }
 
     private void Hide()
     {
+        _countdown.Kill();
         OfferLeave(false);
         _hide();
     }
@@ -139,6 +254,7 @@ public sealed class NextLegCall
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, LeaveNow);
         if (offer && Leave is not null)
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, LeaveNow, _owner);
+        LeaveHint?.Invoke(offer && Leave is not null);
     }
 
     /// <summary>The back key while a refusal stands: the other machine is told, and nothing stays to be asked or left again.</summary>

@@ -23,6 +23,9 @@ public sealed record TeamBarrierHooks
     /// <summary>The server has started the leg's match, by its id.</summary>
     public Action<string>? GameOn { get; init; }
 
+    /// <summary>The server's answer to this machine's start of the game (07): its result.</summary>
+    public Action<string>? StartAnswered { get; init; }
+
     /// <summary>A pass message of the other machine that is not its greeting from the battle's start.</summary>
     public Action<string[]>? Passed { get; init; }
 
@@ -44,7 +47,7 @@ public sealed record TeamBarrierHooks
 public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServerClient?> client)
 {
     // Both team servers number these commands alike.
-    private const int GameOn = 8, PassMessage = 10, Notify = 13, TeamStatusNotify = 15;
+    private const int StartGame = 7, GameOn = 8, PassMessage = 10, Notify = 13, TeamStatusNotify = 15;
 
     private TeamBarrierHooks? _hooks;
 
@@ -121,6 +124,7 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
     /// <summary>The commands the screen takes: answers, a match on, the other machine started over, notices, its link.</summary>
     private TeamCommandRouter Commands => _commands ??= new TeamCommandRouter("Team battle barrier")
         .OnEveryAnswer(answered => client()?.StopTimeoutCoroutine(answered))
+        .OnAnswer(StartGame, fields => Active?.StartAnswered?.Invoke(fields[2]))
         .On(GameOn, fields => fields.Length == 3 && fields[1] == TeamServerClient.GameOnText, fields => Active?.GameOn?.Invoke(fields[2]))
         .On(PassMessage, fields =>
         {

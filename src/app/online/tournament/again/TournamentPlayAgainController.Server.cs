@@ -27,6 +27,7 @@ public sealed partial class TournamentPlayAgainController
             _match.Adopt(matchId);
             EnterMatch();
         },
+        StartAnswered = _call.StartAnswered,
         Passed = OnPassMessage,
         Back = () =>
         {
@@ -41,13 +42,10 @@ public sealed partial class TournamentPlayAgainController
     {
         if (!_barrier.LetsOn(notify))
         {
-            // The other machine says again that it has paid: the game on of the match made here did not reach it.
-            if (!_barrier.AsksAgain(notify))
-                return;
-            if (_isMatchMade && _match.Id is { } made)
-                Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, made);
-            else
-                _call.SayAgain();
+            // The other machine says again that it has paid: the game on of the match made here, or the word of a refusal, did
+            // not reach it.
+            if (_barrier.AsksAgain(notify))
+                _call.PaidAgain();
             return;
         }
         if (TeamPlayAgainBarrier.BothPaid(notify))

@@ -31,7 +31,7 @@ public sealed partial class TournamentPlayAgainController : Component
     private int[] _gameTypeArray = [];
     private int _teamPlayer = 1, _setLegType = 1, _currentSet, _setCount, _currentLeg;
     private bool _isSetFinish, _isHomeTeamClient, _isNetworkGame;
-    private bool _isEntering, _isMatchMade;
+    private bool _isEntering;
 
     /// <summary>The next leg's match: made where this machine books the battle, looked up where the other machine is in it.</summary>
     private readonly TournamentLegMatch _match = new();
@@ -47,12 +47,14 @@ public sealed partial class TournamentPlayAgainController : Component
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Server?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Server);
         _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
-        var refusal = new NextLegRefusalView(_alertHintView, _loadingImage, () => _isEntering);
+        var refusal = new NextLegRefusalView(root, _alertHintView, _loadingImage, () => _isEntering);
         _call = new NextLegCall(this, _match, refusal.Show, refusal.Hide,
             notice => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallRefused, notice.Members),
-            () => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallAgain))
+            () => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.CallAgain),
+            refusal.SelectAsks)
         {
             Leave = LeaveOverRefusal,
+            LeaveHint = refusal.Leaves,
             TellLeft = () => TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.NextLegLeft),
         };
     }
@@ -80,7 +82,7 @@ public sealed partial class TournamentPlayAgainController : Component
     private void InitData()
     {
         Node.Active = true;
-        _isEntering = _isMatchMade = false;
+        _isEntering = false;
         _barrier.Reset();
         _call.Stop();
         _leave = ZVLeagueLinkWatcher.Once(OnServerReconnectFailed);
@@ -187,12 +189,14 @@ public sealed partial class TournamentPlayAgainController : Component
     /// </summary>
     private void CreateTournamentMatch() => _call.Create(MatchMade);
 
-    /// <summary>The next leg's match is made: on two machines the server starts it at both, at one machine it opens here.</summary>
+    /// <summary>
+    /// The next leg's match is made: on two machines the game server starts it at both, its refusal asked again under the
+    /// battle's rule; at one machine it opens here.
+    /// </summary>
     private void MatchMade(string matchId)
     {
-        _isMatchMade = true;
         if (_isNetworkGame)
-            Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId);
+            _call.StartGame(BattleCall.StartGame("Tournament Server"), answerLate => Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId, answerLate));
         else
             EnterMatch();
     }

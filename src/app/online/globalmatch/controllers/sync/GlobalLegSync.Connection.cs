@@ -95,11 +95,14 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
         Session.HideAlert();
     }
 
-    /// <summary>Nobody came back in time: the team leaves the battle for the game menu, with nothing recorded.</summary>
+    /// <summary>
+    /// Nobody came back in time: the team leaves the battle for the game menu, with nothing of this leg recorded; the menu says
+    /// why, and where the opponent stayed away, what the legs played before this one left the match at.
+    /// </summary>
     public void OnServerReconnectFailed()
     {
         if (!IsDisposed && LeaveForGameMenu())
-            Session.LeaveForGameMenu();
+            Session.LeaveForGameMenu(_detail);
     }
 
     /// <summary>The game is left for the game menu, once: nothing more is sent or recorded.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zuvo.Games;
 
 namespace Zuvo.App.Tests.Online;
@@ -15,6 +16,9 @@ public sealed class GlobalLegSyncJourneys
     // Each machine has its own copy of these.
     private static OnlineLeg? _leg;
     private static GlobalLegSync? _sync;
+
+    /// <summary>The match record of the leg open at this machine.</summary>
+    private static ZVCommonGameDetail? _detail;
     private static LegPlayer? _player;
     private static string? _left;
     private static bool _atResult;
@@ -167,11 +171,22 @@ public sealed class GlobalLegSyncJourneys
         Assert.Equal(_left, away.Get(() => _left));
     }
 
+    /// <summary>
+    /// The opponent's machine goes for good in the match's second leg, the first won here: after the countdown this machine,
+    /// whose own link never failed, leaves for the game menu with nothing of the leg recorded, and says that the opponent did
+    /// not come back and that the match stood at 1 : 0, not that its network timed out.
+    /// </summary>
     [MachineFact]
     public void An_opponent_who_never_comes_back_ends_the_leg_at_the_game_menu_with_nothing_recorded()
     {
         var (away, _) = OpenIdleLegs(5);
         var server = _sandbox!.Get<GlobalMatchServer>();
+        var detail = _detail!;
+        (detail.battleTeamDetail["1"], detail.battleTeamDetail["2"]) = (BattleDetail.Create(1, 3), BattleDetail.Create(1, 3));
+        detail.battleTeamDetail["1"].setDetail[0].winLegCount = 1;
+        detail.currentLeg = 1;
+        List<string> messages = [];
+        ZVEventManager.RegisterEvent<ZVSystemMessageArgs>(EGameEvent.SYSTEM_MESSAGE, args => messages.Add(args.Messages), Stage.Root);
 
         // Commands that are neither a slot nor the closing mark are left alone.
         foreach (string index in (string[])["-1", "4", "\"1\"", "2.5", "null"])
@@ -188,6 +203,8 @@ public sealed class GlobalLegSyncJourneys
         Assert.Null(Stage.Root.Find<GameMenuController>());
         Machine.WaitUntil(() => Sync.HasQuit, 15);
         Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is not null, 10);
+        Machine.WaitUntil(() => messages.Count > 0, 5);
+        Assert.Equal([string.Format(CultureInfo.InvariantCulture, "globalmatch.sync.opponentGone".ToLocalization(), 1, 0)], messages);
         Assert.Null(_left);
         Assert.DoesNotContain(server.Received, message => (string?)message.SelectToken("data.status.gameStatus") is "gameOver" or "gameResult");
     }
@@ -338,7 +355,7 @@ public sealed class GlobalLegSyncJourneys
                 new() { playerId = "Kenji", teamSlot = 2, isLocalPlayer = !isHome },
             ],
         };
-        (_left, _atResult, _alert, _countedDown, _corkWinner) = (null, false, "", false, -1);
+        (_left, _atResult, _alert, _countedDown, _corkWinner, _detail) = (null, false, "", false, -1, detail);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
         var session = new GlobalMatchSession(GlobalMatchLink.Client.TryReconnectTimeOut, text =>
         {
