@@ -1,0 +1,100 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// Two machines at a tournament battle's login and start while the other team's machine is away: what the server kept of that
+/// machine starts nothing, each machine says why it waits and for how long, its keys lead on, and both go on together once
+/// the other machine is back.
+/// </summary>
+public sealed class TournamentAwayMachineJourneys
+{
+    private const string HomeTeam = "t-team-7", AwayTeam = "t-team-8";
+
+    /// <summary>
+    /// Both machines meet in the order bull-off and the away machine's power goes. The home machine gives the battle up once
+    /// its time is up, and its players take it up again from the division's menu while the away machine is still off: the
+    /// server still has the away team checked in and in the bull-off, but the login does not enter the bull-off alone on that.
+    /// It says that the other team's machine is not online, counts down, shows its page, and its back key leads to the menu.
+    /// Taken up again, it waits again; the away machine comes back, and both go through the login into the bull-off, where
+    /// both throw, each registered once at the game server and nobody following anybody.
+    /// </summary>
+    [MachineFact]
+    public void A_battle_taken_up_again_while_the_other_machine_is_off_waits_for_it_and_goes_on_when_it_is_back()
+    {
+        var (sandbox, away) = TournamentWholeBattleJourneys.MeetInTheOrderBullOff();
+        Machine.Wait(2);
+        away = Machine.Restart(away);
+        Machine.WaitUntil(() => Machine.Shows("tournament.opponentGone".ToLocalization()), TeamServerClient.TRY_RECONNECT_TIMEOUT + 10,
+            "the home machine to give the battle up");
+        Machine.Wait(OnlineLeagueTimeOutController.NoticeSeconds);
+        var server = sandbox.Get<TournamentServer>();
+
+        OpenLoginFromTheMenu();
+        var login = Login();
+        Machine.Clock.Advance(login.StartTimeUtc - Platform.Clock.UtcNow + TimeSpan.FromSeconds(1));
+        string waiting = Lead(TournamentBattleLoginController.BothInOpponentAwayWord);
+        StepUntil(() => Machine.Shows(waiting), "the login to say that the other machine is not online");
+        Machine.Wait(10);
+        Assert.Null(Stage.Root.Find<TournamentOnlineCorkController>());
+        Assert.False(login.HasEnteredBattle);
+        Machine.Sees(waiting, "Kenji Mori", "Sofia Lind", WORD_ID_HINT_BACK.ToLocalization());
+        int left = login.AwaySecondsLeft;
+        Assert.InRange(left, TeamServerClient.TRY_RECONNECT_TIMEOUT - 25, TeamServerClient.TRY_RECONNECT_TIMEOUT - 5);
+        Machine.Sees($"{left} s");
+        Assert.Equal(0, Machine.TimesLogged("no game on came here"));
+
+        // Back leads to the division's menu, whose match list opens the login again, which waits again.
+        Machine.Press(Key.B);
+        Machine.WaitUntil(() => Machine.Shows("tournament.menu.match".ToLocalization()), 10, "the division's menu");
+        OpenLoginFromTheMenu();
+        StepUntil(() => Machine.Shows(waiting), "the login taken up again to wait again");
+
+        // The away machine comes back and its players take the battle up again; both go through the login into the bull-off.
+        int since = server.Received.Count;
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            TournamentLink.Hold(sandbox);
+            TournamentBattleHands.Rejoins = true;
+            TournamentBattleRoad.OpenNetworkLogin();
+            Machine.Clock.Advance(Login().StartTimeUtc - Platform.Clock.UtcNow + TimeSpan.FromSeconds(1));
+        });
+        TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off" && TournamentBattleHands.OrderBullOffDarts() is not 0);
+        Machine.DoesNotSee(waiting);
+        Assert.Equal((1, 0), (Registrations(server, AwayTeam, since), Registrations(server, HomeTeam, since)));
+        Assert.Equal(0, Machine.TimesLogged("no game on came here") + Machine.TimesLogged("this one goes there too"));
+    }
+
+    /// <summary>The game server's registrations of a team's machine (02) since the server had received so many texts.</summary>
+    private static int Registrations(TournamentServer server, string team, int since) =>
+        server.Received.Skip(since).Select(text => text.Split('|')).Count(parts => parts.Length > 2 && parts[0].TrimStart('0') == "2" && parts[2] == team);
+
+    /// <summary>The part of a word before its argument, as the screen shows it whatever the seconds left.</summary>
+    private static string Lead(string word) => word.ToLocalization().Split('{')[0].Trim();
+
+    private static void OpenLoginFromTheMenu()
+    {
+        Machine.Choose("tournament.menu.match".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true, View.QrCode: not null }, 15, "the battle's login");
+    }
+
+    /// <summary>The players of this machine do what its screen asks (check in, pay) until <paramref name="there"/>.</summary>
+    private static void StepUntil(Func<bool> there, string what)
+    {
+        for (int step = 0; !there(); step++)
+        {
+            Assert.True(step < 120, $"Not {what}: {TournamentBattleHands.Screen()}");
+            if (Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true, BothCheckInDone: false } login
+                && !login.View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone)
+            {
+                new PXCardScanEventArgs(TournamentBattleRoad.HomeCard).SendEvent();
+                Machine.Wait(1);
+            }
+            else
+                TournamentBattleHands.Step([true], TournamentBattleRoad.HomeCard);
+        }
+    }
+
+    private static TournamentBattleLoginController Login() => Stage.Root.FindAll<TournamentBattleLoginController>(includeInactive: true).Single();
+}
