@@ -35,6 +35,10 @@ public sealed record BattleCall(string Name, string Reason)
     /// <summary>A game server's report of where this machine stands at the start's barrier, command 11.</summary>
     public static BattleCall Report(string server) => new($"{server}/11", "battle.refused.leg") { ReportedByRule = true };
 
-    /// <summary>The tournament server's check-in listening, commands 03 and 04.</summary>
-    public static BattleCall CheckIn(int command) => new($"Tournament Server/{command:00}", "battle.refused.checkIn") { ReportedByRule = true };
+    /// <summary>
+    /// The tournament server's check-in listening, command 03 opening it and 04 closing it for the battle's start: a refused
+    /// close says so, as the check-in stands open.
+    /// </summary>
+    public static BattleCall CheckIn(int command) =>
+        new($"Tournament Server/{command:00}", command == (int)TournamentServerCommand.CancelListenLoginPlayers ? "battle.refused.checkInClose" : "battle.refused.checkIn") { ReportedByRule = true };
 }

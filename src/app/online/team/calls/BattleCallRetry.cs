@@ -112,6 +112,7 @@ public sealed class BattleCallRetry
             _waiting = true;
             ZVDebuger.LogWarning($"Battle: the server gave {call.Name} no go ({code}) {Refusals} times in a row; it waits for a key.");
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, AskNow, _owner);
+            SelectHint?.Invoke(true);
         }
         _show(Words(reason, code, IsWaiting, atOther: false));
         _tell(new BattleRefusalNotice(code, reason, IsWaiting));

@@ -95,10 +95,14 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
         var (self, opponent) = Teams;
         if (TournamentPassMessage.TryRead(fields, opponent, self) is not { } message)
             return;
-        // A word from the other team's machine shows it running, also where the server dropped this login's watch of it.
+        // A word from the other team's machine shows it running, also where the server dropped this login's watch of it, as it
+        // may where the watch was asked for before that team had registered. The watch is asked for again then, so that the
+        // other machine's going is heard here; the server answers with its status of the moment.
         if (!Running)
         {
             Running = true;
+            if (_online != true)
+                ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Send_14_SetTeamStatusReceiver(self, opponent);
             login.OpponentRuns();
         }
         // The other machine's greeting shows it at its login: it needs no more of this one's.

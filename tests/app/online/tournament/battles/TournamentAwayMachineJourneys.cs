@@ -66,12 +66,72 @@ public sealed class TournamentAwayMachineJourneys
         Assert.Equal(0, Machine.TimesLogged("no game on came here") + Machine.TimesLogged("this one goes there too"));
     }
 
+    /// <summary>
+    /// The server refuses the first close of a check-in, then every start of the game. The refused close says what was refused,
+    /// never that the check-in would not open. Home's start is said at both over the logins' pages, asked again ever more
+    /// slowly up to the bound, where select, hinted beside back, asks once more. The away machine's players then leave by
+    /// back: home says that the other machine went, counts down, asks the server nothing more, and once that machine's players
+    /// take the battle up again both go on into the bull-off and throw.
+    /// </summary>
+    [MachineFact]
+    public void A_refused_start_is_said_over_both_pages_and_an_away_machine_that_leaves_by_back_is_waited_for_at_home()
+    {
+        var (sandbox, away) = TournamentWholeBattleJourneys.BootBothForCoins();
+        var server = sandbox.Get<TournamentServer>();
+        server.Refuse(4, times: 1);
+        server.RefuseStartGames = int.MaxValue;
+        TournamentBattleRoad.OpenNetworkLogin();
+        away.Run(TournamentBattleRoad.OpenNetworkLogin);
+        TournamentWholeBattleJourneys.CheckInAndStartEarly(away);
+
+        string opened = Lead("battle.refused.checkIn"), closed = BattleCallRetry.Words("battle.refused.checkInClose", TeamServer.Refused, waiting: false, atOther: false);
+        Machine.WaitUntil(() => Machine.Shows(closed) || away.Get(() => Machine.Shows(closed)), 15, "the refused close of a check-in to be said");
+        Assert.False(Machine.Shows(opened) || away.Get(() => Machine.Shows(opened)), "A refused close was said to be a check-in that would not open.");
+
+        // Both pay, and home's start of the game is refused: both say so, each over its login's page.
+        TournamentWholeBattleJourneys.PlayOnUntil(away, () => Machine.Texts.Any(text => text.Contains(Lead("battle.refused.game"), StringComparison.Ordinal)));
+        Machine.Sees(BattleCallRetry.Words("battle.refused.game", TeamServer.Refused, waiting: false, atOther: false), "Board 1", "Kenji Mori", "Sofia Lind");
+        away.Run(() => Machine.Sees(BattleCallRetry.Words("battle.refused.game", TeamServer.Refused, waiting: false, atOther: true), "Board 1", "Kenji Mori", "Sofia Lind"));
+
+        int Starts() => server.Received.Count(text => text.Split('|')[0].TrimStart('0') == "7");
+        string atBound = BattleCallRetry.Words("battle.refused.game", TeamServer.Refused, waiting: true, atOther: false);
+        Machine.WaitUntil(() => Machine.Shows(atBound), 120, "home's start to wait for a key at the bound");
+        Assert.Equal(BattleCallRetry.Bound, Starts());
+        Assert.Contains(WORD_ID_HINT_SELECT.ToLocalization(), Machine.Texts);
+        Assert.Contains(WORD_ID_HINT_BACK.ToLocalization(), Machine.Texts);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Starts() == BattleCallRetry.Bound + 1, 5, "select to ask the server again");
+
+        // The away machine's players leave by back while the refusal stands: home is told, and asks the server nothing more.
+        away.Run(() =>
+        {
+            Machine.Press(Key.B);
+            Machine.WaitUntil(() => Machine.Shows("tournament.menu.match".ToLocalization()), 10, "the away machine's division menu");
+        });
+        string dropped = Lead(TournamentBattleLoginController.OpponentDroppedWord);
+        Machine.WaitUntil(() => Machine.Shows(dropped), 10, "home to say that the other machine went");
+        int starts = Starts();
+        Machine.Wait(30);
+        Assert.Equal(starts, Starts());
+        Machine.DoesNotSee(Lead("battle.refused.game"));
+        Machine.Sees(dropped, "Kenji Mori", "Sofia Lind", WORD_ID_HINT_BACK.ToLocalization());
+        Assert.InRange(Login().AwaySecondsLeft, 1, TeamServerClient.TRY_RECONNECT_TIMEOUT - 25);
+        Machine.Sees($"{Login().AwaySecondsLeft} s");
+
+        // The away machine's players take the battle up again from the menu, and both go on into the bull-off and throw.
+        server.RefuseStartGames = 0;
+        TournamentBattleHands.Rejoins = true;
+        away.Run(() => TournamentBattleHands.Rejoins = true);
+        TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off" && TournamentBattleHands.OrderBullOffDarts() is not 0);
+        Machine.DoesNotSee(dropped);
+    }
+
     /// <summary>The game server's registrations of a team's machine (02) since the server had received so many texts.</summary>
     private static int Registrations(TournamentServer server, string team, int since) =>
         server.Received.Skip(since).Select(text => text.Split('|')).Count(parts => parts.Length > 2 && parts[0].TrimStart('0') == "2" && parts[2] == team);
 
-    /// <summary>The part of a word before its argument, as the screen shows it whatever the seconds left.</summary>
-    private static string Lead(string word) => word.ToLocalization().Split('{')[0].Trim();
+    /// <summary>The part of a word before its argument, as the screen shows it whatever the argument, here or of the other machine.</summary>
+    private static string Lead(string word) => word.ToLocalization().Split('{')[0].TrimEnd(' ', '(');
 
     private static void OpenLoginFromTheMenu()
     {
