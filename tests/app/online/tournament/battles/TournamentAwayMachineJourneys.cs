@@ -126,6 +126,35 @@ public sealed class TournamentAwayMachineJourneys
         Machine.DoesNotSee(dropped);
     }
 
+    /// <summary>
+    /// The server loses the away machine's game on, so that home alone enters the order bull-off, and the away machine's
+    /// look-ups of the leg's match, as it follows, go unanswered twice. Home's bull-off says that the server does not answer
+    /// the other machine and that it is asked again there, while the away login says so over its page; once the look-up is
+    /// answered the away machine follows, the words go, and both bull-offs take darts.
+    /// </summary>
+    [MachineFact]
+    public void A_machine_in_the_bull_off_is_told_that_the_follower_gets_no_answer_and_both_throw_once_it_follows()
+    {
+        var (sandbox, away) = TournamentWholeBattleJourneys.BootBothForCoins();
+        sandbox.Get<TournamentServer>().DropGameOns = 1;
+        string awayId = away.Get(() => PXGameState.MachineID);
+        int looked = 0;
+        sandbox.Api.Hang(API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, times: 2, when: call => call.Session?.MachineId == awayId && ++looked > 1);
+        TournamentBattleRoad.OpenNetworkLogin();
+        away.Run(TournamentBattleRoad.OpenNetworkLogin);
+        TournamentWholeBattleJourneys.CheckInAndStartEarly(away);
+
+        string there = BattleCallRetry.Words("battle.unanswered.leg", BattleCallRetry.NoAnswer, waiting: false, atOther: true, selectHere: false);
+        string here = BattleCallRetry.Words("battle.unanswered.leg", BattleCallRetry.NoAnswer, waiting: false, atOther: false);
+        TournamentWholeBattleJourneys.PlayOnUntil(away, () => Machine.Shows(there) || Machine.Shows(here));
+        Assert.Equal("bull-off", TournamentBattleHands.Where());
+        Machine.Sees(there);
+        away.Run(() => Machine.Sees(here, "Board 1", "Kenji Mori", "Sofia Lind"));
+
+        TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off" && TournamentBattleHands.OrderBullOffDarts() is not 0);
+        Machine.DoesNotSee(there);
+    }
+
     /// <summary>The game server's registrations of a team's machine (02) since the server had received so many texts.</summary>
     private static int Registrations(TournamentServer server, string team, int since) =>
         server.Received.Skip(since).Select(text => text.Split('|')).Count(parts => parts.Length > 2 && parts[0].TrimStart('0') == "2" && parts[2] == team);
