@@ -72,5 +72,8 @@ public static class TournamentCorkGallery
         cork.Show(line);
         Machine.Wait(3.5);
         Gallery.Take("tournament/cork-online-waiting");
+        // The other machine, still at its login, tells that the server does not answer its way here.
+        cork.View.AlertHint.SetAlertHintWords(BattleCallRetry.Words("battle.unanswered.leg", BattleCallRetry.NoAnswer, waiting: true, atOther: true, selectHere: false), LeagueColors.Red);
+        Gallery.Take("tournament/cork-online-other-unanswered");
     }
 }

@@ -16,7 +16,11 @@ public static class TournamentLoginGallery
         Gallery.Take("tournament/check-in-one");
     }
 
-    /// <summary>The login while the server refuses the leg's match and waits for a key, while the other machine's start is refused, and while the server leaves the other machine's calls unanswered.</summary>
+    /// <summary>
+    /// The login while the server refuses the leg's match and waits for a key, while the other machine's start is refused, while
+    /// the server leaves the other machine's calls unanswered, while it refuses the close of the check-in, and while the other
+    /// team's machine is not online.
+    /// </summary>
     [Gallery]
     public static void CheckInAfterARefusedStart()
     {
@@ -29,6 +33,12 @@ public static class TournamentLoginGallery
         Gallery.Take("tournament/check-in-unanswered-there");
         login.Alert.SetAlertHintWords(BattleCallRetry.Words("battle.unanswered.game", BattleCallRetry.NoAnswer, waiting: false, atOther: true), LeagueColors.Red);
         Gallery.Take("tournament/check-in-start-unanswered-there");
+        login.Alert.SetAlertHintWords(BattleCallRetry.Words("battle.refused.checkInClose", "REFUSED", waiting: false, atOther: false), LeagueColors.Red);
+        Gallery.Take("tournament/check-in-close-refused");
+        login.Alert.SetAlertHintWords(string.Format(CultureInfo.InvariantCulture, "tournament.login.opponentAway".ToLocalization(), 287), LeagueColors.White);
+        Gallery.Take("tournament/check-in-opponent-away");
+        login.Alert.SetAlertHintWords(string.Format(CultureInfo.InvariantCulture, "tournament.login.opponentDropped".ToLocalization(), 287), LeagueColors.White);
+        Gallery.Take("tournament/check-in-opponent-dropped");
     }
 
     /// <summary>The first battle of the open singles, from its match list to its check-in; at the list the caller may look.</summary>

@@ -14,6 +14,9 @@ public enum CorkMessage
     ReturnDart,
     PauseCountdown,
     ResumeCountdown,
+
+    /// <summary>The other machine's battle call on its way here was refused, or went through after a refusal.</summary>
+    OtherRefused,
 }
 
 /// <summary>
@@ -33,6 +36,9 @@ public abstract class TeamCorkLine : ICorkLine
 
     private TeamOnlineCorkController? _cork;
     private BattleStanding? _standing;
+
+    /// <summary>What the bull-off says of the other machine's refused way here, as the machine that is here first hears it.</summary>
+    private OtherRefusalNotice? _otherRefusal;
     private TaskHandle _selfCountdown = TaskHandle.Ended;
     private TaskHandle _opponentCountdown = TaskHandle.Ended;
     private Action? _onDisconnected;
@@ -175,6 +181,8 @@ public abstract class TeamCorkLine : ICorkLine
             return;
         if (meaning == CorkMessage.OpponentStartedOver)
             _standing?.Greeted();
+        else if (meaning == CorkMessage.OtherRefused)
+            (_otherRefusal ??= new OtherRefusalNotice(() => _cork?.View.AlertHint)).Hear(body);
         else
             OnPassMessage(cork, meaning, body[TeamDartCommand.ValueField]);
     }
@@ -388,6 +396,7 @@ public abstract class TeamCorkLine<TClient, TState, TKey> : TeamCorkLine
         (CorkMessage.ReturnDart, "ReturnDart"),
         (CorkMessage.PauseCountdown, "PauseCountdown"),
         (CorkMessage.ResumeCountdown, "ResumeCountdown"),
+        (CorkMessage.OtherRefused, "CallRefused"),
     ];
 
     private readonly Dictionary<string, TState> _states;

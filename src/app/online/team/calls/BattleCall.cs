@@ -38,6 +38,10 @@ public sealed record BattleCall(string Name, string Reason)
     /// <summary>The league server's registration of this team at the check-in, command 02.</summary>
     public static readonly BattleCall LeagueRegister = new("League Server/02", "battle.refused.register") { ReportedByRule = true };
 
-    /// <summary>The tournament server's check-in listening, commands 03 and 04.</summary>
-    public static BattleCall CheckIn(int command) => new($"Tournament Server/{command:00}", "battle.refused.checkIn") { ReportedByRule = true };
+    /// <summary>
+    /// The tournament server's check-in listening, command 03 opening it and 04 closing it for the battle's start: a refused
+    /// close says so, as the check-in stands open.
+    /// </summary>
+    public static BattleCall CheckIn(int command) =>
+        new($"Tournament Server/{command:00}", command == (int)TournamentServerCommand.CancelListenLoginPlayers ? "battle.refused.checkInClose" : "battle.refused.checkIn") { ReportedByRule = true };
 }

@@ -122,10 +122,12 @@ public abstract class TeamLegMatch
 
     /// <summary>
     /// The other machine is in the leg while this one still waits for the server's game on, which was lost on its way: the leg's
-    /// match is looked up, and <paramref name="enter"/> starts the leg here in it, if this machine still waits. A look-up refused
-    /// or still empty starts nothing; the next word of the other machine asks again.
+    /// match is looked up, and <paramref name="enter"/> starts the leg here in it, if this machine still waits. A look-up still
+    /// empty starts nothing; the next word of the other machine asks again. A refusal goes to <paramref name="refused"/> and a
+    /// reply lost on its way to <paramref name="lost"/> where they are given, so that the battle's rule asks again and both
+    /// machines say why; otherwise a refusal is only logged until the next word, and a lost reply asked for again.
     /// </summary>
-    public void FollowMissedGameOn(Func<bool> waiting, Action enter)
+    public void FollowMissedGameOn(Func<bool> waiting, Action enter, Action<string>? refused = null, Action<string?>? lost = null)
     {
         if (IsAsking || !waiting())
             return;
@@ -134,7 +136,7 @@ public abstract class TeamLegMatch
         {
             if (matchId is not null && waiting())
                 enter();
-        }, code => ZVDebuger.LogWarning($"{Title}: the look-up of a missed game on was refused ({code}); the next notice asks again."));
+        }, refused ?? (code => ZVDebuger.LogWarning($"{Title}: the look-up of a missed game on was refused ({code}); the next notice asks again.")), lost);
     }
 
     /// <summary>The leg's match id, as found, made or announced with the server's game on: the leg is played in it.</summary>

@@ -12,6 +12,8 @@ public sealed partial class TournamentBattleLoginController
         {
             _coinHint.HideAlertHint();
             Loading.SetLoadingBGShowing(false);
+            // The page stays in sight under the notice: the board, the teams and their players whose battle waits.
+            _loginView.SetShowing(true);
             Alert.SetAlertHintWords(text, LeagueColors.Red);
             OpenBackWhileRefused();
         },

@@ -210,6 +210,7 @@ public sealed partial class TournamentBattleLoginController
             Log.Info("[TournamentBattleLogin] The opponent went offline while the payment was open > InitData(false)");
             InitData(false);
         }
+        AwaitOpponent(OpponentDroppedWord);
     }
 
     /// <summary>What was agreed with the other side is void: check-in, early start and the countdown's end.</summary>
@@ -231,6 +232,7 @@ public sealed partial class TournamentBattleLoginController
     {
         _state.MoveTo(TournamentBattleLoginState.Reconnecting, "the game server is away");
         _opponent.ForgetStatus();
+        AwayWait.End();
         _desk.Close();
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback);
         ForgetAgreement();

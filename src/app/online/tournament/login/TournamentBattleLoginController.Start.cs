@@ -57,6 +57,7 @@ public sealed partial class TournamentBattleLoginController
         _barrier.Stop();
         _start.Stop();
         Refusal.Stop();
+        EndOpponentWait();
         _opponent.StopGreeting();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
         Server?.Send_06_UnregisterLoginPlayers(_battle.SelfTeamId, _battle.BattleId);
@@ -90,6 +91,7 @@ public sealed partial class TournamentBattleLoginController
             Hold = () =>
             {
                 Refusal.Stop();
+                AwayWait.End();
                 _barrier.StopWatch();
                 _start.Stop();
                 _keysOpen = false;

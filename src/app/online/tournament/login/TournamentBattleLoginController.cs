@@ -88,7 +88,11 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     internal bool OpponentRunning => _opponent.Running;
 
     /// <summary>The other team's machine runs: a start that waited for it goes on.</summary>
-    internal void OpponentRuns() => _barrier.StartMatchWhenBothRun();
+    internal void OpponentRuns()
+    {
+        EndOpponentWait();
+        _barrier.StartMatchWhenBothRun();
+    }
 
     private new static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
 
@@ -115,6 +119,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
             _state.Reset(TournamentBattleLoginState.Closed, "the login opens");
             _opponent.Reset();
             _barrier.Forget();
+            AwayWait.End();
         }
         PXGameData.RemoveData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_SUPPORT_DARTBOARD_CAMERA);
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
@@ -184,6 +189,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         _barrier.StopWatch();
         _start.Stop();
         Refusal.Stop();
+        AwayWait.End();
         _coinHint.HideAlertHint();
         ClosePayments();
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(820, 480);

@@ -166,10 +166,12 @@ internal sealed class TournamentBattleStart(TournamentBattleLoginController logi
 
     /// <summary>
     /// The server has the other machine in the battle while this one waits for its game on, which was lost on the way: the leg's
-    /// match is looked up, as home made it, and this machine follows with it. A look-up refused or still empty is asked again
-    /// with a later notice, a few seconds on.
+    /// match is looked up, as home made it, and this machine follows with it. A look-up still empty is asked again with a later
+    /// notice, a few seconds on; one refused or unanswered is asked again under the battle's rule, and the other machine, in
+    /// its bull-off or leg by then, says so too.
     /// </summary>
-    public void GameOnMissed() => _match.FollowMissedGameOn(() => IsStarting, Enter);
+    public void GameOnMissed() => _match.FollowMissedGameOn(() => IsStarting, Enter,
+        code => Fail(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, code), error => Fail(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, error));
 
     /// <summary>The server's game on with the leg's match: the battle begins in it.</summary>
     public void GameOn(string matchId)

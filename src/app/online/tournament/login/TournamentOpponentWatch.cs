@@ -45,6 +45,9 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
 
     private StartGreeting? _greeting;
 
+    /// <summary>The watch of the other team was asked for again on its first word here, and the server's answer awaited.</summary>
+    private bool _rewatched;
+
     /// <summary>The greeting of the other team's machine from this login, said again until that machine is heard here too.</summary>
     private StartGreeting Greeting => _greeting ??= new StartGreeting(() =>
     {
@@ -61,12 +64,15 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
     public void OnStatus(string[] fields)
     {
         var (self, opponent) = Teams;
+        bool rewatched = _rewatched;
+        _rewatched = false;
         if (fields[2] == TeamServerClient.Online)
         {
             Running = true;
             _online = true;
             Log.Info("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is ONLINE");
-            Greeting.Greet();
+            if (!rewatched)
+                Greeting.Greet();
             if (login.IsHomeTeamClient)
                 TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.RequestMachineId);
             TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.SendSupportDartboardCamera,
@@ -95,10 +101,18 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
         var (self, opponent) = Teams;
         if (TournamentPassMessage.TryRead(fields, opponent, self) is not { } message)
             return;
-        // A word from the other team's machine shows it running, also where the server dropped this login's watch of it.
+        // A word from the other team's machine shows it running, also where the server dropped this login's watch of it, as it
+        // may where the watch was asked for before that team had registered. The watch is asked for again then, so that the
+        // other machine's going is heard here. The server answers with its status of the moment, for which this login does not
+        // greet: the other machine greets from its own login, and a later greeting may meet it on a screen past the start.
         if (!Running)
         {
             Running = true;
+            if (_online != true)
+            {
+                _rewatched = true;
+                ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Send_14_SetTeamStatusReceiver(self, opponent);
+            }
             login.OpponentRuns();
         }
         // The other machine's greeting shows it at its login: it needs no more of this one's.

@@ -57,6 +57,8 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
     public void LoginDone()
     {
         Report(TournamentServerSyncState.LoginDone);
+        if (!login.OpponentRunning)
+            login.AwaitOpponent(TournamentBattleLoginController.BothInOpponentAwayWord);
         _watch.Watch(() => IsStarting, () =>
         {
             // While a call of the start is refused or unanswered, the rule alone asks the server again.
@@ -77,9 +79,15 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
             return;
         if (!notify.AreEqual)
         {
-            // This machine has said that it is in, and the server has the other in the battle: the game on was lost here.
+            // This machine has said that it is in, and the server has the other in the battle: the game on was lost here. A
+            // machine that is not online now left that state behind on the server as it went, and is waited for instead.
             if (_watch.IsWatching && IsInBattle(notify.StateOf(ids.OpponentTeamId)))
-                login.GameOnMissed();
+            {
+                if (login.OpponentRunning)
+                    login.GameOnMissed();
+                else
+                    login.AwaitOpponent(TournamentBattleLoginController.BothInOpponentAwayWord);
+            }
             return;
         }
         if (!notify.BothAt(TournamentServerSyncState.LoginDone) || !login.IsHomeTeamClient)
@@ -96,6 +104,7 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
         if (!login.OpponentRunning)
         {
             Log.Info("[TournamentBattleLogin] Both logins are done, but the other team's machine is not online: the match waits for it.");
+            login.AwaitOpponent(TournamentBattleLoginController.BothInOpponentAwayWord);
             return;
         }
         // A refused or unanswered start is asked again by the battle's rule alone, and one under way not at all, by every

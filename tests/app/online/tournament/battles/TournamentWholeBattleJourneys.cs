@@ -407,7 +407,7 @@ public sealed class TournamentWholeBattleJourneys
         PlayOnUntil(away, () => TournamentBattleHands.Where() is "bull-off" or "leg");
     }
 
-    private static void CheckInAndStartEarly(OtherMachine away)
+    internal static void CheckInAndStartEarly(OtherMachine away)
     {
         Scan(TournamentFixture.Card(7, 1));
         away.Run(() => Scan(TournamentFixture.Card(8, 1)));

@@ -27,7 +27,7 @@ public sealed class TournamentSilenceTests
     /// "*" standing for any middle part), and how long the bound takes in the machines' time.
     /// </summary>
     [MachineTheory]
-    [InlineData("tournament hang 04:{home}", "battle.unanswered.checkIn", "Tournament Server/04", "04|{home}|", 140)]
+    [InlineData("tournament hang 04:{home}", "battle.unanswered.checkInClose", "Tournament Server/04", "04|{home}|", 140)]
     [InlineData("tournament hang 07", "battle.unanswered.game", "Tournament Server/07", "07|{home}|", 140)]
     [InlineData("tournament hang 11:{home}", "battle.unanswered.leg", "Tournament Server/11", "11|{home}|*|LoginDone", 140)]
     [InlineData("api hang createTournamentMatch", "battle.unanswered.leg", "Tournament/createTournamentMatch", "api:Tournament/createTournamentMatch", 300)]

@@ -344,29 +344,13 @@ public abstract partial class TeamLegSync
     /// <summary>Tells the other machine that this one quit the leg; a competition without such a word says nothing.</summary>
     protected virtual void TellQuit() { }
 
-    /// <summary>The words of the other machine's refusal that this leg shows, while it stands; null for none.</summary>
-    private string? _otherRefusal;
+    private OtherRefusalNotice? _otherRefusal;
 
     /// <summary>
     /// The other machine's word that the server refuses, or does not answer, its way into this leg, which it follows this one
-    /// into: the leg says why in its notice panel, with the code, until that machine's call goes through. The select key here
-    /// is the leg's own, so once that machine waits, the words name the other machine's select.
+    /// into: the leg says why in its notice panel, with the code, until that machine's call goes through.
     /// </summary>
-    protected void OnOtherRefused(JObject body)
-    {
-        if (BattleRefusalNotice.Read(body) is not { } notice)
-            return;
-        if (notice.IsAnswered)
-        {
-            if (_otherRefusal is { } shown && _game.AlertHint.IsShowing && _game.AlertHint.Message == shown)
-                _game.AlertHint.HideAlertHint();
-            _otherRefusal = null;
-            return;
-        }
-        ZVDebuger.LogWarning($"Team leg: the other machine's way into the leg is refused ({notice.Code}).");
-        _otherRefusal = BattleCallRetry.Words(notice.Reason, notice.Code, notice.Waiting, atOther: true, selectHere: false);
-        _game.AlertHint.SetAlertHintWords(_otherRefusal, LeagueColors.Red);
-    }
+    protected void OnOtherRefused(JObject body) => (_otherRefusal ??= new OtherRefusalNotice(() => _game.AlertHint)).Hear(body);
 
     /// <summary>
     /// The other machine quit the leg: this one takes no dart or key from now on, says so, and a few seconds later leaves the

@@ -1,0 +1,189 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// Two machines at a tournament battle's login and start while the other team's machine is away: what the server kept of that
+/// machine starts nothing, each machine says why it waits and for how long, its keys lead on, and both go on together once
+/// the other machine is back.
+/// </summary>
+public sealed class TournamentAwayMachineJourneys
+{
+    private const string HomeTeam = "t-team-7", AwayTeam = "t-team-8";
+
+    /// <summary>
+    /// Both machines meet in the order bull-off and the away machine's power goes. The home machine gives the battle up once
+    /// its time is up, and its players take it up again from the division's menu while the away machine is still off: the
+    /// server still has the away team checked in and in the bull-off, but the login does not enter the bull-off alone on that.
+    /// It says that the other team's machine is not online, counts down, shows its page, and its back key leads to the menu.
+    /// Taken up again, it waits again; the away machine comes back, and both go through the login into the bull-off, where
+    /// both throw, each registered once at the game server and nobody following anybody.
+    /// </summary>
+    [MachineFact]
+    public void A_battle_taken_up_again_while_the_other_machine_is_off_waits_for_it_and_goes_on_when_it_is_back()
+    {
+        var (sandbox, away) = TournamentWholeBattleJourneys.MeetInTheOrderBullOff();
+        Machine.Wait(2);
+        away = Machine.Restart(away);
+        Machine.WaitUntil(() => Machine.Shows("tournament.opponentGone".ToLocalization()), TeamServerClient.TRY_RECONNECT_TIMEOUT + 10,
+            "the home machine to give the battle up");
+        Machine.Wait(OnlineLeagueTimeOutController.NoticeSeconds);
+        var server = sandbox.Get<TournamentServer>();
+
+        OpenLoginFromTheMenu();
+        var login = Login();
+        Machine.Clock.Advance(login.StartTimeUtc - Platform.Clock.UtcNow + TimeSpan.FromSeconds(1));
+        string waiting = Lead(TournamentBattleLoginController.BothInOpponentAwayWord);
+        StepUntil(() => Machine.Shows(waiting), "the login to say that the other machine is not online");
+        Machine.Wait(10);
+        Assert.Null(Stage.Root.Find<TournamentOnlineCorkController>());
+        Assert.False(login.HasEnteredBattle);
+        Machine.Sees(waiting, "Kenji Mori", "Sofia Lind", WORD_ID_HINT_BACK.ToLocalization());
+        int left = login.AwaySecondsLeft;
+        Assert.InRange(left, TeamServerClient.TRY_RECONNECT_TIMEOUT - 25, TeamServerClient.TRY_RECONNECT_TIMEOUT - 5);
+        Machine.Sees($"{left} s");
+        Assert.Equal(0, Machine.TimesLogged("no game on came here"));
+
+        // Back leads to the division's menu, whose match list opens the login again, which waits again.
+        Machine.Press(Key.B);
+        Machine.WaitUntil(() => Machine.Shows("tournament.menu.match".ToLocalization()), 10, "the division's menu");
+        OpenLoginFromTheMenu();
+        StepUntil(() => Machine.Shows(waiting), "the login taken up again to wait again");
+
+        // The away machine comes back and its players take the battle up again; both go through the login into the bull-off.
+        int since = server.Received.Count;
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            TournamentLink.Hold(sandbox);
+            TournamentBattleHands.Rejoins = true;
+            TournamentBattleRoad.OpenNetworkLogin();
+            Machine.Clock.Advance(Login().StartTimeUtc - Platform.Clock.UtcNow + TimeSpan.FromSeconds(1));
+        });
+        TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off" && TournamentBattleHands.OrderBullOffDarts() is not 0);
+        Machine.DoesNotSee(waiting);
+        Assert.Equal((1, 0), (Registrations(server, AwayTeam, since), Registrations(server, HomeTeam, since)));
+        Assert.Equal(0, Machine.TimesLogged("no game on came here") + Machine.TimesLogged("this one goes there too"));
+    }
+
+    /// <summary>
+    /// The server refuses the first close of a check-in, then every start of the game. The refused close says what was refused,
+    /// never that the check-in would not open. Home's start is said at both over the logins' pages, asked again ever more
+    /// slowly up to the bound, where select, hinted beside back, asks once more. The away machine's players then leave by
+    /// back: home says that the other machine went, counts down, asks the server nothing more, and once that machine's players
+    /// take the battle up again both go on into the bull-off and throw.
+    /// </summary>
+    [MachineFact]
+    public void A_refused_start_is_said_over_both_pages_and_an_away_machine_that_leaves_by_back_is_waited_for_at_home()
+    {
+        var (sandbox, away) = TournamentWholeBattleJourneys.BootBothForCoins();
+        var server = sandbox.Get<TournamentServer>();
+        server.Refuse(4, times: 1);
+        server.RefuseStartGames = int.MaxValue;
+        TournamentBattleRoad.OpenNetworkLogin();
+        away.Run(TournamentBattleRoad.OpenNetworkLogin);
+        TournamentWholeBattleJourneys.CheckInAndStartEarly(away);
+
+        string opened = Lead("battle.refused.checkIn"), closed = BattleCallRetry.Words("battle.refused.checkInClose", TeamServer.Refused, waiting: false, atOther: false);
+        Machine.WaitUntil(() => Machine.Shows(closed) || away.Get(() => Machine.Shows(closed)), 15, "the refused close of a check-in to be said");
+        Assert.False(Machine.Shows(opened) || away.Get(() => Machine.Shows(opened)), "A refused close was said to be a check-in that would not open.");
+
+        // Both pay, and home's start of the game is refused: both say so, each over its login's page.
+        TournamentWholeBattleJourneys.PlayOnUntil(away, () => Machine.Texts.Any(text => text.Contains(Lead("battle.refused.game"), StringComparison.Ordinal)));
+        Machine.Sees(BattleCallRetry.Words("battle.refused.game", TeamServer.Refused, waiting: false, atOther: false), "Board 1", "Kenji Mori", "Sofia Lind");
+        away.Run(() => Machine.Sees(BattleCallRetry.Words("battle.refused.game", TeamServer.Refused, waiting: false, atOther: true), "Board 1", "Kenji Mori", "Sofia Lind"));
+
+        int Starts() => server.Received.Count(text => text.Split('|')[0].TrimStart('0') == "7");
+        string atBound = BattleCallRetry.Words("battle.refused.game", TeamServer.Refused, waiting: true, atOther: false);
+        Machine.WaitUntil(() => Machine.Shows(atBound), 120, "home's start to wait for a key at the bound");
+        Assert.Equal(BattleCallRetry.Bound, Starts());
+        Assert.Contains(WORD_ID_HINT_SELECT.ToLocalization(), Machine.Texts);
+        Assert.Contains(WORD_ID_HINT_BACK.ToLocalization(), Machine.Texts);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Starts() == BattleCallRetry.Bound + 1, 5, "select to ask the server again");
+
+        // The away machine's players leave by back while the refusal stands: home is told, and asks the server nothing more.
+        away.Run(() =>
+        {
+            Machine.Press(Key.B);
+            Machine.WaitUntil(() => Machine.Shows("tournament.menu.match".ToLocalization()), 10, "the away machine's division menu");
+        });
+        string dropped = Lead(TournamentBattleLoginController.OpponentDroppedWord);
+        Machine.WaitUntil(() => Machine.Shows(dropped), 10, "home to say that the other machine went");
+        int starts = Starts();
+        Machine.Wait(30);
+        Assert.Equal(starts, Starts());
+        Machine.DoesNotSee(Lead("battle.refused.game"));
+        Machine.Sees(dropped, "Kenji Mori", "Sofia Lind", WORD_ID_HINT_BACK.ToLocalization());
+        Assert.InRange(Login().AwaySecondsLeft, 1, TeamServerClient.TRY_RECONNECT_TIMEOUT - 25);
+        Machine.Sees($"{Login().AwaySecondsLeft} s");
+
+        // The away machine's players take the battle up again from the menu, and both go on into the bull-off and throw.
+        server.RefuseStartGames = 0;
+        TournamentBattleHands.Rejoins = true;
+        away.Run(() => TournamentBattleHands.Rejoins = true);
+        TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off" && TournamentBattleHands.OrderBullOffDarts() is not 0);
+        Machine.DoesNotSee(dropped);
+    }
+
+    /// <summary>
+    /// The server loses the away machine's game on, so that home alone enters the order bull-off, and the away machine's
+    /// look-ups of the leg's match, as it follows, go unanswered twice. Home's bull-off says that the server does not answer
+    /// the other machine and that it is asked again there, while the away login says so over its page; once the look-up is
+    /// answered the away machine follows, the words go, and both bull-offs take darts.
+    /// </summary>
+    [MachineFact]
+    public void A_machine_in_the_bull_off_is_told_that_the_follower_gets_no_answer_and_both_throw_once_it_follows()
+    {
+        var (sandbox, away) = TournamentWholeBattleJourneys.BootBothForCoins();
+        sandbox.Get<TournamentServer>().DropGameOns = 1;
+        string awayId = away.Get(() => PXGameState.MachineID);
+        int looked = 0;
+        sandbox.Api.Hang(API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, times: 2, when: call => call.Session?.MachineId == awayId && ++looked > 1);
+        TournamentBattleRoad.OpenNetworkLogin();
+        away.Run(TournamentBattleRoad.OpenNetworkLogin);
+        TournamentWholeBattleJourneys.CheckInAndStartEarly(away);
+
+        string there = BattleCallRetry.Words("battle.unanswered.leg", BattleCallRetry.NoAnswer, waiting: false, atOther: true, selectHere: false);
+        string here = BattleCallRetry.Words("battle.unanswered.leg", BattleCallRetry.NoAnswer, waiting: false, atOther: false);
+        TournamentWholeBattleJourneys.PlayOnUntil(away, () => Machine.Shows(there) || Machine.Shows(here));
+        Assert.Equal("bull-off", TournamentBattleHands.Where());
+        Machine.Sees(there);
+        away.Run(() => Machine.Sees(here, "Board 1", "Kenji Mori", "Sofia Lind"));
+
+        TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off" && TournamentBattleHands.OrderBullOffDarts() is not 0);
+        Machine.DoesNotSee(there);
+    }
+
+    /// <summary>The game server's registrations of a team's machine (02) since the server had received so many texts.</summary>
+    private static int Registrations(TournamentServer server, string team, int since) =>
+        server.Received.Skip(since).Select(text => text.Split('|')).Count(parts => parts.Length > 2 && parts[0].TrimStart('0') == "2" && parts[2] == team);
+
+    /// <summary>The part of a word before its argument, as the screen shows it whatever the argument, here or of the other machine.</summary>
+    private static string Lead(string word) => word.ToLocalization().Split('{')[0].TrimEnd(' ', '(');
+
+    private static void OpenLoginFromTheMenu()
+    {
+        Machine.Choose("tournament.menu.match".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true, View.QrCode: not null }, 15, "the battle's login");
+    }
+
+    /// <summary>The players of this machine do what its screen asks (check in, pay) until <paramref name="there"/>.</summary>
+    private static void StepUntil(Func<bool> there, string what)
+    {
+        for (int step = 0; !there(); step++)
+        {
+            Assert.True(step < 120, $"Not {what}: {TournamentBattleHands.Screen()}");
+            if (Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true, BothCheckInDone: false } login
+                && !login.View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone)
+            {
+                new PXCardScanEventArgs(TournamentBattleRoad.HomeCard).SendEvent();
+                Machine.Wait(1);
+            }
+            else
+                TournamentBattleHands.Step([true], TournamentBattleRoad.HomeCard);
+        }
+    }
+
+    private static TournamentBattleLoginController Login() => Stage.Root.FindAll<TournamentBattleLoginController>(includeInactive: true).Single();
+}
