@@ -97,8 +97,8 @@ public abstract class BattleStanding
     /// <summary>The word that says the other machine is back at the start and that the battle goes on from there.</summary>
     public abstract string BackWord { get; }
 
-    /// <summary>Whether a pass message is the other machine's greeting from the battle's start.</summary>
-    protected abstract bool IsGreeting(string[] fields, string opponentTeamId, string selfTeamId);
+    /// <summary>The other machine's greeting from the battle's start, when a pass message is one.</summary>
+    protected abstract JObject? Greeting(string[] fields, string opponentTeamId, string selfTeamId);
 
     /// <summary>A state under the battle's key that only the start reports.</summary>
     protected abstract bool StandsAtStart(string state);
@@ -118,19 +118,37 @@ public abstract class BattleStanding
     /// <summary>A pass message: true when it was the start's greeting, which this takes.</summary>
     public bool OnPassMessage(string[] fields)
     {
-        if (!IsGreeting(fields, _ids.OpponentTeamId, _ids.SelfTeamId))
+        if (Greeting(fields, _ids.OpponentTeamId, _ids.SelfTeamId) is not { } greeting)
             return false;
-        Greeted();
+        Greeted(greeting);
         return true;
     }
 
+    /// <summary>The other machine greets from the battle's start, with this greeting.</summary>
+    public void Greeted(JObject greeting) => Greeted(MachineRun.Hear(_ids.BattleId, _ids.OpponentTeamId, greeting));
+
     /// <summary>
-    /// The other machine greets from the battle's start: the server is asked where it stands by this machine reporting its own
-    /// state again. Without an answer in <see cref="GreetingPatience"/> seconds the screen goes on.
+    /// The other machine greets from the battle's start. A greeting from a new run of it shows that it started again, and the
+    /// screen follows it there; one from the run heard of before, or the first heard of, comes from a machine that did not
+    /// start again, as one that went there to follow this one, and changes nothing. Only where the greeting names no run is the
+    /// server asked where the other machine stands, by this machine reporting its own state again; without an answer in
+    /// <see cref="GreetingPatience"/> seconds the screen goes on.
     /// </summary>
-    public void Greeted()
+    public void Greeted(RunWord run)
     {
-        if (IsFollowing || _greeted)
+        if (IsFollowing)
+            return;
+        switch (run)
+        {
+            case RunWord.New:
+                ZVDebuger.Log("The other machine greets from the battle's start in a new run: it started again, and this screen follows it there.");
+                Follow();
+                return;
+            case RunWord.First or RunWord.Same:
+                ZVDebuger.Log("The other machine greets from the battle's start in a run that did not start again since: its greeting is no restart.");
+                return;
+        }
+        if (_greeted)
             return;
         if (_screen.LinkRenewed is { } renewed && !renewed())
         {

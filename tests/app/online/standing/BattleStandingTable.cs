@@ -145,6 +145,8 @@ public sealed class BattleStandingTable
 
         // The legs before this one made their matches in the same server: only the calls from the refusal on are counted.
         int callsBefore = happening == Happening.OwnCallRefusedForGood ? sandbox!.Api.CallsTo(RefusedPath(screen)).Count : 0;
+        var registrations = sandbox is null ? null : Registrations.Count(sandbox, ground);
+        string dartScreen = DartScreen();
         away = Happen(ground, happening, sandbox, away);
         if (outcome == Outcome.RefusalSaidWhereMadeAndBothStay)
         {
@@ -186,7 +188,8 @@ public sealed class BattleStandingTable
                 Assert.Equal(0, (ground.Server == BattleServer.League ? (TeamServer)sandbox!.Get<LeagueServer>() : sandbox!.Get<TournamentServer>()).DropPassMessages);
             Machine.Wait(BattleStanding.FollowSeconds + 1);
             Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
-            Assert.False(ground.IsOn(), $"The home machine still stands on {screen}.");
+            // A start that closes at once may have led it on to a new bull-off already.
+            Assert.False(ground.IsOn() && DartScreen() == dartScreen, $"The home machine still stands on {screen}.");
             // Nothing left behind gives the battle up later: no loading picture's watch, no countdown.
             Machine.Wait(ground.Afterwards);
             Assert.Equal((1, 0, 0), (left.ToStart, left.TimeOuts, Machine.TimesLogged("it is given up")));
@@ -199,6 +202,13 @@ public sealed class BattleStandingTable
                 Machine.WaitUntil(() => ground.AtStart!() && away.Get(ground.AtStart!), 20);
                 ground.ThroughStart!(away);
                 Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
+                if (ground.FirstDart is { } firstDart)
+                {
+                    firstDart(away);
+                    PlayTheFirstDartAndStay(away, left);
+                    // The restarted machine registered once in its new life, and the follower once as it followed.
+                    Assert.Equal((1, 1), registrations!.Since());
+                }
             }
         }
         else
@@ -231,9 +241,11 @@ public sealed class BattleStandingTable
                 // The power goes; the machine starts again and its players open the battle's start there.
                 if (happening == Happening.GreetingLost)
                     (server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>()).DropPassMessages = 1;
+                ground.BeforeRestart?.Invoke(sandbox);
                 away = Machine.Restart(away);
                 away.Run(() =>
                 {
+                    AwayLeft = Leaving.Watch(server);
                     if (ground.Boot is { } boot)
                         boot(sandbox);
                     else
@@ -342,6 +354,75 @@ public sealed class BattleStandingTable
         Assert.InRange(Calls() - first, 2, 6);
     }
 
+    /// <summary>How long both machines are watched on the bull-off or the leg once its first dart is played.</summary>
+    private const double StaySeconds = 20;
+
+    /// <summary>
+    /// The machine whose team is up plays the first dart of the bull-off or the leg; both machines show it and then stay where
+    /// they are, neither going back to the battle's start again. The restarted machine's own sends to the start are watched
+    /// from its new life on.
+    /// </summary>
+    private static void PlayTheFirstDartAndStay(OtherMachine away, Leaving left)
+    {
+        for (int step = 0; !(FirstDartPlayed() && away.Get(FirstDartPlayed)); step++)
+        {
+            Assert.True(step < 60, $"No first dart at both machines: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
+            if (!FirstDartPlayed() && !away.Get(FirstDartPlayed))
+            {
+                ThrowIfUp();
+                away.Run(() => ThrowIfUp());
+            }
+            Machine.Wait(1);
+        }
+        string here = DartScreen(), there = away.Get(DartScreen);
+        Machine.Wait(StaySeconds);
+        Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
+        Assert.Equal((0, 0), away.Get(() => (AwayLeft!.ToStart, AwayLeft.TimeOuts)));
+        Assert.Equal((here, there), (DartScreen(), away.Get(DartScreen)));
+        Assert.True(FirstDartPlayed() && away.Get(FirstDartPlayed), "The first dart is gone at a machine.");
+    }
+
+    /// <summary>Throws the first dart at this machine's board where its team is up.</summary>
+    private static void ThrowIfUp()
+    {
+        if (Stage.Root.Find<GlobalCorkController>() is { Node.ActiveInHierarchy: true } online)
+        {
+            if (!online.Cork.IsDecided && online.Cork.Thrower == online.SelfTeamIndex && online.Cork.DartsThrown == 0)
+                Machine.Board.ThrowAt(30, 0);
+        }
+        else if (Stage.Root.Find<GlobalGameController>() is { HasLeg: true, Leg.IsEnded: false, Leg.IsCurrentTeamLocal: true, Leg.SwitchingPlayer: false })
+            Machine.Board.Throw("S1");
+    }
+
+    /// <summary>Whether a bull-off or a leg stands open here with its first dart played.</summary>
+    private static bool FirstDartPlayed() =>
+        Stage.Root.Find<GlobalCorkController>() is { Node.ActiveInHierarchy: true } online ? online.Cork.DartsThrown > 0
+        : Stage.Root.Find<GlobalGameController>() is { HasLeg: true, Leg.IsEnded: false } game && game.Leg.Match.Sides.Any(side => side[0]?.Darts.Any() == true);
+
+    /// <summary>The bull-off or leg in sight, by its object, so that one opened again shows as another.</summary>
+    private static string DartScreen() =>
+        Stage.Root.Find<GlobalCorkController>() is { Node.ActiveInHierarchy: true } online ? $"bull-off {online.GetHashCode()}"
+        : Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game ? $"leg {game.GetHashCode()}"
+        : "";
+
+    /// <summary>The away machine's sends to the battle's start, watched from its new life on.</summary>
+    private static Leaving? AwayLeft { get; set; }
+
+    /// <summary>The registrations of each team at the battle's game server from one moment on.</summary>
+    private sealed class Registrations(TeamServer server, string home, string away)
+    {
+        private readonly (int Home, int Away) _before = (Of(server, home), Of(server, away));
+
+        public static Registrations Count(SandboxHost sandbox, Ground ground) =>
+            new(ground.Server == BattleServer.League ? sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>(), ground.Home, ground.Away);
+
+        /// <summary>The registrations of the home team and of the away team since.</summary>
+        public (int Home, int Away) Since() => (Of(server, home) - _before.Home, Of(server, away) - _before.Away);
+
+        private static int Of(TeamServer server, string team) =>
+            server.Received.Count(text => text.Split('|') is [var command, _, var registered, ..] && command.TrimStart('0') == "2" && registered == team);
+    }
+
     /// <summary>The state that the battle's start leaves as it registers: "0", cleared.</summary>
     private static void ReportCleared(BattleServer server, string team, string syncKey)
     {
@@ -420,8 +501,17 @@ public sealed class BattleStandingTable
         /// </summary>
         public Action<SandboxHost, bool>? Start { get; init; }
 
+        /// <summary>What changes on the server while the machine that restarts is off.</summary>
+        public Action<SandboxHost>? BeforeRestart { get; init; }
+
         /// <summary>How a restarted machine comes up again before its players open the battle's start; by default linked only.</summary>
         public Action<SandboxHost>? Boot { get; init; }
+
+        /// <summary>
+        /// Where the start leads a restarted battle to a bull-off or a leg: the players of both machines go on from the screen
+        /// after the start to it, once <see cref="ThroughStart"/> has brought them there.
+        /// </summary>
+        public Action<OtherMachine>? FirstDart { get; init; }
 
         /// <summary>Whether the start stands open on this machine and takes its keys.</summary>
         public Func<bool>? AtStart { get; init; }
@@ -449,11 +539,16 @@ public sealed class BattleStandingTable
             {
                 OffersOnlyLiveKeys = NoOptionsKey<OnlineLeagueCorkController>,
                 ThroughStart = LeagueBattleJourneys.CaptainsCheckInToTheBullOff,
+                FirstDart = _ => { },
             },
+            // The battle's start time has passed by the time the machine comes back, so that both logins find both teams in and
+            // close their check-ins at once on what the server kept, the players doing nothing there but pay.
             Screen.TournamentOrderBullOff => TournamentBattle(() => TournamentWholeBattleJourneys.MeetInTheOrderBullOff(), OnCork<TournamentOnlineCorkController>) with
             {
                 OffersOnlyLiveKeys = NoOptionsKey<TournamentOnlineCorkController>,
-                ThroughStart = TournamentWholeBattleJourneys.CheckInToTheOrderBullOff,
+                BeforeRestart = PassTheTournamentStart,
+                AtStart = () => TournamentBattleRoad.AtLogin() || TournamentBattleHands.Where() == "bull-off" || Stage.Root.Find<LeaguePayment>() is { IsShowing: true },
+                ThroughStart = away => TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off"),
             },
             Screen.LeagueMatchCenter => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, OpenMatchCenter,
                 () => MatchCenterDesk.IsLoaded)
@@ -575,7 +670,15 @@ public sealed class BattleStandingTable
                 },
                 AtStart = TournamentBattleRoad.AtLogin,
                 ThroughStart = TournamentWholeBattleJourneys.CheckInAgainToTheBattle,
+                FirstDart = _ => { },
             };
+
+        /// <summary>The network battle's start time lies an hour behind the clock.</summary>
+        private static void PassTheTournamentStart(SandboxHost sandbox)
+        {
+            lock (sandbox.Api.Gate)
+                sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle).StartDate = PXGameTools.GetFormatTime(Machine.Clock.UtcNow.AddHours(-1));
+        }
 
         private static bool NoOptionsKey<T>() where T : TeamOnlineCorkController => !Stage.Root.Find<T>()!.View.OptionsKey.Node.ActiveInHierarchy;
 

@@ -166,7 +166,7 @@ public abstract class TeamCorkLine : ICorkLine
         if (_cork is not { } cork || !PassMessageText.TryRead(parts, KeyField, Battle.OpponentTeamId, Battle.SelfTeamId, out int key, out var body) || MeaningOf(key) is not { } meaning)
             return;
         if (meaning == CorkMessage.OpponentStartedOver)
-            _standing?.Greeted();
+            _standing?.Greeted(body);
         else
             OnPassMessage(cork, meaning, body[TeamDartCommand.ValueField]);
     }

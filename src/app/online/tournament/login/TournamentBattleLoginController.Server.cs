@@ -221,10 +221,10 @@ public sealed partial class TournamentBattleLoginController
     }
 
     /// <summary>The other machine, there as the check-in closed, greets from its check-in while this one starts the battle.</summary>
-    internal void OpponentGreeted()
+    internal void OpponentGreeted(RunWord run)
     {
         if (_state.Is(TournamentBattleLoginState.Starting))
-            _barrier.Greeted();
+            _barrier.Greeted(run);
     }
 
     private void OnDisconnected()

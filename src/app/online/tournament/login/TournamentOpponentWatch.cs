@@ -49,7 +49,7 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
     private StartGreeting Greeting => _greeting ??= new StartGreeting(() =>
     {
         var (self, opponent) = Teams;
-        TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.Login);
+        TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.Login, MachineRun.Member);
     });
 
     /// <summary>The login leaves for the battle or the menus, or follows the other machine: no more greetings.</summary>
@@ -101,9 +101,14 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
             Running = true;
             login.OpponentRuns();
         }
-        // The other machine's greeting shows it at its login: it needs no more of this one's.
+        // The other machine's greeting shows it at its login: it needs no more of this one's. Its run is heard here whatever
+        // this login makes of it, so that a screen of the battle later knows whether that machine started again.
+        var run = RunWord.Unsaid;
         if (message.Key == TournamentServerPassMessageKey.Login)
+        {
             StopGreeting();
+            run = MachineRun.Hear(login.BattleId, opponent, message.Body);
+        }
         switch (message.Key)
         {
             case TournamentServerPassMessageKey.CallRefused or TournamentServerPassMessageKey.CallAgain:
@@ -119,7 +124,7 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
             // The other machine, there as the check-in closed, greets from its check-in while this one starts the battle: the
             // server says whether it went back there.
             case TournamentServerPassMessageKey.Login when ClosedWithIt:
-                login.OpponentGreeted();
+                login.OpponentGreeted(run);
                 break;
             case TournamentServerPassMessageKey.SendSupportDartboardCamera:
                 bool support = message.Body.Field("supportDartboardCamera").AsBool();
