@@ -185,7 +185,7 @@ public sealed class BattleStandingTable
         {
             Machine.WaitUntil(() => Machine.Shows(backWord), ground.Start is null ? 3 : 20);
             if (happening == Happening.GreetingLost)
-                Assert.Equal(0, (ground.Server == BattleServer.League ? (TeamServer)sandbox!.Get<LeagueServer>() : sandbox!.Get<TournamentServer>()).DropPassMessages);
+                Assert.True(LostWords > 0, "No greeting was lost.");
             Machine.Wait(BattleStanding.FollowSeconds + 1);
             Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
             // A start that closes at once may have led it on to a new bull-off already.
@@ -238,10 +238,14 @@ public sealed class BattleStandingTable
         {
             case Happening.GreetsFromTheStart or Happening.GreetingLost when ground.Start is { } start:
                 ArgumentNullException.ThrowIfNull(sandbox);
-                // The power goes; the machine starts again and its players open the battle's start there.
+                // The power goes; the machine starts again and its players open the battle's start there. Where its greeting
+                // is lost, the line loses every word between the machines until that start stands open, so that only a
+                // greeting said again later reaches the other machine.
+                var teamServer = server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>();
                 if (happening == Happening.GreetingLost)
-                    (server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>()).DropPassMessages = 1;
-                ground.BeforeRestart?.Invoke(sandbox);
+                    teamServer.DropPassMessages = int.MaxValue;
+                if (happening == Happening.GreetsFromTheStart)
+                    ground.BeforeRestart?.Invoke(sandbox);
                 away = Machine.Restart(away);
                 away.Run(() =>
                 {
@@ -252,6 +256,13 @@ public sealed class BattleStandingTable
                         TeamBattle.Connect(server, sandbox);
                     start(sandbox, false);
                 });
+                if (happening == Happening.GreetingLost)
+                {
+                    Machine.WaitUntil(() => away.Get(ground.AtStart!), 30, "the restarted machine's start");
+                    Machine.Wait(2);
+                    LostWords = int.MaxValue - teamServer.DropPassMessages;
+                    teamServer.DropPassMessages = 0;
+                }
                 break;
             case Happening.GreetsFromTheStart:
                 away.Run(() =>
@@ -405,6 +416,9 @@ public sealed class BattleStandingTable
         : Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game ? $"leg {game.GetHashCode()}"
         : "";
 
+    /// <summary>How many words between the machines the line lost while the restarted machine came back to the start.</summary>
+    private static int LostWords { get; set; }
+
     /// <summary>The away machine's sends to the battle's start, watched from its new life on.</summary>
     private static Leaving? AwayLeft { get; set; }
 
@@ -541,14 +555,21 @@ public sealed class BattleStandingTable
                 ThroughStart = LeagueBattleJourneys.CaptainsCheckInToTheBullOff,
                 FirstDart = _ => { },
             },
-            // The battle's start time has passed by the time the machine comes back, so that both logins find both teams in and
-            // close their check-ins at once on what the server kept, the players doing nothing there but pay.
+            // Where the machine simply restarts, the battle's start time has passed by the time it comes back, so that both
+            // logins find both teams in and close their check-ins at once on what the server kept, the players doing nothing
+            // there but pay. Where its greeting is lost, the players start early again, so that the login greets again.
             Screen.TournamentOrderBullOff => TournamentBattle(() => TournamentWholeBattleJourneys.MeetInTheOrderBullOff(), OnCork<TournamentOnlineCorkController>) with
             {
                 OffersOnlyLiveKeys = NoOptionsKey<TournamentOnlineCorkController>,
                 BeforeRestart = PassTheTournamentStart,
                 AtStart = () => TournamentBattleRoad.AtLogin() || TournamentBattleHands.Where() == "bull-off" || Stage.Root.Find<LeaguePayment>() is { IsShowing: true },
-                ThroughStart = away => TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off"),
+                ThroughStart = away =>
+                {
+                    if (StartPassed)
+                        TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off");
+                    else
+                        TournamentWholeBattleJourneys.CheckInToTheOrderBullOff(away);
+                },
             },
             Screen.LeagueMatchCenter => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, OpenMatchCenter,
                 () => MatchCenterDesk.IsLoaded)
@@ -673,9 +694,12 @@ public sealed class BattleStandingTable
                 FirstDart = _ => { },
             };
 
+        private static bool StartPassed { get; set; }
+
         /// <summary>The network battle's start time lies an hour behind the clock.</summary>
         private static void PassTheTournamentStart(SandboxHost sandbox)
         {
+            StartPassed = true;
             lock (sandbox.Api.Gate)
                 sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle).StartDate = PXGameTools.GetFormatTime(Machine.Clock.UtcNow.AddHours(-1));
         }

@@ -33,15 +33,11 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
     public void ForgetStatus() => _online = null;
 
     /// <summary>
-    /// The check-in closed: a machine that ran then closed it with this one and stands at the start, where a greeting said
-    /// again would only send it back to its check-in.
+    /// The check-in closed. The greeting goes on until the other machine is heard here: one that restarted while the other
+    /// machine stood further on may find its check-in closed at once, and a greeting lost then is made up only by its repeat.
+    /// A greeting said again names this machine's run, which the other machine knows by then, so it sends nobody back.
     /// </summary>
-    public void CheckInClosed()
-    {
-        ClosedWithIt = Running;
-        if (ClosedWithIt)
-            StopGreeting();
-    }
+    public void CheckInClosed() => ClosedWithIt = Running;
 
     private StartGreeting? _greeting;
 
