@@ -59,6 +59,12 @@ public sealed class BattleStandingTable
 
         /// <summary>The other machine restarts at the battle's start, and its first greeting from there is lost on the way.</summary>
         GreetingLost,
+
+        /// <summary>
+        /// The server cuts the other machine's link, which comes back; then that machine greets from the battle's start in the
+        /// run this one knows, its state there cleared, as a machine that went back to follow and did not start again.
+        /// </summary>
+        FollowerGreets,
     }
 
     /// <summary>Where both machines end.</summary>
@@ -112,6 +118,8 @@ public sealed class BattleStandingTable
         {
             rows.Add(screen, Happening.OtherLinkCut, Outcome.BothStay);
             rows.Add(screen, Happening.OwnLinkCut, Outcome.BothStay);
+            // A machine that rejoined and greets in the same run did not start again, whatever the server has of it.
+            rows.Add(screen, Happening.FollowerGreets, Outcome.BothStay);
         }
         // Each way that a screen watches the other machine: its own watch, the barrier link between legs, the leg, a bull-off's
         // line and the match center. A result that gives the battle up goes with it, so that nothing stays over the menus.
@@ -204,7 +212,7 @@ public sealed class BattleStandingTable
                 Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
                 if (ground.FirstDart is { } firstDart)
                 {
-                    firstDart(away);
+                    firstDart(sandbox, away);
                     PlayTheFirstDartAndStay(away, left);
                     // The restarted machine registered once in its new life, and the follower once as it followed.
                     Assert.Equal((1, 1), registrations!.Since());
@@ -273,6 +281,15 @@ public sealed class BattleStandingTable
                 break;
             case Happening.StrayGreeting:
                 away.Run(() => Greet(server, other, home));
+                break;
+            case Happening.FollowerGreets:
+                Cut(sandbox, server, away.Get(() => PXGameState.MachineID));
+                Machine.Wait(3);
+                away.Run(() =>
+                {
+                    ReportCleared(server, other, syncKey);
+                    Greet(server, other, home, MachineRun.Member);
+                });
                 break;
             case Happening.OtherLinkCut:
                 Cut(sandbox, server, away.Get(() => PXGameState.MachineID));
@@ -447,12 +464,12 @@ public sealed class BattleStandingTable
     }
 
     /// <summary>The greeting that the battle's start sends when it sees the other team's machine online.</summary>
-    private static void Greet(BattleServer server, string from, string to)
+    private static void Greet(BattleServer server, string from, string to, params (string Name, JToken Value)[] members)
     {
         if (server == BattleServer.League)
-            LeagueLink.Client.Send_10_PassMessage(from, to, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn));
+            LeagueLink.Client.Send_10_PassMessage(from, to, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn, members));
         else
-            TournamentPassMessage.Send(from, to, TournamentServerPassMessageKey.Login);
+            TournamentPassMessage.Send(from, to, TournamentServerPassMessageKey.Login, members);
     }
 
     private static void Cut(SandboxHost? sandbox, BattleServer server, string machineId)
@@ -525,7 +542,7 @@ public sealed class BattleStandingTable
         /// Where the start leads a restarted battle to a bull-off or a leg: the players of both machines go on from the screen
         /// after the start to it, once <see cref="ThroughStart"/> has brought them there.
         /// </summary>
-        public Action<OtherMachine>? FirstDart { get; init; }
+        public Action<SandboxHost, OtherMachine>? FirstDart { get; init; }
 
         /// <summary>Whether the start stands open on this machine and takes its keys.</summary>
         public Func<bool>? AtStart { get; init; }
@@ -553,7 +570,7 @@ public sealed class BattleStandingTable
             {
                 OffersOnlyLiveKeys = NoOptionsKey<OnlineLeagueCorkController>,
                 ThroughStart = LeagueBattleJourneys.CaptainsCheckInToTheBullOff,
-                FirstDart = _ => { },
+                FirstDart = (_, _) => { },
             },
             // Where the machine simply restarts, the battle's start time has passed by the time it comes back, so that both
             // logins find both teams in and close their check-ins at once on what the server kept, the players doing nothing
@@ -577,6 +594,7 @@ public sealed class BattleStandingTable
                 Start = OpenCheckIn,
                 AtStart = IsCheckingIn,
                 ThroughStart = CheckInToTheMatchCenter,
+                FirstDart = OpenTheFirstSet,
                 OffersOnlyLiveKeys = () => (MatchCenterDesk.Center.TeamInfoController!.View.SelectText, MatchCenterDesk.Center.TeamInfoController.View.BackText) == ("", ""),
             },
             Screen.LeagueMatchCenterLoading => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, () =>
@@ -591,10 +609,12 @@ public sealed class BattleStandingTable
                 Start = OpenCheckIn,
                 AtStart = IsCheckingIn,
                 ThroughStart = CheckInToTheMatchCenter,
+                FirstDart = OpenTheFirstSet,
             },
             Screen.LeagueLeg => LeagueBattle(() => LeagueBattleJourneys.BothFromTheMenuToTheFirstLeg(out _), LeagueLegSyncJourneys.IsReady) with
             {
                 ThroughStart = away => LeagueBattleRoad.CaptainsCheckIn(home: null, away),
+                FirstDart = OpenTheFirstSet,
             },
             Screen.TournamentLeg => TournamentBattle(() =>
             {
@@ -606,6 +626,7 @@ public sealed class BattleStandingTable
                 () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null) with
             {
                 ThroughStart = away => LeagueBattleRoad.CaptainsCheckIn(home: null, away),
+                FirstDart = OpenTheFirstSet,
                 GoOn = away => PressOnBoth(away, () => Stage.Root.Find<OnlineLeagueGameResultController>() is { TakesKeys: true }),
                 WentOn = () => Stage.Root.Find<OnlineLeagueGameResultController>() is null or { IsLeaving: true },
             },
@@ -618,6 +639,14 @@ public sealed class BattleStandingTable
                     away.Run(PayForTheNextLeagueLeg);
                 },
                 RefusedWord = "battle.refused.nextLeg",
+                // The leg taken up again asks the restarted machine for its credits once more before it opens.
+                FirstDart = (sandbox, away) =>
+                {
+                    static bool Owed() => Stage.Root.Find<LeaguePayment>() is { IsShowing: true };
+                    Machine.WaitUntil(() => away.Get(Owed), 30, "the restarted machine to ask for its credits");
+                    away.Run(() => PayCoins(Owed));
+                    OpenTheFirstSet(sandbox, away);
+                },
                 GoOn = away => away.Run(PayForTheNextLeagueLeg),
                 WentOn = () => Stage.Root.Find<GlobalGameController>() is not null,
             },
@@ -691,7 +720,7 @@ public sealed class BattleStandingTable
                 },
                 AtStart = TournamentBattleRoad.AtLogin,
                 ThroughStart = TournamentWholeBattleJourneys.CheckInAgainToTheBattle,
-                FirstDart = _ => { },
+                FirstDart = (_, _) => { },
             };
 
         private static bool StartPassed { get; set; }
@@ -731,6 +760,16 @@ public sealed class BattleStandingTable
             Machine.WaitUntil(() => takesKeys() && away.Get(takesKeys), 20);
             Machine.Press(Key.Space);
             away.Run(() => Machine.Press(Key.Space));
+        }
+
+        /// <summary>From both match centers, the first set's leg opens at both machines, as its players log in.</summary>
+        private static void OpenTheFirstSet(SandboxHost sandbox, OtherMachine away)
+        {
+            LeagueBattle battle;
+            lock (sandbox.Api.Gate)
+                battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+            var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+            LeagueBattleRoad.OpenTheLeg(home: null, away, 0, cards[battle.Sets[0].HomePlayers[0]], cards[battle.Sets[0].AwayPlayers[0]]);
         }
 
         /// <summary>The battle's check-in, as the match list opens it when the battle is taken up again.</summary>
