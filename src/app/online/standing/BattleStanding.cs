@@ -23,8 +23,8 @@ public sealed record StandingScreen
 
     /// <summary>
     /// For a screen where both machines report what the start reports too: whether the server has told of the other machine's
-    /// link going or coming since the screen opened. A machine that restarted has a new link, so a greeting over a link that
-    /// held all along is stray, whatever the states say. Null where the states tell alone.
+    /// link going or coming since the screen opened. A machine that restarted has a new link, so a greeting that names no run
+    /// over a link that held all along is stray, whatever the states say. Null where the states tell alone.
     /// </summary>
     public Func<bool>? LinkRenewed { get; init; }
 }
@@ -46,10 +46,12 @@ public enum StartSeen
 }
 
 /// <summary>
-/// Where a team battle stands, as its game server has it, for every screen of the battle. A screen never decides alone what
-/// the other machine's word means: a greeting from the battle's start (its check-in or login), which a restarted machine sends
-/// but which may also be stray, late or repeated, makes this machine report its own state again, so that the server answers
-/// with where it has both; the battle follows the other machine to the start only when that answer shows it there. A state
+/// Where a team battle stands, as its game server has it, for every screen of the battle. A greeting from the battle's start
+/// (its check-in or login) names the run of the machine that sent it (<see cref="MachineRun"/>): one from a new run shows that
+/// the other machine started again, and the battle follows it to the start; one from a run heard of before, stray, late,
+/// repeated or from a machine that followed this one, changes nothing. A greeting that names no run makes this machine report
+/// its own state again, so that the server answers with where it has both; the battle follows the other machine to the start
+/// only when that answer shows it there. A state
 /// that only the start reports follows at once, whatever word was lost. The screen then says that the battle goes on from
 /// the start, lets go of the server's client and the competition's menus take the battle up again where the server has it.
 /// Nothing says the server went away, because it did not. The league and the tournament give only their server's form.
