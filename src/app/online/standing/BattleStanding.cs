@@ -51,10 +51,10 @@ public enum StartSeen
 /// the other machine started again, and the battle follows it to the start; one from a run heard of before, stray, late,
 /// repeated or from a machine that followed this one, changes nothing. A greeting that names no run makes this machine report
 /// its own state again, so that the server answers with where it has both; the battle follows the other machine to the start
-/// only when that answer shows it there. A state
-/// that only the start reports follows at once, whatever word was lost. The screen then says that the battle goes on from
-/// the start, lets go of the server's client and the competition's menus take the battle up again where the server has it.
-/// Nothing says the server went away, because it did not. The league and the tournament give only their server's form.
+/// only when that answer shows it there; a state of such a machine that only the start reports follows at once, whatever word
+/// was lost. The screen then says that the battle goes on from the start, lets go of the server's client and the competition's
+/// menus take the battle up again where the server has it. Nothing says the server went away, because it did not. The league
+/// and the tournament give only their server's form.
 /// </summary>
 public abstract class BattleStanding
 {
@@ -183,7 +183,9 @@ public abstract class BattleStanding
         bool asked = _greeted;
         _greeted = false;
         _doubt.Kill();
-        bool atStart = Unasked switch
+        // A machine that names its run is followed on its greeting from a new run alone: what it reports from the start may be a
+        // follow of this machine, which is no restart.
+        bool atStart = !MachineRun.SaysItsRun(_ids.BattleId, _ids.OpponentTeamId) && Unasked switch
         {
             StartSeen.OnlyItsOwn => StandsAtStart(opponent),
             StartSeen.AsItOpens => OpensAt(opponent),

@@ -36,6 +36,12 @@ public static class MachineRun
     /// <summary>The member of a greeting that names this run.</summary>
     public static (string Name, JToken Value) Member => (Field, Token);
 
+    /// <summary>
+    /// Whether a team's machine in a battle has named its run to this one: its restart is then known by its greeting alone, and
+    /// a state that it reports from the start, as a machine that follows does, is no restart.
+    /// </summary>
+    public static bool SaysItsRun(string battleId, string teamId) => Heard.ContainsKey((battleId, teamId));
+
     /// <summary>What the greeting of a team's machine in a battle says of its run; the run it names is kept as that machine's since.</summary>
     public static RunWord Hear(string battleId, string teamId, JObject greeting)
     {
