@@ -23,8 +23,8 @@ public sealed record StandingScreen
 
     /// <summary>
     /// For a screen where both machines report what the start reports too: whether the server has told of the other machine's
-    /// link going or coming since the screen opened. A machine that restarted has a new link, so a greeting over a link that
-    /// held all along is stray, whatever the states say. Null where the states tell alone.
+    /// link going or coming since the screen opened. A machine that restarted has a new link, so a greeting that names no run
+    /// over a link that held all along is stray, whatever the states say. Null where the states tell alone.
     /// </summary>
     public Func<bool>? LinkRenewed { get; init; }
 }
@@ -46,13 +46,15 @@ public enum StartSeen
 }
 
 /// <summary>
-/// Where a team battle stands, as its game server has it, for every screen of the battle. A screen never decides alone what
-/// the other machine's word means: a greeting from the battle's start (its check-in or login), which a restarted machine sends
-/// but which may also be stray, late or repeated, makes this machine report its own state again, so that the server answers
-/// with where it has both; the battle follows the other machine to the start only when that answer shows it there. A state
-/// that only the start reports follows at once, whatever word was lost. The screen then says that the battle goes on from
-/// the start, lets go of the server's client and the competition's menus take the battle up again where the server has it.
-/// Nothing says the server went away, because it did not. The league and the tournament give only their server's form.
+/// Where a team battle stands, as its game server has it, for every screen of the battle. A greeting from the battle's start
+/// (its check-in or login) names the run of the machine that sent it (<see cref="MachineRun"/>): one from a new run shows that
+/// the other machine started again, and the battle follows it to the start; one from a run heard of before, stray, late,
+/// repeated or from a machine that followed this one, changes nothing. A greeting that names no run makes this machine report
+/// its own state again, so that the server answers with where it has both; the battle follows the other machine to the start
+/// only when that answer shows it there; a state of such a machine that only the start reports follows at once, whatever word
+/// was lost. The screen then says that the battle goes on from the start, lets go of the server's client and the competition's
+/// menus take the battle up again where the server has it. Nothing says the server went away, because it did not. The league
+/// and the tournament give only their server's form.
 /// </summary>
 public abstract class BattleStanding
 {
@@ -97,8 +99,8 @@ public abstract class BattleStanding
     /// <summary>The word that says the other machine is back at the start and that the battle goes on from there.</summary>
     public abstract string BackWord { get; }
 
-    /// <summary>Whether a pass message is the other machine's greeting from the battle's start.</summary>
-    protected abstract bool IsGreeting(string[] fields, string opponentTeamId, string selfTeamId);
+    /// <summary>The other machine's greeting from the battle's start, when a pass message is one.</summary>
+    protected abstract JObject? Greeting(string[] fields, string opponentTeamId, string selfTeamId);
 
     /// <summary>A state under the battle's key that only the start reports.</summary>
     protected abstract bool StandsAtStart(string state);
@@ -118,19 +120,37 @@ public abstract class BattleStanding
     /// <summary>A pass message: true when it was the start's greeting, which this takes.</summary>
     public bool OnPassMessage(string[] fields)
     {
-        if (!IsGreeting(fields, _ids.OpponentTeamId, _ids.SelfTeamId))
+        if (Greeting(fields, _ids.OpponentTeamId, _ids.SelfTeamId) is not { } greeting)
             return false;
-        Greeted();
+        Greeted(greeting);
         return true;
     }
 
+    /// <summary>The other machine greets from the battle's start, with this greeting.</summary>
+    public void Greeted(JObject greeting) => Greeted(MachineRun.Hear(_ids.BattleId, _ids.OpponentTeamId, greeting));
+
     /// <summary>
-    /// The other machine greets from the battle's start: the server is asked where it stands by this machine reporting its own
-    /// state again. Without an answer in <see cref="GreetingPatience"/> seconds the screen goes on.
+    /// The other machine greets from the battle's start. A greeting from a new run of it shows that it started again, and the
+    /// screen follows it there; one from the run heard of before, or the first heard of, comes from a machine that did not
+    /// start again, as one that went there to follow this one, and changes nothing. Only where the greeting names no run is the
+    /// server asked where the other machine stands, by this machine reporting its own state again; without an answer in
+    /// <see cref="GreetingPatience"/> seconds the screen goes on.
     /// </summary>
-    public void Greeted()
+    public void Greeted(RunWord run)
     {
-        if (IsFollowing || _greeted)
+        if (IsFollowing)
+            return;
+        switch (run)
+        {
+            case RunWord.New:
+                ZVDebuger.Log("The other machine greets from the battle's start in a new run: it started again, and this screen follows it there.");
+                Follow();
+                return;
+            case RunWord.First or RunWord.Same:
+                ZVDebuger.Log("The other machine greets from the battle's start in a run that did not start again since: its greeting is no restart.");
+                return;
+        }
+        if (_greeted)
             return;
         if (_screen.LinkRenewed is { } renewed && !renewed())
         {
@@ -163,7 +183,9 @@ public abstract class BattleStanding
         bool asked = _greeted;
         _greeted = false;
         _doubt.Kill();
-        bool atStart = Unasked switch
+        // A machine that names its run is followed on its greeting from a new run alone: what it reports from the start may be a
+        // follow of this machine, which is no restart.
+        bool atStart = !MachineRun.SaysItsRun(_ids.BattleId, _ids.OpponentTeamId) && Unasked switch
         {
             StartSeen.OnlyItsOwn => StandsAtStart(opponent),
             StartSeen.AsItOpens => OpensAt(opponent),

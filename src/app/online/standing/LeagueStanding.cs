@@ -12,8 +12,8 @@ public sealed class LeagueStanding(TeamBarrierIds ids, StandingScreen screen, st
 
     public override string BackWord => LeagueLegSync.BackToCheckInWord;
 
-    protected override bool IsGreeting(string[] fields, string opponentTeamId, string selfTeamId) =>
-        LeaguePassMessage.TryRead(fields, opponentTeamId, selfTeamId) is { Key: LeagueServerPassMessageKey.CheckIn };
+    protected override JObject? Greeting(string[] fields, string opponentTeamId, string selfTeamId) =>
+        LeaguePassMessage.TryRead(fields, opponentTeamId, selfTeamId) is { Key: LeagueServerPassMessageKey.CheckIn } greeting ? greeting.Body : null;
 
     protected override bool StandsAtStart(string state) => state == LeagueServerSyncState.CheckInDone.Text();
 

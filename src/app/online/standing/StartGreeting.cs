@@ -4,8 +4,8 @@ namespace Zuvo.Online;
 /// The greeting that a battle's start (its check-in or login) sends when it sees the other team's machine online. One greeting
 /// may be lost on the way, and a machine that restarted would then wait at the start while the other stayed on its screen for
 /// ever: so the start greets again, on a growing interval, until it hears the other machine at the start too (its own greeting
-/// or its report from there), or the other's link goes, or the start closes. A screen that hears a greeting asks the server
-/// where both stand before it follows, so a greeting too many sends nobody anywhere.
+/// or its report from there), or the other's link goes, or the start closes. A greeting names this machine's run, which the
+/// other machine knows after the first that reached it, so a greeting too many sends nobody anywhere.
 /// </summary>
 public sealed class StartGreeting(Action send)
 {

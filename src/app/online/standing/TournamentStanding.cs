@@ -12,8 +12,8 @@ public sealed class TournamentStanding(TeamBarrierIds ids, StandingScreen screen
 
     public override string BackWord => TournamentLegSync.BackToLoginWord;
 
-    protected override bool IsGreeting(string[] fields, string opponentTeamId, string selfTeamId) =>
-        TournamentPassMessage.TryRead(fields, opponentTeamId, selfTeamId) is { Key: TournamentServerPassMessageKey.Login };
+    protected override JObject? Greeting(string[] fields, string opponentTeamId, string selfTeamId) =>
+        TournamentPassMessage.TryRead(fields, opponentTeamId, selfTeamId) is { Key: TournamentServerPassMessageKey.Login } greeting ? greeting.Body : null;
 
     protected override bool StandsAtStart(string state) => state == TournamentServerSyncState.LoginDone.Text();
 

@@ -79,6 +79,20 @@ public sealed class LeagueSilenceTests
         Assert.True(Machine.Shows(Select) && away.Get(() => Machine.Shows(Select)));
         Assert.True(Center.InBattleLogin && away.Get(() => Center.InBattleLogin));
 
+        // The back key that both hint opens the battle's withdrawal at each, and closes it again: both still wait at the login.
+        static void OpenAndCloseTheWithdrawal()
+        {
+            Machine.Press(Key.B);
+            Machine.Step(3);
+            Assert.True(Center.RetireOption.IsOptionShowing, "The back key opened no withdrawal.");
+            Machine.Press(Key.B);
+            Machine.Step(3);
+            Assert.False(Center.RetireOption.IsOptionShowing, "The back key did not close the withdrawal.");
+        }
+        OpenAndCloseTheWithdrawal();
+        away.Run(OpenAndCloseTheWithdrawal);
+        Assert.True(Center.InBattleLogin && away.Get(() => Center.InBattleLogin));
+
         // Nothing more is asked while both wait; the server answers again, and a select at the other machine asks once more.
         Machine.Wait(60);
         Assert.Equal(BattleCallRetry.Bound, Asks());

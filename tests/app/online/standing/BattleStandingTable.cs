@@ -59,6 +59,12 @@ public sealed class BattleStandingTable
 
         /// <summary>The other machine restarts at the battle's start, and its first greeting from there is lost on the way.</summary>
         GreetingLost,
+
+        /// <summary>
+        /// The server cuts the other machine's link, which comes back; then that machine greets from the battle's start in the
+        /// run this one knows, its state there cleared, as a machine that went back to follow and did not start again.
+        /// </summary>
+        FollowerGreets,
     }
 
     /// <summary>Where both machines end.</summary>
@@ -112,6 +118,8 @@ public sealed class BattleStandingTable
         {
             rows.Add(screen, Happening.OtherLinkCut, Outcome.BothStay);
             rows.Add(screen, Happening.OwnLinkCut, Outcome.BothStay);
+            // A machine that rejoined and greets in the same run did not start again, whatever the server has of it.
+            rows.Add(screen, Happening.FollowerGreets, Outcome.BothStay);
         }
         // Each way that a screen watches the other machine: its own watch, the barrier link between legs, the leg, a bull-off's
         // line and the match center. A result that gives the battle up goes with it, so that nothing stays over the menus.
@@ -145,6 +153,8 @@ public sealed class BattleStandingTable
 
         // The legs before this one made their matches in the same server: only the calls from the refusal on are counted.
         int callsBefore = happening == Happening.OwnCallRefusedForGood ? sandbox!.Api.CallsTo(RefusedPath(screen)).Count : 0;
+        var registrations = sandbox is null ? null : Registrations.Count(sandbox, ground);
+        string dartScreen = DartScreen();
         away = Happen(ground, happening, sandbox, away);
         if (outcome == Outcome.RefusalSaidWhereMadeAndBothStay)
         {
@@ -183,10 +193,11 @@ public sealed class BattleStandingTable
         {
             Machine.WaitUntil(() => Machine.Shows(backWord), ground.Start is null ? 3 : 20);
             if (happening == Happening.GreetingLost)
-                Assert.Equal(0, (ground.Server == BattleServer.League ? (TeamServer)sandbox!.Get<LeagueServer>() : sandbox!.Get<TournamentServer>()).DropPassMessages);
+                Assert.True(LostWords > 0, "No greeting was lost.");
             Machine.Wait(BattleStanding.FollowSeconds + 1);
             Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
-            Assert.False(ground.IsOn(), $"The home machine still stands on {screen}.");
+            // A start that closes at once may have led it on to a new bull-off already.
+            Assert.False(ground.IsOn() && DartScreen() == dartScreen, $"The home machine still stands on {screen}.");
             // Nothing left behind gives the battle up later: no loading picture's watch, no countdown.
             Machine.Wait(ground.Afterwards);
             Assert.Equal((1, 0, 0), (left.ToStart, left.TimeOuts, Machine.TimesLogged("it is given up")));
@@ -199,6 +210,13 @@ public sealed class BattleStandingTable
                 Machine.WaitUntil(() => ground.AtStart!() && away.Get(ground.AtStart!), 20);
                 ground.ThroughStart!(away);
                 Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
+                if (ground.FirstDart is { } firstDart)
+                {
+                    firstDart(sandbox, away);
+                    PlayTheFirstDartAndStay(away, left);
+                    // The restarted machine registered once in its new life, and the follower once as it followed.
+                    Assert.Equal((1, 1), registrations!.Since());
+                }
             }
         }
         else
@@ -228,18 +246,31 @@ public sealed class BattleStandingTable
         {
             case Happening.GreetsFromTheStart or Happening.GreetingLost when ground.Start is { } start:
                 ArgumentNullException.ThrowIfNull(sandbox);
-                // The power goes; the machine starts again and its players open the battle's start there.
+                // The power goes; the machine starts again and its players open the battle's start there. Where its greeting
+                // is lost, the line loses every word between the machines until that start stands open, so that only a
+                // greeting said again later reaches the other machine.
+                var teamServer = server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>();
                 if (happening == Happening.GreetingLost)
-                    (server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>()).DropPassMessages = 1;
+                    teamServer.DropPassMessages = int.MaxValue;
+                if (happening == Happening.GreetsFromTheStart)
+                    ground.BeforeRestart?.Invoke(sandbox);
                 away = Machine.Restart(away);
                 away.Run(() =>
                 {
+                    AwayLeft = Leaving.Watch(server);
                     if (ground.Boot is { } boot)
                         boot(sandbox);
                     else
                         TeamBattle.Connect(server, sandbox);
                     start(sandbox, false);
                 });
+                if (happening == Happening.GreetingLost)
+                {
+                    Machine.WaitUntil(() => away.Get(ground.AtStart!), 30, "the restarted machine's start");
+                    Machine.Wait(2);
+                    LostWords = int.MaxValue - teamServer.DropPassMessages;
+                    teamServer.DropPassMessages = 0;
+                }
                 break;
             case Happening.GreetsFromTheStart:
                 away.Run(() =>
@@ -250,6 +281,15 @@ public sealed class BattleStandingTable
                 break;
             case Happening.StrayGreeting:
                 away.Run(() => Greet(server, other, home));
+                break;
+            case Happening.FollowerGreets:
+                Cut(sandbox, server, away.Get(() => PXGameState.MachineID));
+                Machine.Wait(3);
+                away.Run(() =>
+                {
+                    ReportCleared(server, other, syncKey);
+                    Greet(server, other, home, MachineRun.Member);
+                });
                 break;
             case Happening.OtherLinkCut:
                 Cut(sandbox, server, away.Get(() => PXGameState.MachineID));
@@ -342,6 +382,78 @@ public sealed class BattleStandingTable
         Assert.InRange(Calls() - first, 2, 6);
     }
 
+    /// <summary>How long both machines are watched on the bull-off or the leg once its first dart is played.</summary>
+    private const double StaySeconds = 20;
+
+    /// <summary>
+    /// The machine whose team is up plays the first dart of the bull-off or the leg; both machines show it and then stay where
+    /// they are, neither going back to the battle's start again. The restarted machine's own sends to the start are watched
+    /// from its new life on.
+    /// </summary>
+    private static void PlayTheFirstDartAndStay(OtherMachine away, Leaving left)
+    {
+        for (int step = 0; !(FirstDartPlayed() && away.Get(FirstDartPlayed)); step++)
+        {
+            Assert.True(step < 60, $"No first dart at both machines: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
+            if (!FirstDartPlayed() && !away.Get(FirstDartPlayed))
+            {
+                ThrowIfUp();
+                away.Run(() => ThrowIfUp());
+            }
+            Machine.Wait(1);
+        }
+        string here = DartScreen(), there = away.Get(DartScreen);
+        Machine.Wait(StaySeconds);
+        Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
+        Assert.Equal((0, 0), away.Get(() => (AwayLeft!.ToStart, AwayLeft.TimeOuts)));
+        Assert.Equal((here, there), (DartScreen(), away.Get(DartScreen)));
+        Assert.True(FirstDartPlayed() && away.Get(FirstDartPlayed), "The first dart is gone at a machine.");
+    }
+
+    /// <summary>Throws the first dart at this machine's board where its team is up.</summary>
+    private static void ThrowIfUp()
+    {
+        if (Stage.Root.Find<GlobalCorkController>() is { Node.ActiveInHierarchy: true } online)
+        {
+            if (!online.Cork.IsDecided && online.Cork.Thrower == online.SelfTeamIndex && online.Cork.DartsThrown == 0)
+                Machine.Board.ThrowAt(30, 0);
+        }
+        else if (Stage.Root.Find<GlobalGameController>() is { HasLeg: true, Leg.IsEnded: false, Leg.IsCurrentTeamLocal: true, Leg.SwitchingPlayer: false })
+            Machine.Board.Throw("S1");
+    }
+
+    /// <summary>Whether a bull-off or a leg stands open here with its first dart played.</summary>
+    private static bool FirstDartPlayed() =>
+        Stage.Root.Find<GlobalCorkController>() is { Node.ActiveInHierarchy: true } online ? online.Cork.DartsThrown > 0
+        : Stage.Root.Find<GlobalGameController>() is { HasLeg: true, Leg.IsEnded: false } game && game.Leg.Match.Sides.Any(side => side[0]?.Darts.Any() == true);
+
+    /// <summary>The bull-off or leg in sight, by its object, so that one opened again shows as another.</summary>
+    private static string DartScreen() =>
+        Stage.Root.Find<GlobalCorkController>() is { Node.ActiveInHierarchy: true } online ? $"bull-off {online.GetHashCode()}"
+        : Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game ? $"leg {game.GetHashCode()}"
+        : "";
+
+    /// <summary>How many words between the machines the line lost while the restarted machine came back to the start.</summary>
+    private static int LostWords { get; set; }
+
+    /// <summary>The away machine's sends to the battle's start, watched from its new life on.</summary>
+    private static Leaving? AwayLeft { get; set; }
+
+    /// <summary>The registrations of each team at the battle's game server from one moment on.</summary>
+    private sealed class Registrations(TeamServer server, string home, string away)
+    {
+        private readonly (int Home, int Away) _before = (Of(server, home), Of(server, away));
+
+        public static Registrations Count(SandboxHost sandbox, Ground ground) =>
+            new(ground.Server == BattleServer.League ? sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>(), ground.Home, ground.Away);
+
+        /// <summary>The registrations of the home team and of the away team since.</summary>
+        public (int Home, int Away) Since() => (Of(server, home) - _before.Home, Of(server, away) - _before.Away);
+
+        private static int Of(TeamServer server, string team) =>
+            server.Received.Count(text => text.Split('|') is [var command, _, var registered, ..] && command.TrimStart('0') == "2" && registered == team);
+    }
+
     /// <summary>The state that the battle's start leaves as it registers: "0", cleared.</summary>
     private static void ReportCleared(BattleServer server, string team, string syncKey)
     {
@@ -352,12 +464,12 @@ public sealed class BattleStandingTable
     }
 
     /// <summary>The greeting that the battle's start sends when it sees the other team's machine online.</summary>
-    private static void Greet(BattleServer server, string from, string to)
+    private static void Greet(BattleServer server, string from, string to, params (string Name, JToken Value)[] members)
     {
         if (server == BattleServer.League)
-            LeagueLink.Client.Send_10_PassMessage(from, to, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn));
+            LeagueLink.Client.Send_10_PassMessage(from, to, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn, members));
         else
-            TournamentPassMessage.Send(from, to, TournamentServerPassMessageKey.Login);
+            TournamentPassMessage.Send(from, to, TournamentServerPassMessageKey.Login, members);
     }
 
     private static void Cut(SandboxHost? sandbox, BattleServer server, string machineId)
@@ -420,8 +532,17 @@ public sealed class BattleStandingTable
         /// </summary>
         public Action<SandboxHost, bool>? Start { get; init; }
 
+        /// <summary>What changes on the server while the machine that restarts is off.</summary>
+        public Action<SandboxHost>? BeforeRestart { get; init; }
+
         /// <summary>How a restarted machine comes up again before its players open the battle's start; by default linked only.</summary>
         public Action<SandboxHost>? Boot { get; init; }
+
+        /// <summary>
+        /// Where the start leads a restarted battle to a bull-off or a leg: the players of both machines go on from the screen
+        /// after the start to it, once <see cref="ThroughStart"/> has brought them there.
+        /// </summary>
+        public Action<SandboxHost, OtherMachine>? FirstDart { get; init; }
 
         /// <summary>Whether the start stands open on this machine and takes its keys.</summary>
         public Func<bool>? AtStart { get; init; }
@@ -449,11 +570,23 @@ public sealed class BattleStandingTable
             {
                 OffersOnlyLiveKeys = NoOptionsKey<OnlineLeagueCorkController>,
                 ThroughStart = LeagueBattleJourneys.CaptainsCheckInToTheBullOff,
+                FirstDart = (_, _) => { },
             },
+            // Where the machine simply restarts, the battle's start time has passed by the time it comes back, so that both
+            // logins find both teams in and close their check-ins at once on what the server kept, the players doing nothing
+            // there but pay. Where its greeting is lost, the players start early again, so that the login greets again.
             Screen.TournamentOrderBullOff => TournamentBattle(() => TournamentWholeBattleJourneys.MeetInTheOrderBullOff(), OnCork<TournamentOnlineCorkController>) with
             {
                 OffersOnlyLiveKeys = NoOptionsKey<TournamentOnlineCorkController>,
-                ThroughStart = TournamentWholeBattleJourneys.CheckInToTheOrderBullOff,
+                BeforeRestart = PassTheTournamentStart,
+                AtStart = () => TournamentBattleRoad.AtLogin() || TournamentBattleHands.Where() == "bull-off" || Stage.Root.Find<LeaguePayment>() is { IsShowing: true },
+                ThroughStart = away =>
+                {
+                    if (StartPassed)
+                        TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off");
+                    else
+                        TournamentWholeBattleJourneys.CheckInToTheOrderBullOff(away);
+                },
             },
             Screen.LeagueMatchCenter => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, OpenMatchCenter,
                 () => MatchCenterDesk.IsLoaded)
@@ -461,6 +594,7 @@ public sealed class BattleStandingTable
                 Start = OpenCheckIn,
                 AtStart = IsCheckingIn,
                 ThroughStart = CheckInToTheMatchCenter,
+                FirstDart = OpenTheFirstSet,
                 OffersOnlyLiveKeys = () => (MatchCenterDesk.Center.TeamInfoController!.View.SelectText, MatchCenterDesk.Center.TeamInfoController.View.BackText) == ("", ""),
             },
             Screen.LeagueMatchCenterLoading => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, () =>
@@ -475,10 +609,12 @@ public sealed class BattleStandingTable
                 Start = OpenCheckIn,
                 AtStart = IsCheckingIn,
                 ThroughStart = CheckInToTheMatchCenter,
+                FirstDart = OpenTheFirstSet,
             },
             Screen.LeagueLeg => LeagueBattle(() => LeagueBattleJourneys.BothFromTheMenuToTheFirstLeg(out _), LeagueLegSyncJourneys.IsReady) with
             {
                 ThroughStart = away => LeagueBattleRoad.CaptainsCheckIn(home: null, away),
+                FirstDart = OpenTheFirstSet,
             },
             Screen.TournamentLeg => TournamentBattle(() =>
             {
@@ -490,6 +626,7 @@ public sealed class BattleStandingTable
                 () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null) with
             {
                 ThroughStart = away => LeagueBattleRoad.CaptainsCheckIn(home: null, away),
+                FirstDart = OpenTheFirstSet,
                 GoOn = away => PressOnBoth(away, () => Stage.Root.Find<OnlineLeagueGameResultController>() is { TakesKeys: true }),
                 WentOn = () => Stage.Root.Find<OnlineLeagueGameResultController>() is null or { IsLeaving: true },
             },
@@ -502,6 +639,14 @@ public sealed class BattleStandingTable
                     away.Run(PayForTheNextLeagueLeg);
                 },
                 RefusedWord = "battle.refused.nextLeg",
+                // The leg taken up again asks the restarted machine for its credits once more before it opens.
+                FirstDart = (sandbox, away) =>
+                {
+                    static bool Owed() => Stage.Root.Find<LeaguePayment>() is { IsShowing: true };
+                    Machine.WaitUntil(() => away.Get(Owed), 30, "the restarted machine to ask for its credits");
+                    away.Run(() => PayCoins(Owed));
+                    OpenTheFirstSet(sandbox, away);
+                },
                 GoOn = away => away.Run(PayForTheNextLeagueLeg),
                 WentOn = () => Stage.Root.Find<GlobalGameController>() is not null,
             },
@@ -575,7 +720,18 @@ public sealed class BattleStandingTable
                 },
                 AtStart = TournamentBattleRoad.AtLogin,
                 ThroughStart = TournamentWholeBattleJourneys.CheckInAgainToTheBattle,
+                FirstDart = (_, _) => { },
             };
+
+        private static bool StartPassed { get; set; }
+
+        /// <summary>The network battle's start time lies an hour behind the clock.</summary>
+        private static void PassTheTournamentStart(SandboxHost sandbox)
+        {
+            StartPassed = true;
+            lock (sandbox.Api.Gate)
+                sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle).StartDate = PXGameTools.GetFormatTime(Machine.Clock.UtcNow.AddHours(-1));
+        }
 
         private static bool NoOptionsKey<T>() where T : TeamOnlineCorkController => !Stage.Root.Find<T>()!.View.OptionsKey.Node.ActiveInHierarchy;
 
@@ -604,6 +760,16 @@ public sealed class BattleStandingTable
             Machine.WaitUntil(() => takesKeys() && away.Get(takesKeys), 20);
             Machine.Press(Key.Space);
             away.Run(() => Machine.Press(Key.Space));
+        }
+
+        /// <summary>From both match centers, the first set's leg opens at both machines, as its players log in.</summary>
+        private static void OpenTheFirstSet(SandboxHost sandbox, OtherMachine away)
+        {
+            LeagueBattle battle;
+            lock (sandbox.Api.Gate)
+                battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+            var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+            LeagueBattleRoad.OpenTheLeg(home: null, away, 0, cards[battle.Sets[0].HomePlayers[0]], cards[battle.Sets[0].AwayPlayers[0]]);
         }
 
         /// <summary>The battle's check-in, as the match list opens it when the battle is taken up again.</summary>

@@ -13,7 +13,8 @@ public sealed partial class OnlineLeagueCheckInController
     private StartGreeting? _greeting;
 
     /// <summary>The greeting to the opponent's machine, said again until it is heard here at the check-in too.</summary>
-    private StartGreeting Greeting => _greeting ??= new StartGreeting(() => SendPassMessage(LeagueServerPassMessageKey.CheckIn));
+    private StartGreeting Greeting => _greeting ??= new StartGreeting(() =>
+        Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn, MachineRun.Member), null));
 
     /// <summary>The league server's commands at the check-in: the answers, the barrier, the opponent's link and its messages.</summary>
     private TeamCommandRouter<LeagueServerCommand> Commands => _commands ??= new TeamCommandRouter<LeagueServerCommand>("League check-in")
@@ -137,8 +138,10 @@ public sealed partial class OnlineLeagueCheckInController
         switch (pass.Key)
         {
             case LeagueServerPassMessageKey.CheckIn:
-                // The other machine is at the check-in too: it needs no more greetings.
+                // The other machine is at the check-in too: it needs no more greetings. Its run is heard here, so that a screen of
+                // the battle later knows whether that machine started again.
                 Greeting.Answered();
+                MachineRun.Hear(_battleId, _opponentTeamId, message);
                 WatchRegisteredOpponent();
                 break;
             case LeagueServerPassMessageKey.CallRefused when BattleRefusalNotice.Read(message) is { } notice && !IsLeaving:

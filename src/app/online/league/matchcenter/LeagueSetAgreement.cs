@@ -280,7 +280,7 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
                 PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ABANDON_MACHINE_ID, ids);
                 break;
             case LeagueServerPassMessageKey.CheckIn:
-                center.Link.Standing.Greeted();
+                center.Link.Standing.Greeted(message.Body);
                 break;
             case LeagueServerPassMessageKey.CallRefused or LeagueServerPassMessageKey.CallAgain:
                 center.HearRefusal(message);

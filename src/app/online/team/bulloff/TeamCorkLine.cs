@@ -180,7 +180,7 @@ public abstract class TeamCorkLine : ICorkLine
         if (_cork is not { } cork || !PassMessageText.TryRead(parts, KeyField, Battle.OpponentTeamId, Battle.SelfTeamId, out int key, out var body) || MeaningOf(key) is not { } meaning)
             return;
         if (meaning == CorkMessage.OpponentStartedOver)
-            _standing?.Greeted();
+            _standing?.Greeted(body);
         else if (meaning == CorkMessage.OtherRefused)
             (_otherRefusal ??= new OtherRefusalNotice(() => _cork?.View.AlertHint)).Hear(body);
         else

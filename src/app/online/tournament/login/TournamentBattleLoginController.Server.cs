@@ -170,16 +170,11 @@ public sealed partial class TournamentBattleLoginController
         _countdown.AtEnd(SendCancelListen);
     }
 
-    /// <summary>
-    /// Everyone is in and the start has come: the listening ends. A greeting said again from here would reach the other machine
-    /// after its own check-in closed, while this one still waits for the server's answer, and send it back here as if this
-    /// machine had restarted: a restart of the other machine from now on is seen by its link, which greets anew.
-    /// </summary>
+    /// <summary>Everyone is in and the start has come: the listening ends.</summary>
     private void SendCancelListen()
     {
         if (!_state.MoveTo(TournamentBattleLoginState.CancelSent, "the battle starts"))
             return;
-        _opponent.StopGreeting();
         SendCancel();
     }
 
@@ -222,10 +217,10 @@ public sealed partial class TournamentBattleLoginController
     }
 
     /// <summary>The other machine, there as the check-in closed, greets from its check-in while this one starts the battle.</summary>
-    internal void OpponentGreeted()
+    internal void OpponentGreeted(RunWord run)
     {
         if (_state.Is(TournamentBattleLoginState.Starting))
-            _barrier.Greeted();
+            _barrier.Greeted(run);
     }
 
     private void OnDisconnected()

@@ -33,15 +33,11 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
     public void ForgetStatus() => _online = null;
 
     /// <summary>
-    /// The check-in closed: a machine that ran then closed it with this one and stands at the start, where a greeting said
-    /// again would only send it back to its check-in.
+    /// The check-in closed. The greeting goes on until the other machine is heard here: one that restarted while the other
+    /// machine stood further on may find its check-in closed at once, and a greeting lost then is made up only by its repeat.
+    /// A greeting said again names this machine's run, which the other machine knows by then, so it sends nobody back.
     /// </summary>
-    public void CheckInClosed()
-    {
-        ClosedWithIt = Running;
-        if (ClosedWithIt)
-            StopGreeting();
-    }
+    public void CheckInClosed() => ClosedWithIt = Running;
 
     private StartGreeting? _greeting;
 
@@ -52,7 +48,7 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
     private StartGreeting Greeting => _greeting ??= new StartGreeting(() =>
     {
         var (self, opponent) = Teams;
-        TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.Login);
+        TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.Login, MachineRun.Member);
     });
 
     /// <summary>The login leaves for the battle or the menus, or follows the other machine: no more greetings.</summary>
@@ -115,9 +111,14 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
             }
             login.OpponentRuns();
         }
-        // The other machine's greeting shows it at its login: it needs no more of this one's.
+        // The other machine's greeting shows it at its login: it needs no more of this one's. Its run is heard here whatever
+        // this login makes of it, so that a screen of the battle later knows whether that machine started again.
+        var run = RunWord.Unsaid;
         if (message.Key == TournamentServerPassMessageKey.Login)
+        {
             StopGreeting();
+            run = MachineRun.Hear(login.BattleId, opponent, message.Body);
+        }
         switch (message.Key)
         {
             case TournamentServerPassMessageKey.CallRefused or TournamentServerPassMessageKey.CallAgain:
@@ -133,7 +134,7 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
             // The other machine, there as the check-in closed, greets from its check-in while this one starts the battle: the
             // server says whether it went back there.
             case TournamentServerPassMessageKey.Login when ClosedWithIt:
-                login.OpponentGreeted();
+                login.OpponentGreeted(run);
                 break;
             case TournamentServerPassMessageKey.SendSupportDartboardCamera:
                 bool support = message.Body.Field("supportDartboardCamera").AsBool();

@@ -51,7 +51,7 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
     /// <summary>The server answered a report of this machine: a notice of both follows, and a lost one is asked for again.</summary>
     public void ReportAnswered() => _reportAsked = false;
 
-    public void Greeted() => _standing?.Greeted();
+    public void Greeted(RunWord run) => _standing?.Greeted(run);
 
     /// <summary>This machine has its match id and waits here for the other and for the game on.</summary>
     public void LoginDone()

@@ -72,4 +72,37 @@ public sealed class TournamentSilenceTests
         Assert.False(Machine.Shows(Words(reason, waiting: true, atOther: false)));
         Assert.False(away.Get(() => Machine.Shows(Words(reason, waiting: true, atOther: true))));
     }
+
+    /// <summary>
+    /// While the server leaves the start of the game unanswered, the back key that both machines hint leads each out to the
+    /// division's menu; once the server answers again, that menu's keys open the battle's login at both, where the battle
+    /// starts early again into the same match's bull-off.
+    /// </summary>
+    [MachineFact]
+    public void Back_at_both_machines_while_the_start_goes_unanswered_leads_to_the_divisions_menu_and_in_again()
+    {
+        var (sandbox, away, login) = TournamentBattleLoginTests.OpenTheNetworkBattleOnTwoMachines();
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, TournamentBattleLoginTests.PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+        Assert.True(sandbox.Command("tournament hang 07"));
+        TournamentBattleLoginTests.StartEarlyOnBoth(away);
+        Machine.WaitUntil(() => Machine.Shows(Words("battle.unanswered.game", waiting: false, atOther: false))
+            && away.Get(() => Machine.Shows(Words("battle.unanswered.game", waiting: false, atOther: true))), 45);
+
+        string back = PXSystemDefine.WORD_ID_HINT_BACK.ToLocalization(), division = "tournament.menu.match".ToLocalization();
+        Assert.True(Machine.Shows(back) && away.Get(() => Machine.Shows(back)));
+        Machine.Press(Key.B);
+        away.Run(() => Machine.Press(Key.B));
+        Machine.WaitUntil(() => Machine.Shows(division) && away.Get(() => Machine.Shows(division)), 10, "the division's menu at both");
+        Assert.Equal((TournamentBattleLoginState.Left, TournamentBattleLoginState.Left), (login.State, away.Get(() => AwayLogin().State)));
+        Assert.Null(login.OrderCork);
+
+        Assert.True(sandbox.Command("tournament accept"));
+        Machine.Choose(division);
+        away.Run(() => Machine.Choose(division));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 15, "both logins again, all in");
+        TournamentBattleLoginTests.StartEarlyOnBoth(away);
+        Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 20);
+        TeamBattle.AssertSameMatch(away);
+    }
 }

@@ -72,7 +72,7 @@ public sealed class LeagueLegSync : TeamLegSync
                 OnGameOverMessage();
                 break;
             case LeagueServerPassMessageKey.CheckIn:
-                OnGreeting();
+                OnGreeting(message.Body);
                 break;
             case LeagueServerPassMessageKey.QuitGame:
                 OnOpponentQuit();

@@ -158,10 +158,10 @@ public abstract partial class TeamLegSync
     /// The other machine greets from the start of the battle (its check-in or login), which it does after a restart. Such a word
     /// may also be stray, late or repeated, so the leg is not given up on it alone: the battle's standing asks the server.
     /// </summary>
-    protected void OnGreeting()
+    protected void OnGreeting(JObject greeting)
     {
         if (!_hasLeft)
-            Standing.Greeted();
+            Standing.Greeted(greeting);
     }
 
     /// <summary>The other machine asks for a rebuild.</summary>

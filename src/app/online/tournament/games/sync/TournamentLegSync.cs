@@ -103,7 +103,7 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
         switch (message.Key)
         {
             case TournamentServerPassMessageKey.Login:
-                OnGreeting();
+                OnGreeting(message.Body);
                 break;
             case TournamentServerPassMessageKey.ResumeGame:
                 OnResumeGameMessage();
