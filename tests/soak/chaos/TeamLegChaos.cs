@@ -42,6 +42,9 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The match of each leg as both machines played it, home's first, read as the leg ended.</summary>
     private readonly List<(string Home, string Away)> _played = [];
 
+    /// <summary>How many texts the game server had received when each leg had ended at both machines.</summary>
+    private readonly List<int> _ends = [];
+
     /// <summary>How many legs are played one after the other; a leg after the first comes through play again.</summary>
     public int Legs { get; init; } = 1;
 
@@ -280,6 +283,7 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         EndLeg(winnerSide: SideOf(0));
         bool league = Server == BattleServer.League;
         Machine.WaitUntil(() => On(0, () => AtResult(league)) && On(1, () => AtResult(league)), Patience, $"both results and the uploads. {Trouble}");
+        _ends.Add(GameServer.Received.Count);
     }
 
     /// <summary>
@@ -458,8 +462,16 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         Assert.True(matches.SequenceEqual(ends), $"The legs' records were filed under {string.Join(", ", ends)}, their matches being {string.Join(", ", matches)}. {Trouble}");
         Assert.True(matches.SelectMany(match => new[] { match, match }).SequenceEqual(details),
             $"The legs' darts were filed under {string.Join(", ", details)}, their matches being {string.Join(", ", matches)}. {Trouble}");
-        string[] started = [.. GameServer.Received.Where(text => text.StartsWith("07|", StringComparison.Ordinal)).Select(text => text.Split('|')[^1]).Distinct()];
-        Assert.True(started.SequenceEqual(matches), $"The games were started in {string.Join(", ", started)}, the legs' matches being {string.Join(", ", matches)}. {Trouble}");
+        // Each game start between the end of the leg before and the end of this one names this leg's match: a start under the
+        // last leg's match counts even where a later restart looked the right one up and started the game again.
+        string[] received = [.. GameServer.Received];
+        for (int leg = 0; leg < Legs; leg++)
+        {
+            string[] started = [.. received[(leg == 0 ? 0 : _ends[leg - 1]).._ends[leg]]
+                .Where(text => text.StartsWith("07|", StringComparison.Ordinal)).Select(text => text.Split('|')[^1]).Distinct()];
+            Assert.True(started.SequenceEqual([matches[leg]]),
+                $"Leg {leg + 1}'s game was started in {string.Join(", ", started)}, the legs' matches being {string.Join(", ", matches)}. {Trouble}");
+        }
     }
 
     /// <summary>The leg's result shows, and this machine's outbox has sent everything.</summary>
