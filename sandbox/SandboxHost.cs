@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Sockets;
 
 namespace Zuvo.Sandbox;
@@ -7,6 +8,9 @@ public sealed class SandboxHost : IDisposable
 {
     /// <summary>The file in a data folder whose values replace those of the application's own settings.</summary>
     public const string SettingsFileName = "settings.ini";
+
+    /// <summary>The file in a data folder that counts the sandboxes that have run on it.</summary>
+    public const string RunsFileName = "sandbox-runs";
 
     private static readonly Type[] StandInTypes =
         [.. typeof(StandIn).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(StandIn)) && !type.IsAbstract)];
@@ -24,6 +28,7 @@ public sealed class SandboxHost : IDisposable
     public SandboxHost(params string[] arguments)
     {
         Options = new SandboxOptions(arguments);
+        RunMark = CountRun(Options["data"]) is var run and > 1 ? $"-r{run}" : "";
         // A data folder that was used before keeps the address that its settings point to, unless another is asked for.
         _lease = LoopbackLease.Take(
             Options["address"] is { } preferred ? IPAddress.Parse(preferred) : LastAddress(Options["data"], WebSite.HostSetting));
@@ -45,6 +50,13 @@ public sealed class SandboxHost : IDisposable
     public static string ContentFolder { get; } = FindContentFolder();
 
     public SandboxOptions Options { get; }
+
+    /// <summary>
+    /// What the ids of this run's battles and matches end with, so that none is an id that an earlier run on the same data folder
+    /// gave: a real server never gives an id twice, and a machine keeps what it met across runs, such as the legs it has paid
+    /// for and the records it has still to send. Empty on a folder's first run and without a folder, "-r2" on its second.
+    /// </summary>
+    public string RunMark { get; }
 
     /// <summary>Nobody else listens here, so a stand-in may take any fixed port.</summary>
     public IPAddress Address => _lease.Address;
@@ -95,6 +107,17 @@ public sealed class SandboxHost : IDisposable
         foreach (var standIn in _standIns)
             standIn.Dispose();
         _lease.Dispose();
+    }
+
+    /// <summary>Counts this run among those on a data folder: gives its number, from 1.</summary>
+    private static int CountRun(string? dataFolder)
+    {
+        if (dataFolder is null)
+            return 1;
+        string path = Path.Join(Directory.CreateDirectory(dataFolder).FullName, RunsFileName);
+        int before = File.Exists(path) && int.TryParse(File.ReadAllText(path).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int runs) ? runs : 0;
+        File.WriteAllText(path, (before + 1).ToString(CultureInfo.InvariantCulture));
+        return before + 1;
     }
 
     /// <summary>The address that a data folder's settings gave a stand-in the last time, under that setting; null for none.</summary>

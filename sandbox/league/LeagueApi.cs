@@ -33,7 +33,7 @@ public sealed partial class LeagueApi(SandboxHost sandbox) : StandIn(sandbox)
 
     public override void Start()
     {
-        LeagueFixture.Build(this, Sandbox.Get<PlayerStore>());
+        LeagueFixture.Build(this, Sandbox.Get<PlayerStore>(), Sandbox.RunMark);
         MapPhonePages();
     }
 

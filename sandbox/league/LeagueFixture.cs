@@ -29,7 +29,8 @@ public static class LeagueFixture
     /// <summary>The first card of each team is its captain's: "3" + team number + member number, ten digits.</summary>
     public static string Card(int team, int member) => $"3000000{team:D2}{member}";
 
-    public static void Build(LeagueApi api, PlayerStore players)
+    /// <param name="mark">What each battle's id ends with, and so its sets' and matches' ids: the run's mark.</param>
+    public static void Build(LeagueApi api, PlayerStore players, string mark = "")
     {
         int cards = 0;
         LeagueTeam Team(LeagueGroup group, string id, string name, string storeId, string storeName, params (string Name, int Rating)[] members)
@@ -58,16 +59,16 @@ public static class LeagueFixture
         var herons = Team(division, "team-herons", "Blue Herons", "store-5", "The Anchor", ("Ilse", 11), ("Tomás", 8), ("Yuki", 10));
         var foxes = Team(division, "team-foxes", "Silver Foxes", LeagueApi.HomeStore, "The Oche", ("Ada", 6), ("Piet", 5));
         var owls = Team(division, "team-owls", "Night Owls", "store-6", "The Crown", ("Lena", 13), ("Sven", 4));
-        Over(Battle(division, "battle-local-1", "1", lions, owls, "2026-12-01 19:30:00"), lions, 10, 3, 2, 1);
-        Over(Battle(division, "battle-local-2", "2", herons, foxes, "2026-12-08 19:30:00"), foxes, 4, 7, 1, 2);
+        Over(Battle(division, mark, "battle-local-1", "1", lions, owls, "2026-12-01 19:30:00"), lions, 10, 3, 2, 1);
+        Over(Battle(division, mark, "battle-local-2", "2", herons, foxes, "2026-12-08 19:30:00"), foxes, 4, 7, 1, 2);
         // A guest plays beside Ilse in the doubles, so one card fewer is needed at the machine.
-        var fresh = Battle(division, LocalFreshBattle, "3", lions, herons, "2026-12-29 19:30:00");
+        var fresh = Battle(division, mark, LocalFreshBattle, "3", lions, herons, "2026-12-29 19:30:00");
         fresh.Sets[1].AwayPlayers = [fresh.Sets[1].AwayPlayers[0], GuestIds[0]];
         // The foxes took the first set; the second was logged in and its bull-off thrown when the machine went away.
-        var resumed = Battle(division, LocalResumeBattle, "4", foxes, owls, "2026-12-29 21:00:00");
+        var resumed = Battle(division, mark, LocalResumeBattle, "4", foxes, owls, "2026-12-29 21:00:00");
         LeagueApi.KeepSetInPlay(resumed, 1, true);
-        Battle(division, "battle-local-5", "5", owls, lions, "2027-01-05 19:30:00");
-        Battle(division, "battle-local-6", "6", herons, lions, "2027-01-12 19:30:00");
+        Battle(division, mark, "battle-local-5", "5", owls, lions, "2027-01-05 19:30:00");
+        Battle(division, mark, "battle-local-6", "6", herons, lions, "2027-01-12 19:30:00");
 
         var online = new League(LeagueApi.OnlineLeagueId, "Twin City League", isOnline: true) { RankRule = 2 };
         var premier = new LeagueGroup(online, PremierGroupId, "Premier") { CorkTiming = 2, CorkType = 1 };
@@ -78,18 +79,19 @@ public static class LeagueFixture
         var arrows = Team(premier, "team-arrows", "Oche Arrows", LeagueApi.HomeStore, "The Oche", ("Kai", 14), ("Noor", 12));
         var hawks = Team(premier, "team-hawks", "Harbour Hawks", LeagueApi.AwayStore, "The Oche 2", ("Bram", 13), ("Emi", 11));
         var ravens = Team(premier, "team-ravens", "Iron Ravens", "store-7", "The Lantern", ("Olga", 9));
-        Over(Battle(premier, "battle-online-1", "1", arrows, ravens, "2026-12-02 20:00:00"), arrows, 6, 1, 2, 0);
-        Over(Battle(premier, "battle-online-2", "2", ravens, hawks, "2026-12-09 20:00:00"), hawks, 1, 6, 0, 2);
-        Battle(premier, OnlineFreshBattle, "3", arrows, hawks, "2026-12-29 20:00:00");
+        Over(Battle(premier, mark, "battle-online-1", "1", arrows, ravens, "2026-12-02 20:00:00"), arrows, 6, 1, 2, 0);
+        Over(Battle(premier, mark, "battle-online-2", "2", ravens, hawks, "2026-12-09 20:00:00"), hawks, 1, 6, 0, 2);
+        Battle(premier, mark, OnlineFreshBattle, "3", arrows, hawks, "2026-12-29 20:00:00");
         var bees = Team(challenger, "team-bees", "Busy Bees", LeagueApi.HomeStore, "The Oche", ("Femke", 6));
         var moles = Team(challenger, "team-moles", "Mole Patrol", LeagueApi.AwayStore, "The Oche 2", ("Hiro", 5));
-        Battle(challenger, "battle-online-4", "1", moles, bees, "2026-12-30 20:00:00");
+        Battle(challenger, mark, "battle-online-4", "1", moles, bees, "2026-12-30 20:00:00");
 
         api.Leagues.AddRange([local, online]);
     }
 
-    private static LeagueBattle Battle(LeagueGroup group, string id, string sequence, LeagueTeam home, LeagueTeam away, string date)
+    private static LeagueBattle Battle(LeagueGroup group, string mark, string name, string sequence, LeagueTeam home, LeagueTeam away, string date)
     {
+        string id = name + mark;
         var battle = new LeagueBattle(group, id, sequence, home, away) { MatchDate = date, BonusPoints = group.BonusPoint };
         battle.Sets.AddRange(group.SetRules.Select((rule, index) => new LeagueSet(battle, $"{id}-set-{index + 1}", rule)
         {

@@ -52,7 +52,7 @@ public sealed partial class TournamentApi
         if (!battle.Sets.Any(set => set.Id == leg.Item1))
             return WebApi.Error(TournamentErrors.NoSuchBattle);
         if (!battle.MatchIds.TryGetValue(leg, out string? id))
-            battle.MatchIds[leg] = id = $"t-match-{++_matches}";
+            battle.MatchIds[leg] = id = $"t-match-{++_matches}{Sandbox.RunMark}";
         return Data(new JObject { ["matchId"] = id });
     });
 

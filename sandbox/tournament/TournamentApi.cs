@@ -27,7 +27,7 @@ public sealed partial class TournamentApi(SandboxHost sandbox) : StandIn(sandbox
     public TournamentPlayer? WithCard(string cardId) =>
         Groups.SelectMany(group => group.Teams).SelectMany(team => team.Players).FirstOrDefault(player => player.CardId == cardId);
 
-    public override void Start() => TournamentFixture.Build(this, Sandbox.Get<PlayerStore>());
+    public override void Start() => TournamentFixture.Build(this, Sandbox.Get<PlayerStore>(), Sandbox.RunMark);
 
     /// <summary>"tournament battles" lists the battles with their check-ins, paid legs and match ids.</summary>
     public override bool Command(string line)

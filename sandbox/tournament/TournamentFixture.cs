@@ -39,7 +39,8 @@ public static class TournamentFixture
     /// <summary>The player of the fresh battle's home team whose home account is the sandbox's demo account.</summary>
     public const string AccountPlayer = "t-player-1-1";
 
-    public static void Build(TournamentApi api, PlayerStore accounts)
+    /// <param name="mark">What each battle's id and each match id ends with: the run's mark.</param>
+    public static void Build(TournamentApi api, PlayerStore accounts, string mark = "")
     {
         int teams = 0;
         TournamentTeam Team(TournamentGroup group, string storeId, string storeName, params (string Name, string Nation, double Rating)[] players)
@@ -66,9 +67,9 @@ public static class TournamentFixture
         var lena = Team(open, HomeStoreId, HomeStoreName, ("Lena Vogel", "de", 8));
         var jun = Team(open, HomeStoreId, HomeStoreName, ("Jun Park", "kr", 7.5));
         var ines = Team(open, HomeStoreId, HomeStoreName, ("Inês Costa", "pt", 6));
-        var fresh = new TournamentBattle(open, FreshBattle, mika, lena) { Round = "Top 4", RuleName = "501 / Cricket", RuleType = "Best of 3 sets" };
+        var fresh = new TournamentBattle(open, FreshBattle + mark, mika, lena) { Round = "Top 4", RuleName = "501 / Cricket", RuleType = "Best of 3 sets" };
         fresh.Sets.AddRange([("set-f-1", [76, 91]), ("set-f-2", [92, 76]), ("set-f-3", [76])]);
-        var resume = new TournamentBattle(open, ResumeBattle, jun, ines) { Round = "Top 4", AttackOrder = 2 };
+        var resume = new TournamentBattle(open, ResumeBattle + mark, jun, ines) { Round = "Top 4", AttackOrder = 2 };
         resume.Sets.AddRange([("set-r-1", [77]), ("set-r-2", [91]), ("set-r-3", [77])]);
         resume.Resume["battleDetail"] = new JObject
         {
@@ -84,7 +85,7 @@ public static class TournamentFixture
                 SetDetail([77], finished: [0]), SetDetail([91], finished: []), SetDetail([77], finished: [])),
         };
         resume.Resume["corkResult"] = new JArray(0, -1, -1);
-        var over = new TournamentBattle(open, OverBattle, mika, jun)
+        var over = new TournamentBattle(open, OverBattle + mark, mika, jun)
         {
             Round = "Final",
             IsOver = true,
@@ -93,8 +94,8 @@ public static class TournamentFixture
             WinnerTeamId = mika.Id,
         };
         over.Sets.AddRange([("set-o-1", [76]), ("set-o-2", [91]), ("set-o-3", [92])]);
-        over.LegTech["t-match-o-1"] = LegTech((mika, "PPR", 58.2), (jun, "PPR", 51.75));
-        over.LegTech["t-match-o-2"] = LegTech((mika, "MPR", 2.1), (jun, "MPR", 2.45));
+        over.LegTech["t-match-o-1" + mark] = LegTech((mika, "PPR", 58.2), (jun, "PPR", 51.75));
+        over.LegTech["t-match-o-2" + mark] = LegTech((mika, "MPR", 2.1), (jun, "MPR", 2.45));
         open.Battles.AddRange([fresh, resume, over]);
 
         var doubles = new TournamentGroup(winter, DoublesGroupId, "Doubles") { BoardName = "", IsRoundRobin = true, PlayerCount = 2 };
@@ -102,7 +103,7 @@ public static class TournamentFixture
         winter.Groups.Add(doubles);
         var pairA = Team(doubles, HomeStoreId, HomeStoreName, ("Aiko Ito", "jp", 10), ("Ben Carter", "gb", 6.5));
         var pairB = Team(doubles, HomeStoreId, HomeStoreName, ("Chen Wei", "tw", 8.5), ("Dario Neri", "it", 7));
-        var rr = new TournamentBattle(doubles, "battle-t-rr", pairA, pairB) { Round = "Group A", RoundRobinId = "rr-a", SetLegType = 2 };
+        var rr = new TournamentBattle(doubles, "battle-t-rr" + mark, pairA, pairB) { Round = "Group A", RoundRobinId = "rr-a", SetLegType = 2 };
         rr.Sets.AddRange([("set-rr-1", [77]), ("set-rr-2", [91]), ("set-rr-3", [92])]);
         doubles.Battles.Add(rr);
 
@@ -111,7 +112,7 @@ public static class TournamentFixture
         network.Groups.Add(masters);
         var home = Team(masters, HomeStoreId, HomeStoreName, ("Kenji Mori", "jp", 11));
         var away = Team(masters, AwayStoreId, AwayStoreName, ("Sofia Lind", "se", 10.5));
-        var net = new TournamentBattle(masters, NetworkBattle, home, away) { Round = "Final", SetLegType = 2, IsStreakMode = true, AllowSandbagging = true };
+        var net = new TournamentBattle(masters, NetworkBattle + mark, home, away) { Round = "Final", SetLegType = 2, IsStreakMode = true, AllowSandbagging = true };
         net.Sets.AddRange([("set-n-1", [77]), ("set-n-2", [91]), ("set-n-3", [92])]);
         masters.Battles.Add(net);
 

@@ -101,14 +101,14 @@ internal abstract partial class Chaos(Random random, Tally tally)
             OpenBoth();
             Run();
             Settle();
+            if (Strict)
+                Assert.True(LossServer.LossesDue.Count == 0, $"Never lost: {string.Join(", ", LossServer.LossesDue)}. Lost: {string.Join(", ", LossServer.Lost)}.");
         }
         catch when (Environment.GetEnvironmentVariable("CHAOS_LOG") is { Length: > 0 })
         {
             PrintLogs();
             throw;
         }
-        if (Strict)
-            Assert.True(LossServer.LossesDue.Count == 0, $"Never lost: {string.Join(", ", LossServer.LossesDue)}. Lost: {string.Join(", ", LossServer.Lost)}.");
     }
 
     /// <summary>With CHAOS_LOG set, a failure prints what both machines logged.</summary>

@@ -5,12 +5,13 @@ namespace Zuvo.Soak.Tests;
 
 /// <summary>
 /// Online legs of 501 of a league battle's set or a tournament battle, played to their end: the first as the battle start opens
-/// it, each further one as play again opens it from the result before. Both machines come to the battle as their players do,
+/// it, each further one as play again opens it from the result before, or, where the power goes at the away machine at the
+/// result, as the set taken up again opens it from the check-in or the battle's login. Both machines come to the battle as their players do,
 /// from the game menu through the competition's menus: the league's by the battle's check-in, its match center and the set's
 /// login, the tournament's by the battle's login, its early start, the payment and the order bull-off. A machine that starts
 /// again goes that road once more, the other following it back to the check-in or login by itself, and the leg opens again
 /// where it stood. A dart that a machine did not keep is thrown again, as a player would. Where a machine started again during
-/// a leg, the server turns away one call of the next leg's start. At the end both machines show the same darts, result and
+/// a leg or at its result, the server turns away one call of the next leg's start. At the end both machines show the same darts, result and
 /// confirm code on results that take keys, each has paid once a leg, the legs' records reached the server once, in order, and
 /// each leg was played at both machines and filed under a match of its own.
 /// </summary>
@@ -40,6 +41,9 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
 
     /// <summary>The match of each leg as both machines played it, home's first, read as the leg ended.</summary>
     private readonly List<(string Home, string Away)> _played = [];
+
+    /// <summary>How many texts the game server had received when each leg had ended at both machines.</summary>
+    private readonly List<int> _ends = [];
 
     /// <summary>How many legs are played one after the other; a leg after the first comes through play again.</summary>
     public int Legs { get; init; } = 1;
@@ -201,7 +205,10 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The side of a leg's first team: home's in the first leg, and the turn goes over with each leg.</summary>
     private int SideOf(int team) => (team + _leg) % 2;
 
-    /// <summary>Plays the legs in turn, each after the first from the result before through play again, to the last leg's end.</summary>
+    /// <summary>
+    /// Plays the legs in turn to the last leg's end, each after the first from the result before: through play again, or, where
+    /// the power goes at a machine at the result, through the set taken up again from the check-in or the battle's login.
+    /// </summary>
     protected override void Run()
     {
         int restarted = 0;
@@ -209,12 +216,41 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         while (_leg + 1 < Legs)
         {
             FinishLeg();
-            string? refused = Restarted > restarted ? RefuseStart() : null;
+            if (Restarts && Random.Next(2) == 0)
+            {
+                _leg++;
+                TakeUpTheSetAgain();
+            }
+            else
+            {
+                string? refused = Restarted > restarted ? RefuseStart() : null;
+                _leg++;
+                IntoTheNextLeg(refused);
+            }
             restarted = Restarted;
-            _leg++;
-            IntoTheNextLeg(refused);
             PlayLeg(SideOf);
         }
+    }
+
+    /// <summary>
+    /// The power goes at the away machine while both stand at the leg's result. It is taken up again as its players go, home
+    /// following it back, and the set's next leg opens from the check-in or the battle's login, not from play again: the road on
+    /// which home, which starts each leg's game and did not start again, still knows the last leg's match. Being a restart, it
+    /// is followed by a refusal of the next leg's start, which is asked again by itself.
+    /// </summary>
+    private void TakeUpTheSetAgain()
+    {
+        bool league = Server == BattleServer.League;
+        for (int side = 0; side < 2; side++)
+        {
+            int each = side;
+            Machine.WaitUntil(() => On(each, () => ResultTakesKeys(league)), Patience, $"side {each}'s result to take keys. {Trouble}");
+        }
+        Note("set_taken_up_again", " (away restarted at the result)");
+        string refused = RefuseStart();
+        Restart(1);
+        AwaitCalm();
+        CountStruck(refused, asked: 0);
     }
 
     /// <summary>
@@ -247,6 +283,7 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         EndLeg(winnerSide: SideOf(0));
         bool league = Server == BattleServer.League;
         Machine.WaitUntil(() => On(0, () => AtResult(league)) && On(1, () => AtResult(league)), Patience, $"both results and the uploads. {Trouble}");
+        _ends.Add(GameServer.Received.Count);
     }
 
     /// <summary>
@@ -285,14 +322,18 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         }
         AwaitCalm();
         if (refused is not null)
-        {
-            int struck;
-            lock (Sandbox.Api.Gate)
-                struck = refused.Length == 0 ? (GameServer.RefuseStartGames == 0 ? 1 : 0) : Sandbox.Api.CallsTo(refused).Count(call => call.ErrorCode == StartRefusal);
-            Tally.Count("start_refusals_struck", struck);
-            Tally.Count("start_asked_again_by_select", asked);
-            GameServer.RefuseStartGames = 0;
-        }
+            CountStruck(refused, asked);
+    }
+
+    /// <summary>Counts whether the refusal of the next leg's start struck, and how often a player's select asked again.</summary>
+    private void CountStruck(string refused, int asked)
+    {
+        int struck;
+        lock (Sandbox.Api.Gate)
+            struck = refused.Length == 0 ? (GameServer.RefuseStartGames == 0 ? 1 : 0) : Sandbox.Api.CallsTo(refused).Count(call => call.ErrorCode == StartRefusal);
+        Tally.Count("start_refusals_struck", struck);
+        Tally.Count("start_asked_again_by_select", asked);
+        GameServer.RefuseStartGames = 0;
     }
 
     /// <summary>The leg's result shows and takes the players' keys.</summary>
@@ -421,8 +462,16 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         Assert.True(matches.SequenceEqual(ends), $"The legs' records were filed under {string.Join(", ", ends)}, their matches being {string.Join(", ", matches)}. {Trouble}");
         Assert.True(matches.SelectMany(match => new[] { match, match }).SequenceEqual(details),
             $"The legs' darts were filed under {string.Join(", ", details)}, their matches being {string.Join(", ", matches)}. {Trouble}");
-        string[] started = [.. GameServer.Received.Where(text => text.StartsWith("07|", StringComparison.Ordinal)).Select(text => text.Split('|')[^1]).Distinct()];
-        Assert.True(started.SequenceEqual(matches), $"The games were started in {string.Join(", ", started)}, the legs' matches being {string.Join(", ", matches)}. {Trouble}");
+        // Each game start between the end of the leg before and the end of this one names this leg's match: a start under the
+        // last leg's match counts even where a later restart looked the right one up and started the game again.
+        string[] received = [.. GameServer.Received];
+        for (int leg = 0; leg < Legs; leg++)
+        {
+            string[] started = [.. received[(leg == 0 ? 0 : _ends[leg - 1]).._ends[leg]]
+                .Where(text => text.StartsWith("07|", StringComparison.Ordinal)).Select(text => text.Split('|')[^1]).Distinct()];
+            Assert.True(started.SequenceEqual([matches[leg]]),
+                $"Leg {leg + 1}'s game was started in {string.Join(", ", started)}, the legs' matches being {string.Join(", ", matches)}. {Trouble}");
+        }
     }
 
     /// <summary>The leg's result shows, and this machine's outbox has sent everything.</summary>

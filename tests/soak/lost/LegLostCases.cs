@@ -4,9 +4,9 @@ using static Zuvo.Online.GlobalMatchCommonFields;
 namespace Zuvo.Soak.Tests;
 
 /// <summary>
-/// The leg's messages on each road. A resume request, and on the global road its answer, come only after something made the
-/// machines differ, so those cases lose a dart first. The short form takes a confirmation, a resume request and a result notice
-/// of each road. Each run makes its losses anew, since a loss counts the messages it saw.
+/// The leg's messages on each road. A resume request and its answer come only after something made the machines differ (the
+/// leg's opening reload is over before the losses are armed), so those cases lose a dart first. The short form takes a
+/// confirmation, a resume request and a result notice of each road. Each run makes its losses anew, since a loss counts the messages it saw.
 /// </summary>
 internal sealed class LegLostCases : ILostCases
 {
@@ -34,7 +34,7 @@ internal sealed class LegLostCases : ILostCases
             Case("the other side's round confirmation", () => [Pass("round confirmation", confirm, nth: 2)]),
             Case("a round's last dart and its confirmation", () => [Pass("dart", dart, nth: 3), Pass("round confirmation", confirm)]),
             Case("a resume request", () => [Pass("dart", dart, nth: 2), Pass("resume request", resume)], isShort: true),
-            Case("a resume answer", () => [Both("resume answer", TeamLegSync.ReadyForResume)]),
+            Case("a resume answer", () => [Pass("dart", dart, nth: 2), Both("resume answer", TeamLegSync.ReadyForResume)]),
             Case("the end of the leg", () => [Pass("end of the leg", gameOver)]),
             Case("a ready notice", () => [Both("ready notice", TeamLegSync.GameOver)]),
             Case("a result notice", () => [Both("result notice", TeamLegSync.GameResult)], isShort: true),
