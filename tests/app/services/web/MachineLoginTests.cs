@@ -64,6 +64,25 @@ public sealed class MachineLoginTests
         }
     }
 
+    /// <summary>The coin records carry the store's currency, and no web server takes a form with a NUL in it.</summary>
+    [MachineFact]
+    public void SettingsWithAControlCharacterAreNotTaken()
+    {
+        var machine = StartOnline().Get<MachineApi>().Machine;
+        foreach (string currency in (string[])["\u0000", "JP\nY"])
+        {
+            machine["currency"] = currency;
+            MachineManager.GetMachineInfo();
+            Machine.Wait(1);
+            Assert.Equal("JPY", PXGameTools.GetCurrency());
+        }
+
+        machine["currency"] = "EUR";
+        MachineManager.GetMachineInfo();
+        Machine.Wait(1);
+        Assert.Equal("EUR", PXGameTools.GetCurrency());
+    }
+
     [MachineFact]
     public void NewMachineAndGameSettingsGoToTheDiskInOneWrite()
     {
