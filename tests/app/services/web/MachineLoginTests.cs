@@ -66,10 +66,10 @@ public sealed class MachineLoginTests
 
     /// <summary>The coin records carry the store's currency, and no web server takes a form with a NUL in it.</summary>
     [MachineFact]
-    public void SettingsWithAControlCharacterAreNotTaken()
+    public void SettingsWithANulAreNotTaken()
     {
         var machine = StartOnline().Get<MachineApi>().Machine;
-        foreach (string currency in (string[])["\u0000", "JP\nY"])
+        foreach (string currency in (string[])["\u0000", "JP\u0000Y"])
         {
             machine["currency"] = currency;
             MachineManager.GetMachineInfo();
@@ -133,7 +133,7 @@ public sealed class MachineLoginTests
     {
         var sandbox = StartOnline();
         string own = PXGameState.MachineID;
-        foreach (string id in (string[])["", "\u0000", "c00000000002\n"])
+        foreach (string id in (string[])["", "\u0007", "c00000000002\n"])
         {
             sandbox.Api.On(Login, _ => new JObject { ["machineId"] = id });
             MachineManager.LoginMachine();

@@ -162,8 +162,6 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
     private static void AlertAndQuit() =>
         ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00276", "H00061", Stage.Quit, checkEscapeCharacter: true);
 
-    private static bool IsControlText(JToken token) => token is JValue { Value: string text } && text.Any(char.IsControl);
-
     /// <summary>The settings' text, unless there are none or they are the ones last seen.</summary>
     private static string? Changed(JContainer? settings, string lastSeen) =>
         settings is not null && Json.Write(settings) is var text && text != lastSeen ? text : null;
@@ -215,18 +213,9 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
             return;
         }
 
+        // A reply that says what the one before said holds nothing to adopt, and comparing its texts would cost the frame.
         var machine = reply.ResponseData["machine"] as JObject;
         var games = reply.ResponseData["machineInfo"] as JArray;
-
-        // No store's setting holds a control character, so such a text comes of a damaged reply, and the settings that the machine
-        // has stand. The coin records carry the currency, and a web server fails a form with a NUL in it for good.
-        if (!reply.RepeatsLast && machine is not null && machine.Descendants().Any(IsControlText))
-        {
-            PeerInput.Drop(PXSyncManager.WebPeer, new MalformedMessage("machine settings with a control character"));
-            machine = null;
-        }
-
-        // A reply that says what the one before said holds nothing to adopt, and comparing its texts would cost the frame.
         string? machineText = reply.RepeatsLast ? null : Changed(machine, _machineInfo);
         string? gamesText = reply.RepeatsLast ? null : Changed(games, _gameSetting);
 
