@@ -40,7 +40,21 @@ internal static class SpriteCache
     public static long ShownBytes { get; private set; }
 
     /// <summary>What the window holds for a while beside its frame, which the spare room gives up meanwhile.</summary>
-    public static long Lent { get; set; }
+    public static long Lent
+    {
+        get;
+        set
+        {
+            field = value;
+            LentIsWanted &= value > 0;
+        }
+    }
+
+    /// <summary>
+    /// A batch as large as a screen's pictures is on its way while the window lends: the window is to give that memory back
+    /// rather than hold it beside them, since the frames that wanted it have ended.
+    /// </summary>
+    public static bool LentIsWanted { get; private set; }
 
     /// <summary>What the cache may hold: what the screen shows and the spare room, up to the budget.</summary>
     private static long Limit => (long)Math.Min(BudgetAtFullHd * _sizeOfWindow, ShownBytes + Spare);
@@ -149,6 +163,9 @@ internal static class SpriteCache
         while (Bytes + incoming > limit && Oldest(onlyPassing: false, Frame) is { } entry)
             Evict(entry);
     }
+
+    /// <summary>Asks the window for what it lends, before a screen's pictures come in.</summary>
+    public static void CallInLent() => LentIsWanted = Lent > 0;
 
     private static void DropClosed()
     {
