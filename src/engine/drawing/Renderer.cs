@@ -56,7 +56,7 @@ public static class Renderer
 
     /// <summary>
     /// Memory that the window holds for a while beside the frame it shows, such as a second image to draw into: the picture
-    /// cache keeps that much less of the pictures that the screen does not show meanwhile, so that the highest memory stays.
+    /// cache keeps none of the pictures that the screen does not show meanwhile, so that the highest memory stays.
     /// </summary>
     public static long WindowLends
     {

@@ -39,7 +39,7 @@ internal static class SpriteCache
     /// <summary>Of the pixels in the cache, those that the last frame drawn showed.</summary>
     public static long ShownBytes { get; private set; }
 
-    /// <summary>What the window holds for a while beside its frame, which the spare room gives up meanwhile.</summary>
+    /// <summary>What the window holds for a while beside its frame, for which the spare room is given up meanwhile.</summary>
     public static long Lent
     {
         get;
@@ -59,7 +59,8 @@ internal static class SpriteCache
     /// <summary>What the cache may hold: what the screen shows and the spare room, up to the budget.</summary>
     private static long Limit => (long)Math.Min(BudgetAtFullHd * _sizeOfWindow, ShownBytes + Spare);
 
-    private static long Spare => Math.Max(0, (long)(SpareAtFullHd * _sizeOfWindow) - Lent);
+    // While the window holds a second image, the cache keeps no more than the screen shows: both together were the peak.
+    private static long Spare => Lent > 0 ? 0 : (long)(SpareAtFullHd * _sizeOfWindow);
 
     public static Sprite? Get(object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool passing)
     {
