@@ -180,14 +180,6 @@ public sealed partial class WindowTests : IDisposable
             ("a small change after it", () => corner.Node.Position += new Vector2(-300, 50), 2),
             ("one that lets the second image go", () => (window.Presenter.AlwaysTakesTurns, window.Presenter.KeepsSecondFor, spot.Style) =
                 (false, TimeSpan.Zero, new ShapeStyle(SKColors.White)), 1),
-            ("the whole screen in turns again", () => (window.Presenter.AlwaysTakesTurns, window.Presenter.KeepsSecondFor, ground.Style) =
-                (inTurn, TimeSpan.FromMinutes(1), new ShapeStyle(SKColors.Olive)), 2),
-            ("a screen's pictures on their way", () =>
-            {
-                window.Presenter.AlwaysTakesTurns = false;
-                SpriteCache.CallInLent();
-                spot.Node.Position += new Vector2(0, 40);
-            }, 1),
         ];
         var seen = new List<(Size, byte[], byte[])>();
         try

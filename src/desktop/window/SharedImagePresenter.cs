@@ -210,14 +210,12 @@ internal sealed unsafe class SharedImagePresenter : IPresenter
     private int ChooseImage()
     {
         int other = 1 - _shown;
-
-        // A screen that opens wants the memory for its pictures: the frames that put most of the screen have ended.
-        bool sinceLarge = Stopwatch.GetElapsedTime(_largePutAt) < KeepsSecondFor && !Renderer.WindowLendIsWanted;
+        bool sinceLarge = Stopwatch.GetElapsedTime(_largePutAt) < KeepsSecondFor;
         if (_images[other] is { } second && !sinceLarge && !AlwaysTakesTurns && !IsCopying(second))
         {
             second.Free(_display, sync: false);
             _images[other] = null;
-            (Renderer.WindowLends, _largeInARow) = (0, 0);
+            Renderer.WindowLends = 0;
         }
         if (!AlwaysTakesTurns && !(sinceLarge && IsCopying(_images[_shown]!)))
             return _shown;

@@ -75,7 +75,6 @@ internal static class PaintTogether
         SpriteCache.MakeRoom(Painting.Sum(order => order.Bytes));
         if (mayWait && Painting.Sum(order => order.Pixels) > MostPixelsInFrame)
         {
-            SpriteCache.CallInLent();
             var batch = new Batch([.. Painting]);
             Painting.Clear();
             foreach (var order in batch.Orders)

@@ -56,19 +56,13 @@ public static class Renderer
 
     /// <summary>
     /// Memory that the window holds for a while beside the frame it shows, such as a second image to draw into: the picture
-    /// cache keeps none of the pictures that the screen does not show meanwhile, so that the highest memory stays.
+    /// cache keeps that much less of the pictures that the screen does not show meanwhile, so that the highest memory stays.
     /// </summary>
     public static long WindowLends
     {
         get => SpriteCache.Lent;
         set => SpriteCache.Lent = value;
     }
-
-    /// <summary>
-    /// A screen's pictures are being painted while the window lends memory: the window gives it back as soon as it can, so that
-    /// the highest memory, which comes as a screen opens after a movie, holds the pictures or the second image, not both.
-    /// </summary>
-    public static bool WindowLendIsWanted => SpriteCache.LentIsWanted;
 
     /// <summary>The last frame drawn left nothing moving by itself nor waiting for pictures, and the tree has not changed since.</summary>
     internal static bool Rests => _seenChanges == SceneChanges.Count && Held.Count == 0;

@@ -39,28 +39,13 @@ internal static class SpriteCache
     /// <summary>Of the pixels in the cache, those that the last frame drawn showed.</summary>
     public static long ShownBytes { get; private set; }
 
-    /// <summary>What the window holds for a while beside its frame, for which the spare room is given up meanwhile.</summary>
-    public static long Lent
-    {
-        get;
-        set
-        {
-            field = value;
-            LentIsWanted &= value > 0;
-        }
-    }
-
-    /// <summary>
-    /// A batch as large as a screen's pictures is on its way while the window lends: the window is to give that memory back
-    /// rather than hold it beside them, since the frames that wanted it have ended.
-    /// </summary>
-    public static bool LentIsWanted { get; private set; }
+    /// <summary>What the window holds for a while beside its frame, which the spare room gives up meanwhile.</summary>
+    public static long Lent { get; set; }
 
     /// <summary>What the cache may hold: what the screen shows and the spare room, up to the budget.</summary>
     private static long Limit => (long)Math.Min(BudgetAtFullHd * _sizeOfWindow, ShownBytes + Spare);
 
-    // While the window holds a second image, the cache keeps no more than the screen shows: both together were the peak.
-    private static long Spare => Lent > 0 ? 0 : (long)(SpareAtFullHd * _sizeOfWindow);
+    private static long Spare => Math.Max(0, (long)(SpareAtFullHd * _sizeOfWindow) - Lent);
 
     public static Sprite? Get(object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool passing)
     {
@@ -164,9 +149,6 @@ internal static class SpriteCache
         while (Bytes + incoming > limit && Oldest(onlyPassing: false, Frame) is { } entry)
             Evict(entry);
     }
-
-    /// <summary>Asks the window for what it lends, before a screen's pictures come in.</summary>
-    public static void CallInLent() => LentIsWanted = Lent > 0;
 
     private static void DropClosed()
     {

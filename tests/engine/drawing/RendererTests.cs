@@ -155,11 +155,11 @@ public class RendererTests
         Assert.Equal(SKColors.Red, window.GetPixel(5, 5));
     }
 
-    // While the window holds something beside its frame (a second image to draw into), the cache gives up the room kept for
-    // pictures that the screen no longer shows, so that the highest memory does not grow by it.
+    // What the window holds beside its frame for a while (a second image to draw into) comes out of the room kept for pictures
+    // that the screen no longer shows, so that the highest memory does not grow by it.
     [MachineTheory]
     [InlineData(0, 15)]
-    [InlineData(8, 0)]
+    [InlineData(8, 7)]
     public void TheWindowsLoanComesOutOfTheRoomForPicturesNotShown(int lentMb, int spareMb)
     {
         using var window = new SKBitmap(Stage.Width, Stage.Height);
