@@ -3,10 +3,10 @@ using Microsoft.Win32.SafeHandles;
 namespace Zuvo.Benchmarks;
 
 /// <summary>
-/// The highest resident memory seen in the frames of each place, with what the picture cache held and showed, the managed heap
-/// (allocated and committed) and the C library's heap at that moment, so that the peak can be put down to a screen. A reading
-/// costs one small read of the system's figures and allocates nothing but at a place's new highest, so it may be taken in every
-/// frame of the idle minute too.
+/// The highest resident memory seen in the frames of each place, with what the picture cache held and showed, what the window
+/// held beside its frame (a second image to draw into), the managed heap (allocated and committed) and the C library's heap at
+/// that moment, so that the peak can be put down to a screen. A reading costs one small read of the system's figures and
+/// allocates nothing but at a place's new highest, so it may be taken in every frame of the idle minute too.
 /// </summary>
 internal sealed class Resident : IDisposable
 {
@@ -14,7 +14,7 @@ internal sealed class Resident : IDisposable
 
     private readonly SafeFileHandle? _statm = File.Exists(Statm) ? File.OpenHandle(Statm) : null;
     private readonly byte[] _text = new byte[128];
-    private readonly Dictionary<string, (long Resident, long Pictures, long Shown, long Heap, long Committed, long Arena, long ArenaFree, long Mapped)> _highest = [];
+    private readonly Dictionary<string, (long Resident, long Pictures, long Shown, long Lent, long Heap, long Committed, long Arena, long ArenaFree, long Mapped)> _highest = [];
 
     /// <summary>Takes a reading for the place on the screen now.</summary>
     public void Note(string place)
@@ -25,12 +25,12 @@ internal sealed class Resident : IDisposable
         if (_highest.TryGetValue(place, out var high) && high.Resident >= resident)
             return;
         var heap = OperatingSystem.IsLinux() ? CHeap.Read() : default;
-        _highest[place] = (resident, SpriteCache.Bytes, SpriteCache.ShownBytes, GC.GetTotalMemory(forceFullCollection: false),
+        _highest[place] = (resident, SpriteCache.Bytes, SpriteCache.ShownBytes, SpriteCache.Lent, GC.GetTotalMemory(forceFullCollection: false),
             GC.GetGCMemoryInfo().TotalCommittedBytes, (long)heap.Arena, (long)heap.Fordblks, (long)heap.Hblkhd);
     }
 
     public override string ToString() => string.Join(", ", _highest.OrderByDescending(entry => entry.Value.Resident)
-        .Select(entry => $"{entry.Key} {Mb(entry.Value.Resident)} (pictures {Mb(entry.Value.Pictures)}, shown {Mb(entry.Value.Shown)}, managed {Mb(entry.Value.Heap)}, committed {Mb(entry.Value.Committed)}, C heap {Mb(entry.Value.Arena)} of which free {Mb(entry.Value.ArenaFree)}, large blocks {Mb(entry.Value.Mapped)})"));
+        .Select(entry => $"{entry.Key} {Mb(entry.Value.Resident)} (pictures {Mb(entry.Value.Pictures)}, shown {Mb(entry.Value.Shown)}, window's second image {Mb(entry.Value.Lent)}, managed {Mb(entry.Value.Heap)}, committed {Mb(entry.Value.Committed)}, C heap {Mb(entry.Value.Arena)} of which free {Mb(entry.Value.ArenaFree)}, large blocks {Mb(entry.Value.Mapped)})"));
 
     public void Dispose() => _statm?.Dispose();
 

@@ -214,7 +214,19 @@ public sealed class PXSyncManager : IGameSystemMono
             ParseFailure(request, transfer.Error, transfer.Status, transfer.Text);
     }
 
-    private static object? ReadReply(string body) => Json.Parse(body);
+    /// <summary>
+    /// The reply's JSON, or null for a body that cannot be read as a reply. No server's text holds a NUL, so a body whose texts do
+    /// is damaged: what it carries would go back in the machine's records, such as a card's id in its payment, and a web server
+    /// fails a form with a NUL in it every time.
+    /// </summary>
+    private static object? ReadReply(string body)
+    {
+        var read = Json.Parse(body);
+        if (read is JContainer container && (body.Contains('\0') || body.Contains("u0000", StringComparison.OrdinalIgnoreCase))
+            && container.DescendantsAndSelf().Any(static part => part is JValue { Value: string text } && text.Contains('\0')))
+            return null;
+        return read;
+    }
 
     /// <summary>Keeps the last reply of each routine path, which mostly says the same, and tells whether this one does.</summary>
     private bool Repeats(string api, string body)

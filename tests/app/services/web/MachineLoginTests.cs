@@ -64,6 +64,25 @@ public sealed class MachineLoginTests
         }
     }
 
+    /// <summary>The coin records carry the store's currency, and no web server takes a form with a NUL in it.</summary>
+    [MachineFact]
+    public void SettingsWithANulAreNotTaken()
+    {
+        var machine = StartOnline().Get<MachineApi>().Machine;
+        foreach (string currency in (string[])["\u0000", "JP\u0000Y"])
+        {
+            machine["currency"] = currency;
+            MachineManager.GetMachineInfo();
+            Machine.Wait(1);
+            Assert.Equal("JPY", PXGameTools.GetCurrency());
+        }
+
+        machine["currency"] = "EUR";
+        MachineManager.GetMachineInfo();
+        Machine.Wait(1);
+        Assert.Equal("EUR", PXGameTools.GetCurrency());
+    }
+
     [MachineFact]
     public void NewMachineAndGameSettingsGoToTheDiskInOneWrite()
     {
@@ -114,7 +133,7 @@ public sealed class MachineLoginTests
     {
         var sandbox = StartOnline();
         string own = PXGameState.MachineID;
-        foreach (string id in (string[])["", "\u0000", "c00000000002\n"])
+        foreach (string id in (string[])["", "\u0007", "c00000000002\n"])
         {
             sandbox.Api.On(Login, _ => new JObject { ["machineId"] = id });
             MachineManager.LoginMachine();

@@ -189,6 +189,38 @@ public sealed class OutboxTests
         Assert.StartsWith("no readable reply in 100 tries", Reason(aside));
     }
 
+    /// <summary>
+    /// A record of money that meets nothing but error pages goes behind the other calls, which go on, and waits for what the server
+    /// says of it, after a power cut too: it is never set aside for replies that say nothing of it.
+    /// </summary>
+    [MachineFact]
+    public void ACoinRecordThatMeetsNothingButErrorPagesGoesBehindTheRestUntilTheServerTakesIt()
+    {
+        const string Income = PXSystemDefine.API_INSERT_REAL_INCOME_COIN;
+        var sandbox = StartOnline();
+        sandbox.Api.Garble(Income, "<html>Internal Server Error</html>", 500, times: 250);
+        Outbox.Add(Income, 12, 100, "JPY", 0, "", "", "", 0, 0, 0);
+        Outbox.Add(Count, 1);
+        for (int i = 0; i < 101 && Outbox.GetLocalDataCount() > 1; i++)
+            KeepAlive();
+        Assert.Equal(["1"], Counts(sandbox.Api.Accepted(Count)));
+        Assert.Equal(1, Waiting(Income));
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Start(sandbox);
+            GoOnline();
+            Outbox.Add(Count, 2);
+            for (int i = 0; i < 160 && Outbox.GetLocalDataCount() > 0; i++)
+                KeepAlive();
+        });
+
+        Assert.Equal(["1", "2"], Counts(sandbox.Api.Accepted(Count)));
+        Assert.Equal(251, sandbox.Api.CallsTo(Income).Count);
+        Assert.Single(sandbox.Api.Accepted(Income));
+        Assert.Empty(Aside("localSave.aside"));
+    }
+
     [MachineFact]
     public void ACallThatCannotBeSetAsideStaysAndOneSetAsideOutlivesAKillBeforeItLeaves()
     {

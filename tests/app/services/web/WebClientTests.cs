@@ -14,6 +14,7 @@ public sealed class WebClientTests
             (() => api.Garble(Count, ""), "Response is empty", """{"errorCode":"Response is empty"}"""),
             (() => api.Garble(Count, "[1]"), "Response is empty", """{"errorCode":"Response is empty"}"""),
             (() => api.Garble(Count, "{}"), null, "{}"),
+            (() => api.Garble(Count, """{"errorCode":"E00000","cardId":"\u0000"}"""), "Response is empty", """{"errorCode":"Response is empty"}"""),
             (() => api.Garble(Count, "oops", 502), "HTTP/1.1 502 Bad Gateway", "{}"),
             (() => api.Fail(Count, "E30087"), "E30087", """{"errorCode":"E30087"}"""),
             (() => api.Hang(Count), "Response is empty", """{"errorCode":"Local request timeout"}"""),

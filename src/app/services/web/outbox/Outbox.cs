@@ -502,7 +502,11 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         else if (verdict == OutboxVerdict.ServerAway && reply.MessageData.ReachedServer
             && ++_unreadable >= (policy.UnreadableToDrop ?? int.MaxValue))
         {
-            Drop(head, $"no readable reply in {_unreadable} tries, the last {reply.Error}");
+            // A record that only words may set aside goes behind the others instead, or is asked again while it is alone.
+            if (!policy.WaitsForWords(head))
+                Drop(head, $"no readable reply in {_unreadable} tries, the last {reply.Error}");
+            else if (!MoveHeadBack())
+                Rest(serverAway: true);
         }
         else
         {
@@ -680,6 +684,28 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         if (policy.LogsSending)
             PXSyncManager.LogSending("DealMessage _lastHasError || _parseMessageError");
         RemoveHead();
+    }
+
+    /// <summary>
+    /// Puts the head behind the other calls, so that one that the server cannot read holds none of them up: its line is appended
+    /// again, with its id, before the file's head moves past the old one, so that a kill in between leaves it twice, never lost.
+    /// It stays where it is when it is the only call, or when calls wait to be written, since the file follows the list.
+    /// </summary>
+    private bool MoveHeadBack()
+    {
+        WriteBehind.Flush();
+        var head = _calls.Peek();
+        if (_calls.Count < 2 || _unstored > 0 || head.Line is not null)
+            return false;
+        byte[] line = policy.Encode(head.Call);
+        if (!UseDisk("store", () => policy.Files.Append([line], repairs: true, Faults)))
+            return false;
+        Log.Warning($"A call of \"{head.Call.Api}\" goes behind the other calls of the {policy.Name}: {_unreadable} replies in a row "
+            + "said nothing of it.");
+        _calls.Enqueue(new Waiting(head.Call, line.Length + 1, null));
+        Hold(head.Call, 1);
+        RemoveHead();
+        return true;
     }
 
     /// <summary>

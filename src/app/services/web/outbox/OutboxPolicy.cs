@@ -24,6 +24,12 @@ internal abstract class OutboxPolicy
     /// </summary>
     public virtual int? UnreadableToDrop => null;
 
+    /// <summary>
+    /// Whether only a readable reply may set the call aside: after <see cref="UnreadableToDrop"/> replies that said nothing of it,
+    /// it goes behind the other calls instead, and is asked again once they have had their turn.
+    /// </summary>
+    public virtual bool WaitsForWords(OutboxCall call) => false;
+
     /// <summary>"E10027" sets the call aside at once.</summary>
     public virtual bool DropsRejected => false;
 

@@ -75,7 +75,10 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
 
     private IEnumerator<Wait> MainCoroutine() => _outbox.Run();
 
-    /// <summary>Three readable refusals or one "E10027" set a call aside; a failure that says nothing of it waits for the server.</summary>
+    /// <summary>
+    /// Three readable refusals or one "E10027" set a call aside; a failure that says nothing of it waits for the server, and a
+    /// hundred in a row set aside any call but a record of money.
+    /// </summary>
     private sealed class Policy : OutboxPolicy
     {
         public override string Name => "outbox";
@@ -86,8 +89,15 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
 
         public override int? RefusalsToDrop => 3;
 
+        /// <summary>The records of money: a coin's income, a game's charge and what a service card paid of it.</summary>
+        private static readonly HashSet<string> Money =
+            [PXSystemDefine.API_INSERT_REAL_INCOME_COIN, PXSystemDefine.API_INSERT_COIN, PXSystemDefine.API_UPDATE_SERVICE_CARDID_INFO];
+
         /// <summary>At a keep-alive every 20 s, more than half an hour.</summary>
         public override int? UnreadableToDrop => 100;
+
+        /// <summary>A record of money is set aside only for what the server says of it.</summary>
+        public override bool WaitsForWords(OutboxCall call) => Money.Contains(call.Api);
 
         public override bool DropsRejected => true;
 
