@@ -28,7 +28,7 @@ public sealed class LeagueLegScoringTests
         Machine.Board.Throw("Bull", "Bull", "Bull");
         Machine.Hears("75");
         var texts = Machine.Texts.ToList();
-        Assert.Equal("75", texts[texts.IndexOf("PPR") + 1]);
+        Assert.Equal("75.00", texts[texts.IndexOf("PPR") + 1]);
         Assert.Equal(75, ((GlobalCountUpLegRule)game.Rule).Total(0));
 
         Machine.Wait(OnlineLeg.KeyLock);
