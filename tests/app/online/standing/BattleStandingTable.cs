@@ -65,6 +65,12 @@ public sealed class BattleStandingTable
         /// run this one knows, its state there cleared, as a machine that went back to follow and did not start again.
         /// </summary>
         FollowerGreets,
+
+        /// <summary>
+        /// The other machine restarts once the battle's start time has passed, so that both starts close at once on what the
+        /// server kept, the players doing nothing there but pay.
+        /// </summary>
+        RestartsAfterTheStartTime,
     }
 
     /// <summary>Where both machines end.</summary>
@@ -138,6 +144,9 @@ public sealed class BattleStandingTable
         rows.Add(Screen.TournamentPlayAgain, Happening.OwnCallRefusedForGood, Outcome.RefusalSaidAtBothAndBothStay);
         foreach (var screen in new[] { Screen.LeagueResult, Screen.LeaguePlayAgain, Screen.TournamentResult, Screen.TournamentPlayAgain })
             rows.Add(screen, Happening.NoticesLost, Outcome.BothStay);
+        // A start that closes at once must not take the restarted machine back into the leg on what the server kept of the
+        // follower, while the follower waits at its own start.
+        rows.Add(Screen.TournamentLeg, Happening.RestartsAfterTheStartTime, Outcome.FollowsToTheStart);
         return rows;
     }
 
@@ -145,6 +154,7 @@ public sealed class BattleStandingTable
     [MemberData(nameof(Rows))]
     public void Both_machines_end_where_the_server_has_the_battle(Screen screen, Happening happening, Outcome outcome)
     {
+        Ground.StartPassed = false;
         var ground = Ground.Of(screen);
         var (sandbox, away) = ground.Open();
         var awayIsOn = ground.AwayIsOn ?? ground.IsOn;
@@ -244,7 +254,7 @@ public sealed class BattleStandingTable
         var (server, home, other, syncKey) = (ground.Server, ground.Home, ground.Away, ground.SyncKey);
         switch (happening)
         {
-            case Happening.GreetsFromTheStart or Happening.GreetingLost when ground.Start is { } start:
+            case Happening.GreetsFromTheStart or Happening.GreetingLost or Happening.RestartsAfterTheStartTime when ground.Start is { } start:
                 ArgumentNullException.ThrowIfNull(sandbox);
                 // The power goes; the machine starts again and its players open the battle's start there. Where its greeting
                 // is lost, the line loses every word between the machines until that start stands open, so that only a
@@ -254,6 +264,8 @@ public sealed class BattleStandingTable
                     teamServer.DropPassMessages = int.MaxValue;
                 if (happening == Happening.GreetsFromTheStart)
                     ground.BeforeRestart?.Invoke(sandbox);
+                if (happening == Happening.RestartsAfterTheStartTime)
+                    Ground.PassTheTournamentStart(sandbox);
                 away = Machine.Restart(away);
                 away.Run(() =>
                 {
@@ -621,7 +633,18 @@ public sealed class BattleStandingTable
                 var (sandbox, away) = TournamentWholeBattleJourneys.MeetInTheOrderBullOff();
                 TournamentWholeBattleJourneys.PlayOnUntil(away, TournamentLegSyncJourneys.IsReady);
                 return (sandbox, away);
-            }, TournamentLegSyncJourneys.IsReady),
+            }, TournamentLegSyncJourneys.IsReady) with
+            {
+                // After a restart past the start time, both logins close at once and the players only pay.
+                AtStart = () => TournamentBattleRoad.AtLogin() || Stage.Root.Find<LeaguePayment>() is { IsShowing: true } || TournamentLegSyncJourneys.IsReady(),
+                ThroughStart = away =>
+                {
+                    if (StartPassed)
+                        TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() is "bull-off" or "leg");
+                    else
+                        TournamentWholeBattleJourneys.CheckInAgainToTheBattle(away);
+                },
+            },
             Screen.LeagueResult => LeagueBattle(() => LeagueBattleJourneys.BothFromTheMenuToTheFirstLegsResult(),
                 () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null) with
             {
@@ -723,10 +746,10 @@ public sealed class BattleStandingTable
                 FirstDart = (_, _) => { },
             };
 
-        private static bool StartPassed { get; set; }
+        internal static bool StartPassed { get; set; }
 
         /// <summary>The network battle's start time lies an hour behind the clock.</summary>
-        private static void PassTheTournamentStart(SandboxHost sandbox)
+        internal static void PassTheTournamentStart(SandboxHost sandbox)
         {
             StartPassed = true;
             lock (sandbox.Api.Gate)

@@ -21,6 +21,12 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
     /// <summary>This machine's report awaits the server's answer, and is not said again meanwhile.</summary>
     private bool _reportAsked;
 
+    /// <summary>
+    /// A notice of this start has shown the other machine outside its bull-off and leg. Before that, the server may still hold
+    /// what that machine reported before it went back to its own start, as a machine that restarted finds the follower's leg.
+    /// </summary>
+    private bool _opponentSeenOut;
+
     private static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
 
     private bool IsStarting => login.State == TournamentBattleLoginState.Starting;
@@ -43,7 +49,7 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
     public void StopWatch() => _watch.Stop();
 
     /// <summary>What the server had of both logins stands for nothing: the login opens afresh, or the other machine went.</summary>
-    public void Forget() => (_bothLoggedIn, _startAsked, _reportAsked) = (false, false, false);
+    public void Forget() => (_bothLoggedIn, _startAsked, _reportAsked, _opponentSeenOut) = (false, false, false, false);
 
     /// <summary>The server answered home's start of the game, whatever it said.</summary>
     public void StartAnswered() => _startAsked = false;
@@ -77,19 +83,25 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
             return;
         if (_standing?.OnNotice(notify) is true)
             return;
+        bool opponentInBattle = IsInBattle(notify.StateOf(ids.OpponentTeamId));
         if (!notify.AreEqual)
         {
             // This machine has said that it is in, and the server has the other in the battle: the game on was lost here. A
-            // machine that is not online now left that state behind on the server as it went, and is waited for instead.
-            if (_watch.IsWatching && IsInBattle(notify.StateOf(ids.OpponentTeamId)))
+            // machine that is not online now left that state behind on the server as it went, and is waited for instead; so is
+            // one not yet seen at the start, whose state may be its leg from before it followed this machine back.
+            if (_watch.IsWatching && opponentInBattle && !_opponentSeenOut)
+                ZVDebuger.Log("[TournamentBattleLogin] The server still has the other machine in the battle from before this start: it is waited for here.");
+            else if (_watch.IsWatching && opponentInBattle)
             {
                 if (login.OpponentRunning)
                     login.GameOnMissed();
                 else
                     login.AwaitOpponent(TournamentBattleLoginController.BothInOpponentAwayWord);
             }
+            _opponentSeenOut |= !opponentInBattle;
             return;
         }
+        _opponentSeenOut |= !opponentInBattle;
         if (!notify.BothAt(TournamentServerSyncState.LoginDone) || !login.IsHomeTeamClient)
             return;
         _bothLoggedIn = true;
