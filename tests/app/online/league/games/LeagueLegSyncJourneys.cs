@@ -283,6 +283,41 @@ public sealed class LeagueLegSyncJourneys
             .Select(call => string.Join(" ", call.Json("data").Select(row => (string?)row["teamId"]).Distinct())).Distinct());
     }
 
+    /// <summary>
+    /// The winning dart is lost on its way to the other machine, and the web API takes none of the winner's last darts until
+    /// after the end: the other machine's rebuild finds the leg unfinished, which it never leaves, and it ends the leg with the
+    /// winning dart once the store holds it.
+    /// </summary>
+    [MachineFact]
+    public void A_winning_dart_that_reaches_the_store_only_after_the_end_ends_the_leg_at_both_machines_before_they_leave_it()
+    {
+        var (sandbox, away) = OpenOnBoth();
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        string home = PXGameState.MachineID;
+        sandbox.Api.Hang(LeagueResumeStore.SaveApi, when: call => call.Session?.MachineId == home);
+        Machine.Board.Throw("T20", "T19");
+        Machine.Wait(1);
+        sandbox.Get<LeagueServer>().DropPassMessages = 1;
+        Machine.Board.Throw("D12");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+
+        int AwayRebuilds() => away.Get(() => Game().Part<LeagueLegSync>()!.ResumeCount);
+        int before = AwayRebuilds();
+        Machine.WaitUntil(() => AwayRebuilds() > before, 30);
+        Machine.Wait(2);
+        Assert.False(away.Get(() => Game().Part<LeagueLegSync>()!.IsNetworkGameOver));
+        Assert.False(away.Get(() => Game().Leg.IsEnded));
+
+        sandbox.Api.Accept(LeagueResumeStore.SaveApi);
+        var sync = Game().Part<LeagueLegSync>()!;
+        Machine.WaitUntil(() => sync.IsNetworkGameOver && away.Get(() => Game().Part<LeagueLegSync>()!.IsNetworkGameOver), 60);
+        Assert.True(away.Get(() => Game().Leg.IsEnded));
+        Assert.Equal(Scores(), away.Get(Scores));
+        Assert.Equal(Game().Leg.ConfirmCode, away.Get(() => Game().Leg.ConfirmCode));
+    }
+
     [MachineFact]
     public void Back_on_its_own_link_a_machine_restarts_its_webcam_only_once_the_vision_service_answers_again()
     {

@@ -134,11 +134,15 @@ public abstract partial class TeamLegSync : LegSync, IGlobalLegPart, IResumeEven
     {
         _game.RegisterGameEvent();
         Watcher.Settle();
-        if (_endsAfterRebuild)
-        {
-            _endsAfterRebuild = false;
+        if (!_endsAfterRebuild)
+            return;
+        _endsAfterRebuild = false;
+        // The store may not hold the other machine's last darts yet (its records wait while the web API is away): a leg that the
+        // replay left unfinished is not ended here, and the other machine's next report of its end brings the next rebuild.
+        if (_game.Leg.IsEnded || IsDrawCorkEnd)
             SendStateToServer(GameOver);
-        }
+        else
+            ZVDebuger.Log("The rebuilt leg has not ended here: the store lacks the other machine's last darts yet, and it is rebuilt again.");
     }
 
     public virtual void SaveResumePlayerGameDetail() { }
