@@ -27,14 +27,28 @@ public static class MachineRun
     /// <summary>The greeting's member that holds the sender's run.</summary>
     public const string Field = "run";
 
+    /// <summary>The greeting's member that holds the run of the receiving machine as the sender last heard of it.</summary>
+    public const string KnownField = "knows";
+
     /// <summary>This run's token.</summary>
     public static string Token { get; } = Guid.NewGuid().ToString("N");
 
     /// <summary>The run last heard of each other machine, by battle and team.</summary>
     private static readonly Dictionary<(string Battle, string Team), string> Heard = [];
 
-    /// <summary>The member of a greeting that names this run.</summary>
-    public static (string Name, JToken Value) Member => (Field, Token);
+    /// <summary>
+    /// The members of a greeting to a team's machine in a battle: this run, and that machine's run as this one last heard of it,
+    /// so that a machine whose own greeting was lost on the way learns it and greets again.
+    /// </summary>
+    public static (string Name, JToken Value)[] Members(string battleId, string teamId) =>
+        [(Field, Token), (KnownField, Heard.TryGetValue((battleId, teamId), out string? known) ? known : "")];
+
+    /// <summary>
+    /// Whether a greeting that names its sender's run shows that the sender has not heard of this run: this machine's own
+    /// greeting was lost, and without another the sender could not tell a later restart of this machine from a follow.
+    /// </summary>
+    public static bool IsUnknownTo(JObject greeting) =>
+        greeting[Field]?.AsText() is { Length: > 0 } && greeting[KnownField]?.AsText() != Token;
 
     /// <summary>
     /// Whether a team's machine in a battle has named its run to this one: its restart is then known by its greeting alone, and

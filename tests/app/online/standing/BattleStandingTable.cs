@@ -300,7 +300,7 @@ public sealed class BattleStandingTable
                 away.Run(() =>
                 {
                     ReportCleared(server, other, syncKey);
-                    Greet(server, other, home, MachineRun.Member);
+                    Greet(server, other, home, (MachineRun.Field, MachineRun.Token));
                 });
                 break;
             case Happening.OtherLinkCut:

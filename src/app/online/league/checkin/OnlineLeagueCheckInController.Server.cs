@@ -14,7 +14,7 @@ public sealed partial class OnlineLeagueCheckInController
 
     /// <summary>The greeting to the opponent's machine, said again until it is heard here at the check-in too.</summary>
     private StartGreeting Greeting => _greeting ??= new StartGreeting(() =>
-        Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn, MachineRun.Member), null));
+        Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn, MachineRun.Members(_battleId, _opponentTeamId)), null));
 
     /// <summary>The league server's commands at the check-in: the answers, the barrier, the opponent's link and its messages.</summary>
     private TeamCommandRouter<LeagueServerCommand> Commands => _commands ??= new TeamCommandRouter<LeagueServerCommand>("League check-in")
@@ -142,6 +142,8 @@ public sealed partial class OnlineLeagueCheckInController
                 // the battle later knows whether that machine started again.
                 Greeting.Answered();
                 MachineRun.Hear(_battleId, _opponentTeamId, message);
+                if (MachineRun.IsUnknownTo(message))
+                    Greeting.SayOnce();
                 WatchRegisteredOpponent();
                 break;
             case LeagueServerPassMessageKey.CallRefused when BattleRefusalNotice.Read(message) is { } notice && !IsLeaving:

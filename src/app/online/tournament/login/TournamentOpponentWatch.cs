@@ -48,7 +48,7 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
     private StartGreeting Greeting => _greeting ??= new StartGreeting(() =>
     {
         var (self, opponent) = Teams;
-        TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.Login, MachineRun.Member);
+        TournamentPassMessage.Send(self, opponent, TournamentServerPassMessageKey.Login, MachineRun.Members(login.BattleId, opponent));
     });
 
     /// <summary>The login leaves for the battle or the menus, or follows the other machine: no more greetings.</summary>
@@ -118,6 +118,8 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
         {
             StopGreeting();
             run = MachineRun.Hear(login.BattleId, opponent, message.Body);
+            if (MachineRun.IsUnknownTo(message.Body))
+                Greeting.SayOnce();
         }
         switch (message.Key)
         {
