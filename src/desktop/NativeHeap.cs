@@ -39,11 +39,20 @@ internal static partial class NativeHeap
             SetOption(ArenaMax, 2);
             Trim(0);
             Trimmer.Change(TrimEvery, TrimEvery);
+            Renderer.ClosedScreenGiven = AfterClosedScreen;
         }
         catch (EntryPointNotFoundException)
         {
             // Not every C library has these settings.
         }
+    }
+
+    // The highest resident memory came at a screen that opened, its pictures and the window's second image made beside the
+    // 10 to 17 MB that the one before had left free in the heap, which the timer had not yet given back.
+    private static void AfterClosedScreen()
+    {
+        Trim(0);
+        Trimmer.Change(TrimEvery, TrimEvery);
     }
 
     /// <summary>Gives back at once what the timer would give back within five seconds, so that memory can be read at rest.</summary>

@@ -118,6 +118,7 @@ internal static class PaintTogether
         finally
         {
             Keep(aside.Orders, shown: false);
+            Sprite.AfterClosedScreen();
         }
     }
 

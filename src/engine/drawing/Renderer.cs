@@ -64,6 +64,13 @@ public static class Renderer
         set => SpriteCache.Lent = value;
     }
 
+    /// <summary>
+    /// Called on a worker once the pictures of a closed screen that the next frame did not show are given back, before the
+    /// screen that opened has made most of its own: the moment to give the heap's free memory back, which would otherwise stand
+    /// beside the new screen's pictures until the next trim.
+    /// </summary>
+    public static Action? ClosedScreenGiven { get; set; }
+
     /// <summary>The last frame drawn left nothing moving by itself nor waiting for pictures, and the tree has not changed since.</summary>
     internal static bool Rests => _seenChanges == SceneChanges.Count && Held.Count == 0;
 

@@ -78,6 +78,12 @@ internal sealed class Sprite
     }
 
     /// <summary>
+    /// Once the pictures evicted so far are given back, calls <see cref="Renderer.ClosedScreenGiven"/> on the same worker: a
+    /// closed screen's small pictures leave holes inside the heap that stay resident until they are given back too.
+    /// </summary>
+    public static void AfterClosedScreen() => LetGo.Dispose(null);
+
+    /// <summary>
     /// Gives the pixels of pictures that the cache has let go back to the system on a worker. Each large picture has a mapping of
     /// its own, and giving back a closed screen's 40 MB took about 4 ms on a quiet core, in the frame that opened the next screen
     /// (the result's, whose own background was ordered in the same frame). Nothing draws a picture once it is evicted, and the
@@ -85,10 +91,11 @@ internal sealed class Sprite
     /// </summary>
     private static class LetGo
     {
-        private static readonly System.Collections.Concurrent.ConcurrentQueue<SKImage> Waiting = new();
+        // A null in the queue stands for the end of a closed screen's pictures.
+        private static readonly System.Collections.Concurrent.ConcurrentQueue<SKImage?> Waiting = new();
         private static int _draining;
 
-        public static void Dispose(SKImage image)
+        public static void Dispose(SKImage? image)
         {
             Waiting.Enqueue(image);
             if (Interlocked.Exchange(ref _draining, 1) == 0)
@@ -100,7 +107,12 @@ internal sealed class Sprite
             do
             {
                 while (Waiting.TryDequeue(out var image))
-                    image.Dispose();
+                {
+                    if (image is null)
+                        Log.Guard(Renderer.ClosedScreenGiven);
+                    else
+                        image.Dispose();
+                }
                 Volatile.Write(ref _draining, 0);
             }
             while (!Waiting.IsEmpty && Interlocked.Exchange(ref _draining, 1) == 0);

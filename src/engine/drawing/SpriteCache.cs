@@ -160,6 +160,8 @@ internal static class SpriteCache
         Closing.Clear();
         foreach (var entry in Leaving)
             Evict(entry);
+        if (Leaving.Count > 0)
+            Sprite.AfterClosedScreen();
         Leaving.Clear();
     }
 

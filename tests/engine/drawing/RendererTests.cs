@@ -339,11 +339,21 @@ public class RendererTests
 
         Assert.NotNull(SpriteCache.Find(((object)"frame", 0f), frameBox.Size, 1));
         Assert.NotNull(SpriteCache.Find(((object)"card", 0f), cardBox.Size, 1));
+        // Once the closed screen's pictures are given back, the heap is offered its free memory, on the worker that gave them.
+        int given = 0;
+        int givenOn = Environment.CurrentManagedThreadId;
+        Renderer.ClosedScreenGiven = () =>
+        {
+            givenOn = Environment.CurrentManagedThreadId;
+            Interlocked.Increment(ref given);
+        };
         menu.Active = true;
         ClosedScreens.LetGo(game);
         game.DestroyNow();
         Renderer.DrawChanges(canvas);
 
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref given) > 0, TimeSpan.FromSeconds(30)), "Nothing offered the heap back after the closed screen.");
+        Assert.NotEqual(Environment.CurrentManagedThreadId, Volatile.Read(ref givenOn));
         Assert.Null(SpriteCache.Find(((object)"frame", 0f), frameBox.Size, 1));
         Assert.NotNull(SpriteCache.Find(((object)"card", 0f), cardBox.Size, 1));
         Assert.InRange(SpriteCache.Bytes, 1, 1 << 20);
