@@ -55,11 +55,7 @@ public sealed class DrillBoardTests
     [MachineFact]
     public void A_consistency_panel_reads_0_00_at_first_then_the_spread_in_cm_and_a_dart_on_the_target_number_sounds_as_a_twenty_of_its_ring()
     {
-        Machine.BootToScene(online: false);
-        new LocalGame(ZVGameType.CONSISTENCY) { Rounds = 3 }.Start<PXMode_Consistency>();
-        Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
-        Machine.Press(Key.Space);
-        Machine.Wait(0.3);
+        StartConsistency(rounds: 3);
         // Until a dart lands on the board the player's panel reads no spread, and the figures beside the board dashes, the
         // spread's with its unit.
         var panel = Stage.Root.Find<PXPlayerInfo>()!;
@@ -94,14 +90,21 @@ public sealed class DrillBoardTests
             }
         }
     }
-    [MachineFact]
-    public void A_consistency_sides_heat_shows_once_its_last_round_is_thrown_and_goes_with_an_undo_and_with_the_next_sides_turn()
+
+    /// <summary>Opens a consistency drill of so many rounds and chooses its offered target.</summary>
+    private static void StartConsistency(int rounds)
     {
         Machine.BootToScene(online: false);
-        new LocalGame(ZVGameType.CONSISTENCY) { Rounds = 1 }.Start<PXMode_Consistency>();
+        new LocalGame(ZVGameType.CONSISTENCY) { Rounds = rounds }.Start<PXMode_Consistency>();
         Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
         Machine.Press(Key.Space);
         Machine.Wait(0.3);
+    }
+
+    [MachineFact]
+    public void A_consistency_sides_heat_shows_once_its_last_round_is_thrown_and_goes_with_an_undo_and_with_the_next_sides_turn()
+    {
+        StartConsistency(rounds: 1);
         var heat = Stage.Root.Find<PXMode_Consistency>()!.Board.Plotter.HeatMap;
         bool Hot() => heat.IsShown && heat.Material.GetVectorArray(PXHeatMapTable.Properties)[0].X > 0;
 
