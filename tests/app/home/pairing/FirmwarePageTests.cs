@@ -15,6 +15,7 @@ public class FirmwarePageTests
         Machine.Sees("2030-01-01 12:00");
         Machine.Choose("End remote access", "Confirm");
         Machine.Sees("Allow remote access");
+        Assert.Equal(2, Machine.TimesLogged("VPN Callback"));
 
         var board = Machine.Board.StandIn;
         board.OfferUpdate();

@@ -64,6 +64,22 @@ public class PairingWizardTests
     }
 
     [MachineFact]
+    public void TheBoardsNetworkPageAloneOffersTheVideoOfHowABoardJoinsANetwork()
+    {
+        var device = FakeDevice.Install();
+        Open();
+        var video = Stage.Root.Find<ZuvoHomeBluetoothView>()!.Connected.Video;
+        Assert.False(video.Node.ActiveInHierarchy);
+        Machine.Tap("Connect", Radio.Name);
+        Machine.Sees(BoardWifi.HomeNetwork);
+        Machine.Tap(video.Node);
+        Assert.EndsWith("/videos/pairing", Assert.Single(device.OpenedPages));
+        Machine.Tap("Set up Wi-Fi");
+        Machine.Sees("Search again");
+        Assert.False(video.Node.ActiveInHierarchy);
+    }
+
+    [MachineFact]
     public void TheSearchDropsABoardThatHasGoneAndGivesAdviceAfterAWhile()
     {
         Open();

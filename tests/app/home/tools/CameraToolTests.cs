@@ -44,12 +44,12 @@ public class CameraToolTests
     {
         var board = Pair();
         Add<ICameraToolPage>(HomePages.CameraTool).Open(1);
-        Machine.Sees("Exposure: 40", "55", "70");
+        Machine.Sees("Exposure : 40", "55", "70");
         Machine.Tap("Camera C");
         Step("Less", 0);
-        Machine.Sees("Exposure: 31");
+        Machine.Sees("Exposure : 31");
         Machine.Tap("Automatic exposure", "Confirm");
-        Machine.Sees("Exposure: 40");
+        Machine.Sees("Exposure : 40");
         Assert.Equal(["0", "0", "-1", "0"], Sent("setExposure", "value"));
 
         var slider = Stage.Root.FindAll<Slider>()[1];

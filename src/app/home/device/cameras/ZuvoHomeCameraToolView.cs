@@ -96,7 +96,7 @@ public sealed class ZuvoHomeCameraToolView : ZuvoHomeView
         _single.Show(index);
     }
 
-    public void ShowExposure(string value) => _exposure.Say($"{"H00089".ToLocalization()}: {value}");
+    public void ShowExposure(string value) => _exposure.Say($"{"H00089".ToLocalization()} : {value}");
 
     /// <summary>Adds a caption between a minus and a plus button, and gives the caption.</summary>
     private static Label AddStepper(Node parent, Box box, string caption, Action<int> stepped)

@@ -71,12 +71,13 @@ public sealed class ZuvoHomeFirmwareSettings(ZuvoHomeFirmwareSettingsView view) 
         root.Add(new ZuvoHomeFirmwareSettings(root.Add(new ZuvoHomeFirmwareSettingsView(root))));
     }
 
-    private static void ShowUpdate(ServiceRow row, GattData reply, string updatingCode)
+    /// <param name="installedIsFull">Whether a finished update fills the bar: the board says so only of its software.</param>
+    private static void ShowUpdate(ServiceRow row, GattData reply, string updatingCode, bool installedIsFull)
     {
         if (reply.ErrorCode == updatingCode)
             row.Show(string.Format("H00270".ToLocalization(), reply.Params[0]), reply.Percent / 100);
         else if (reply.ErrorCode == WD_ERROR_SUCCESS)
-            row.Show("H00268", 1);
+            row.Show("H00268", installedIsFull ? 1 : null);
         else if (reply.ErrorCode == WD_DOWNLOAD_NO_REQUIRED)
             row.Show("H00269", 0);
         else if (reply.ErrorCode != WD_ERROR_DUPLICATE_CMD)
@@ -144,13 +145,13 @@ public sealed class ZuvoHomeFirmwareSettings(ZuvoHomeFirmwareSettingsView view) 
         switch (reply.CmdCode, reply.ErrorCode)
         {
             case (WatchdogCmdCode.CMD_APP_UPDATE, var code):
-                ShowUpdate(view.UpdateFirmware, reply, WD_ERROR_MACHINE_UPDATING);
+                ShowUpdate(view.UpdateFirmware, reply, WD_ERROR_MACHINE_UPDATING, installedIsFull: true);
                 _checkUpdateDone |= code == WD_ERROR_SUCCESS;
                 if (code == WD_ERROR_SUCCESS)
                     HomeAlerts.Show("H00266", button: HomeAlerts.Ok);
                 break;
             case (WatchdogCmdCode.CMD_IMG_UPDATE, _):
-                ShowUpdate(view.UpdateImage, reply, WD_ERROR_MACHINE_IMG_UPDATING);
+                ShowUpdate(view.UpdateImage, reply, WD_ERROR_MACHINE_IMG_UPDATING, installedIsFull: false);
                 break;
             case (WatchdogCmdCode.CMD_APP_RESTART, WD_ERROR_SUCCESS):
                 view.Restart.Show("H00267");
@@ -169,13 +170,22 @@ public sealed class ZuvoHomeFirmwareSettings(ZuvoHomeFirmwareSettingsView view) 
                 Invoke(ClearLedNotice, LedNoticeSeconds);
                 break;
             case (WatchdogCmdCode.CMD_VPN_ENABLE or WatchdogCmdCode.CMD_VPN_DISABLE, WD_ERROR_SUCCESS):
+                ZVDebuger.Log("VPN Callback");
+                ShowRemoteAccess(reply.Params[0]);
+                break;
             case (WatchdogCmdCode.CMD_VPN_EXPIRED_DATE, WD_ERROR_SUCCESS):
-                view.RemoteAccess.Status.Text = reply.Params[0] ?? "";
-                view.SetToggleState(!string.IsNullOrEmpty(reply.Params[0]));
-                HideLoading();
-                _init = true;
+                ShowRemoteAccess(reply.Params[0]);
                 break;
         }
+    }
+
+    /// <param name="expiry">Until when remote access stays open; empty or missing while it is closed.</param>
+    private void ShowRemoteAccess(string? expiry)
+    {
+        view.RemoteAccess.Status.Text = expiry ?? "";
+        view.SetToggleState(!string.IsNullOrEmpty(expiry));
+        HideLoading();
+        _init = true;
     }
 
     private void OnAppStatusReceived(GattData report)

@@ -18,8 +18,13 @@ public sealed class ConnectedBoardPage : WizardPage
         _ownWifi = AddFact(card, 1, "pairing.ownWifi");
         _ip = AddFact(card, 2, "pairing.ip");
         _hint = node.AddLabel(HintBox, "", HintStyle);
-        Disconnect = node.AddTextButton(ButtonRow.Column(0, 2), "pairing.disconnect", icon: Icon.Close);
-        ChangeWifi = node.AddTextButton(ButtonRow.Column(1, 2), "H00099", icon: Icon.Wifi);
+
+        // The video of how a board joins a network stands beside the help, and the two buttons close up for it.
+        var video = HelpButton with { X = HelpButton.X - HelpButton.Width - Metrics.Gap };
+        var buttons = ButtonRow with { Width = video.X - Metrics.Gap - ButtonRow.X };
+        Disconnect = node.AddTextButton(buttons.Column(0, 2), "pairing.disconnect", icon: Icon.Close);
+        ChangeWifi = node.AddTextButton(buttons.Column(1, 2), "H00099", icon: Icon.Wifi);
+        Video = node.AddIconButton(video, Icon.Play, () => NativeTools.ShowWebView(AppSettings.Get("video.pairing")));
     }
 
     internal override IEnumerable<Node> Pictures => [Picture, _onlinePicture];
@@ -27,6 +32,8 @@ public sealed class ConnectedBoardPage : WizardPage
     public Button Disconnect { get; }
 
     public Button ChangeWifi { get; }
+
+    public Button Video { get; }
 
     public void ShowBoard(string name) => _name.Text = name;
 

@@ -24,6 +24,7 @@ public sealed class WifiLogin
     public void Open(string ssid, Action<string, string> onSend)
     {
         ZVSoundService.PlayOnClickSound();
+        _password.Text = "";
         _dialog.Message.Text = string.Format("H00117".ToLocalization(), ssid);
         _password.Placeholder = "H00005".ToLocalization();
         _connect.Clicked = () =>
