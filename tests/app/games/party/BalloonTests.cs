@@ -53,6 +53,18 @@ public sealed class BalloonTests
     }
 
     [MachineFact]
+    public void Three_misses_filled_by_the_confirm_key_blow_sixty_into_the_balloon_with_one_show()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerBalloonController>(BeerGameRule.BeerBalloon, 2);
+        Machine.Heard.Clear();
+        Machine.Press(Key.Space);
+        Machine.Wait(1.5);
+        int Played(string clip) => Machine.Heard.Count(heard => heard == clip);
+        Assert.Equal((60, "60", 1, 1), (game.Balloon.Total, game.View.WatchText, Played("balloon_score_show_up"), Played("balloon_inflate")));
+    }
+
+    [MachineFact]
     public void The_team_whose_dart_takes_the_total_above_the_target_bursts_it_and_undo_brings_it_back()
     {
         Machine.BootToScene(online: false);
