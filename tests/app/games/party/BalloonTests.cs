@@ -46,7 +46,7 @@ public sealed class BalloonTests
     {
         Machine.BootToScene(online: false);
         var game = Zuvo.Testing.Party.Play<ZVBeerBalloonController>(BeerGameRule.BeerBalloon, 4);
-        Assert.Equal(("120", "0"), (game.View.TargetText, game.View.WatchText));
+        Assert.Equal(("120", "0", "0 120"), (game.View.TargetText, game.View.WatchText, string.Join(' ', game.View.ScaleFigures)));
         Machine.Board.Throw("T20");
         Machine.Wait(1.5);
         Assert.Equal(("120", "60", 1.5f), (game.View.TargetText, game.View.WatchText, game.View.BalloonScale));
