@@ -63,7 +63,10 @@ public sealed class BalloonView : Component
         var watch = view._face.Node;
         view._figures = watch.AddChild("Figures", watch.LocalBox);
         view._pin = watch.AddPainting(watch.LocalBox, DrawPin, "BalloonPin").Node;
-        view._watchScore = watch.AddText(new Box(0, watch.Size.Y * 0.62f, watch.Size.X, watch.Size.Y * 0.22f), "0", Styles.Number.Sized(watch.Size.Y * 0.18f).In(Palette.Night));
+        // The total stands in the gap of the scale, at the upper right, where the pin never comes.
+        float hub = watch.Size.X / 2;
+        var reading = PointOnDial(38, hub, hub * 0.34f);
+        view._watchScore = watch.AddText(Box.Around(reading, hub * 0.5f, hub * 0.32f), "0", Styles.Number.Sized(hub * 0.28f).In(Palette.Night));
         view._popUp = node.AddText(new Box(0, 0, box.Width * 0.3f, box.Height * 0.3f), "", Styles.Hero.Sized(150).In(PartyArt.Beer).Glowing(Palette.Pink));
         view._popUp.Node.Active = false;
         view._burst = node.AddChild("Burst", Box.Around(middle, 60, 60)).Add(new ParticleEmitter
@@ -137,7 +140,7 @@ public sealed class BalloonView : Component
 
     /// <summary>
     /// Each count of teams has a watch of its own: a tick for every ten points up to its target, the target's figure at the end
-    /// of the scale, and the red zone where the balloon is close to bursting. Figures between would meet the total below the hub.
+    /// of the scale, and the red zone where the balloon is close to bursting. The figures stand beyond the pin's reach.
     /// </summary>
     private void FitFace(int target)
     {
@@ -147,11 +150,11 @@ public sealed class BalloonView : Component
         _face.Key = ("BalloonWatch", target);
         _figures.DestroyChildrenNow();
         float r = _figures.Size.X / 2;
-        var style = Styles.Number.Sized(r * 0.2f).In(Palette.Night.Faded(0.7f)).Centered();
+        var style = Styles.Number.Sized(Math.Max(r * 0.15f, 24)).In(Palette.Night.Faded(0.7f)).Centered();
         foreach (int figure in (int[])[0, target])
         {
-            var at = PointOnDial(Gauge(figure, target).Angle, r, r * 0.52f);
-            _figures.AddText(Box.Around(at, r * 0.4f, r * 0.24f), $"{figure}", style);
+            var at = PointOnDial(Gauge(figure, target).Angle, r, r * 0.76f);
+            _figures.AddText(Box.Around(at, r * 0.36f, r * 0.18f), $"{figure}", style);
         }
     }
 
@@ -258,15 +261,15 @@ public sealed class BalloonView : Component
             return;
         var (_, alertFrom) = Gauge(target - AlertZone, target);
         var (_, full) = Gauge(target, target);
-        using var danger = Brush.Stroke(Palette.Red, r * 0.12f);
-        float band = r * 0.76f;
+        using var danger = Brush.Stroke(Palette.Red, r * 0.1f);
+        float band = r * 0.61f;
         canvas.DrawArc(new SKRect(r - band, r - band, r + band, r + band), full - 90, alertFrom - full, false, danger);
         using var tick = Brush.Stroke(Palette.Night, 4);
         for (int points = 0; points <= target; points += 10)
         {
             var (_, angle) = Gauge(points, target);
-            var inner = PointOnDial(angle, r, r * 0.7f);
-            var outer = PointOnDial(angle, r, r * 0.8f);
+            var inner = PointOnDial(angle, r, r * 0.56f);
+            var outer = PointOnDial(angle, r, r * 0.66f);
             canvas.DrawLine(inner.X, inner.Y, outer.X, outer.Y, tick);
         }
     }
@@ -275,7 +278,8 @@ public sealed class BalloonView : Component
     {
         float r = size.Width / 2;
         using var pin = Brush.Stroke(Palette.Red, 8);
-        canvas.DrawLine(r, r, r, r * 0.3f, pin);
+        // Into the ticks, short of the figures beyond them.
+        canvas.DrawLine(r, r, r, r * 0.4f, pin);
         using var hub = Brush.Fill(Palette.Night);
         canvas.DrawCircle(r, r, r * 0.08f, hub);
     }
