@@ -46,10 +46,22 @@ public sealed class BalloonTests
     {
         Machine.BootToScene(online: false);
         var game = Zuvo.Testing.Party.Play<ZVBeerBalloonController>(BeerGameRule.BeerBalloon, 4);
-        Assert.Equal(("120", "0"), (game.View.TargetText, game.View.WatchText));
+        Assert.Equal(("120", "0", "0 120"), (game.View.TargetText, game.View.WatchText, string.Join(' ', game.View.ScaleFigures)));
         Machine.Board.Throw("T20");
         Machine.Wait(1.5);
         Assert.Equal(("120", "60", 1.5f), (game.View.TargetText, game.View.WatchText, game.View.BalloonScale));
+    }
+
+    [MachineFact]
+    public void Three_misses_filled_by_the_confirm_key_blow_sixty_into_the_balloon_with_one_show()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerBalloonController>(BeerGameRule.BeerBalloon, 2);
+        Machine.Heard.Clear();
+        Machine.Press(Key.Space);
+        Machine.Wait(1.5);
+        int Played(string clip) => Machine.Heard.Count(heard => heard == clip);
+        Assert.Equal((60, "60", 1, 1), (game.Balloon.Total, game.View.WatchText, Played("balloon_score_show_up"), Played("balloon_inflate")));
     }
 
     [MachineFact]

@@ -8,6 +8,9 @@ public sealed class BalloonView : Component
 
     private const float BaseScale = 0.55f;
 
+    /// <summary>The points short of the target from which the balloon is close to bursting.</summary>
+    private const int AlertZone = BalloonRule.AlertScore;
+
     public const string Inflate = "inflate";
     public const string InflateAlert = "inflate_alert";
     public const string Explosion = "explosion";
@@ -23,6 +26,9 @@ public sealed class BalloonView : Component
     private ParticleEmitter _burst = null!;
     private Animator _animator = null!;
     private readonly Dictionary<string, TaskHandle> _gauges = [];
+    private Painting _face = null!;
+    private Node _figures = null!;
+    private int _faceTarget;
     private float _scale = 1;
     private TaskHandle? _flash;
 
@@ -53,9 +59,14 @@ public sealed class BalloonView : Component
         view._target = view._body.AddText(view._balloon.LocalBox.Inset(side * 0.2f, side * 0.3f), "", Styles.Number.Sized(side * 0.3f).In(SKColors.White));
         // In the narrow box of a rule page's demonstration the watch would reach past the right edge, so it shrinks there.
         float dial = MathF.Min(box.Height * 0.62f, box.Width * 0.3f);
-        var watch = node.AddPainting(new Box(box.Width * 0.68f, box.Height * 0.12f, dial, dial), DrawWatch, "BalloonWatch").Node;
+        view._face = node.AddPainting(new Box(box.Width * 0.68f, box.Height * 0.12f, dial, dial), (canvas, size) => DrawWatch(canvas, size, view._faceTarget));
+        var watch = view._face.Node;
+        view._figures = watch.AddChild("Figures", watch.LocalBox);
         view._pin = watch.AddPainting(watch.LocalBox, DrawPin, "BalloonPin").Node;
-        view._watchScore = watch.AddText(new Box(0, watch.Size.Y * 0.62f, watch.Size.X, watch.Size.Y * 0.22f), "0", Styles.Number.Sized(watch.Size.Y * 0.18f).In(Palette.Night));
+        // The total stands in the gap of the scale, at the upper right, where the pin never comes.
+        float hub = watch.Size.X / 2;
+        var reading = PointOnDial(38, hub, hub * 0.34f);
+        view._watchScore = watch.AddText(Box.Around(reading, hub * 0.5f, hub * 0.32f), "0", Styles.Number.Sized(hub * 0.28f).In(Palette.Night));
         view._popUp = node.AddText(new Box(0, 0, box.Width * 0.3f, box.Height * 0.3f), "", Styles.Hero.Sized(150).In(PartyArt.Beer).Glowing(Palette.Pink));
         view._popUp.Node.Active = false;
         view._burst = node.AddChild("Burst", Box.Around(middle, 60, 60)).Add(new ParticleEmitter
@@ -112,6 +123,7 @@ public sealed class BalloonView : Component
 
     public void Show(int total, int target, bool alert)
     {
+        FitFace(target);
         var (scale, angle) = Gauge(total, target);
         _scale = scale;
         SetAlertMode(alert);
@@ -121,6 +133,36 @@ public sealed class BalloonView : Component
         _watchScore.Node.Pop(1.15f);
         PaintWatch(red: false);
         _target.Say($"{target}");
+    }
+
+    /// <summary>The figures at the ends of the watch's scale: 0 and the target.</summary>
+    public IEnumerable<string> ScaleFigures => _figures.FindAll<Label>().Select(label => label.Text);
+
+    /// <summary>
+    /// Each count of teams has a watch of its own: a tick for every ten points up to its target, the target's figure at the end
+    /// of the scale, and the red zone where the balloon is close to bursting. The figures stand beyond the pin's reach.
+    /// </summary>
+    private void FitFace(int target)
+    {
+        if (target == _faceTarget || target < 1)
+            return;
+        _faceTarget = target;
+        _face.Key = ("BalloonWatch", target);
+        _figures.DestroyChildrenNow();
+        float r = _figures.Size.X / 2;
+        var style = Styles.Number.Sized(Math.Max(r * 0.15f, 24)).In(Palette.Night.Faded(0.7f)).Centered();
+        foreach (int figure in (int[])[0, target])
+        {
+            var at = PointOnDial(Gauge(figure, target).Angle, r, r * 0.76f);
+            _figures.AddText(Box.Around(at, r * 0.36f, r * 0.18f), $"{figure}", style);
+        }
+    }
+
+    /// <summary>A point on the dial in the direction that the pin shows at an angle, at a distance from the hub.</summary>
+    private static Vector2 PointOnDial(float angle, float r, float distance)
+    {
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(angle));
+        return new Vector2(r + (sin * distance), r - (cos * distance));
     }
 
     private void PaintWatch(bool red) => _watchScore.Style = _watchScore.Style.In(red ? Palette.Red : Palette.Night);
@@ -208,21 +250,27 @@ public sealed class BalloonView : Component
         canvas.DrawRoundRect(0, size.Height * 0.86f, size.Width, size.Height * 0.14f, 16, 16, foot);
     }
 
-    private static void DrawWatch(SKCanvas canvas, SKSize size)
+    private static void DrawWatch(SKCanvas canvas, SKSize size, int target)
     {
         float r = size.Width / 2;
         using var rim = Brush.Fill(new SKColor(0xFFDDE3F0));
         canvas.DrawCircle(r, r, r, rim);
         using var face = Brush.Fill(PartyArt.Foam);
         canvas.DrawCircle(r, r, r * 0.86f, face);
-        using var danger = Brush.Stroke(Palette.Red, r * 0.12f);
-        canvas.DrawArc(new SKRect(r * 0.24f, r * 0.24f, r * 1.76f, r * 1.76f), 120 - 90, 40, false, danger);
+        if (target < 1)
+            return;
+        var (_, alertFrom) = Gauge(target - AlertZone, target);
+        var (_, full) = Gauge(target, target);
+        using var danger = Brush.Stroke(Palette.Red, r * 0.1f);
+        float band = r * 0.61f;
+        canvas.DrawArc(new SKRect(r - band, r - band, r + band, r + band), full - 90, alertFrom - full, false, danger);
         using var tick = Brush.Stroke(Palette.Night, 4);
-        for (int i = 0; i <= 10; i++)
+        for (int points = 0; points <= target; points += 10)
         {
-            float angle = float.DegreesToRadians(359 - (23.9f * i) - 90);
-            var (sin, cos) = MathF.SinCos(angle);
-            canvas.DrawLine(r + (cos * r * 0.7f), r + (sin * r * 0.7f), r + (cos * r * 0.8f), r + (sin * r * 0.8f), tick);
+            var (_, angle) = Gauge(points, target);
+            var inner = PointOnDial(angle, r, r * 0.56f);
+            var outer = PointOnDial(angle, r, r * 0.66f);
+            canvas.DrawLine(inner.X, inner.Y, outer.X, outer.Y, tick);
         }
     }
 
@@ -230,7 +278,8 @@ public sealed class BalloonView : Component
     {
         float r = size.Width / 2;
         using var pin = Brush.Stroke(Palette.Red, 8);
-        canvas.DrawLine(r, r, r, r * 0.3f, pin);
+        // Into the ticks, short of the figures beyond them.
+        canvas.DrawLine(r, r, r, r * 0.4f, pin);
         using var hub = Brush.Fill(Palette.Night);
         canvas.DrawCircle(r, r, r * 0.08f, hub);
     }

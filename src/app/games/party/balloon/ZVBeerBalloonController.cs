@@ -72,6 +72,10 @@ public sealed class ZVBeerBalloonController : BeerGameController
 
     protected override void OnDart(DartInfo dart)
     {
+        // The misses that the confirm key fills in only blow the balloon up: the show runs once, for the one that closes the
+        // turn or bursts the balloon, not three times over in one moment.
+        if (IsFilling && Match.Shot < RoundInfo.Slots - 1 && !_rule.HasBurst)
+            return;
         CloseWord();
         PartySounds.Play(ScoreShowUp);
         // Close to bursting the rubber creaks as it stretches.

@@ -114,7 +114,9 @@ public abstract partial class BeerGameController
         if (!Match.IsTurnOver)
         {
             KeysAreLocked = true;
+            IsFilling = true;
             Match.FillTurn(Miss);
+            IsFilling = false;
             OnFilled();
             if (!Match.IsEnded)
                 Invoke(SwitchAfterShow, FillSwitchDelay);

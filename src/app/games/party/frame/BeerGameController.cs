@@ -77,6 +77,9 @@ public abstract partial class BeerGameController : AssetOwner, ILink
     /// <summary>The last undo took back a whole turn, not one dart.</summary>
     protected bool RevisedWholeTurn { get; private set; }
 
+    /// <summary>The confirm key is filling the rest of the turn with misses; each is stored as any other dart.</summary>
+    protected bool IsFilling { get; private set; }
+
     /// <summary>A game whose darts run a show sets this while it runs: the confirm key waits for it.</summary>
     public bool IsShowing { get; protected set; }
 

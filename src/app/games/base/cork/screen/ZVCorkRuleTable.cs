@@ -27,7 +27,9 @@ public sealed class ZVCorkRuleTable(Label title, Label info) : AssetOwner
         Node.Active = true;
         _rules ??= Assets.Load<WordTable>(Address);
         title.Text = string.Format(PXSystemDefine.WORD_ID_LEAGUE_RULE.ToLocalization(), corkTitle ?? CorkTexts.Title(type));
-        info.Text = _rules?.Find(id)?.In(PXLocalizationManager.Language).ExpandEscapes() ?? "";
+        // A table that lacks the rule's row still explains something: its first rule.
+        var row = _rules?.Find(id) ?? _rules?.Words.FirstOrDefault();
+        info.Text = row?.In(PXLocalizationManager.Language).ExpandEscapes() ?? "";
     }
 
     public void Hide() => Node.Active = false;
