@@ -93,7 +93,7 @@ public sealed class PortListenTest : Component
     private void CreateSession(int port)
     {
         Choose();
-        AddLine(Words("devtools.port.connecting", port));
+        AddLine("devtools.port.connecting".ToLocalization());
         AddLink().Connect(new HostAddress(_sendIPInput.Text, port), Report);
     }
 
