@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Gallery.Tests;
 
 public static class OperatorGallery
@@ -45,6 +47,20 @@ public static class OperatorGallery
         Machine.TapWords("tools.start", "tools.outputs");
         Machine.Tap("1", "3", "4");
         Gallery.Take("operator/device-test");
+    }
+
+    /// <summary>The port test after a connection that nobody answers.</summary>
+    [Gallery]
+    public static void PortTool()
+    {
+        DeveloperTools.Start("listen");
+        Machine.TapWords("devtools.port.address");
+        Machine.Type("127.0.0.1");
+        Machine.Press(Key.Enter);
+        Machine.Tap(string.Format(CultureInfo.InvariantCulture, "devtools.port.connect".ToLocalization(), 1234));
+        string failed = "devtools.port.failed".ToLocalization().Replace("{0}", "", StringComparison.Ordinal);
+        Machine.WaitUntil(() => Machine.Texts.Any(text => text.StartsWith(failed, StringComparison.Ordinal)));
+        Gallery.Take("operator/port-tool");
     }
 
     [Gallery]
