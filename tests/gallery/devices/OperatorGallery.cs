@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 
 namespace Zuvo.Gallery.Tests;
 
@@ -49,17 +50,19 @@ public static class OperatorGallery
         Gallery.Take("operator/device-test");
     }
 
-    /// <summary>The port test after a connection that nobody answers.</summary>
+    /// <summary>The port test listening, after a text sent while nobody has connected.</summary>
     [Gallery]
     public static void PortTool()
     {
         DeveloperTools.Start("listen");
-        Machine.TapWords("devtools.port.address");
-        Machine.Type("127.0.0.1");
+        Machine.Step();
+        Stage.Root.Find<PortListenTest>()!.ListenAddress = IPAddress.Loopback;
+        Machine.Tap(string.Format(CultureInfo.InvariantCulture, "devtools.port.listen".ToLocalization(), 2345));
+        Machine.TapWords("devtools.port.text");
+        Machine.Type("hello");
         Machine.Press(Key.Enter);
-        Machine.Tap(string.Format(CultureInfo.InvariantCulture, "devtools.port.connect".ToLocalization(), 1234));
-        string failed = "devtools.port.failed".ToLocalization().Replace("{0}", "", StringComparison.Ordinal);
-        Machine.WaitUntil(() => Machine.Texts.Any(text => text.StartsWith(failed, StringComparison.Ordinal)));
+        Machine.TapWords("devtools.port.send");
+        Machine.Sees("devtools.port.nobody".ToLocalization());
         Gallery.Take("operator/port-tool");
     }
 
