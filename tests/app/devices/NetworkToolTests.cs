@@ -65,14 +65,16 @@ public class NetworkToolTests
         Machine.Insert<PortListenTest>(PortListenTest.Address).ListenAddress = _sandbox.Address;
         Machine.Tap("Listen on 2345");
         Machine.DoesNotSee("Listen on 1234");
+        Machine.Sees("Start to listen port 2345");
         using var peer = new TcpClient(_sandbox.Address.ToString(), 2345);
         peer.Client.Send("hello"u8);
-        StepUntil(() => Machine.Shows("Received: hello"));
+        StepUntil(() => Machine.Shows("Receive Msg:hello"));
 
         Machine.Tap("Text");
         Machine.Type("back");
         Machine.Tap("Send");
         Assert.Equal("back", Read(peer.Client));
+        Machine.Sees("Send:back");
     }
 
     private static string? Hear(Socket server) => ZVCipher.Decrypt(Read(server), AppSettings.MessagePassPhrase);

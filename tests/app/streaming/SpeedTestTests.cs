@@ -57,6 +57,18 @@ public partial class SpeedTestTests
         Machine.DoesNotSee(PXSystemDefine.WORD_ID_HINT_RETEST.ToLocalization());
     }
 
+    [MachineFact]
+    public void TheAboutScreensSelectHintPressesTheButtonInFocus()
+    {
+        Machine.Boot();
+        OpenAbout();
+        Machine.Press(Key.Down);
+        Machine.TapWords(PXSystemDefine.WORD_ID_HINT_SELECT);
+        Machine.Sees(PXSystemDefine.WORD_ID_HINT_CANCEL.ToLocalization());
+        Machine.Press(Key.B);
+        Machine.Sees(PXSystemDefine.WORD_ID_HINT_PRESS_TEST_BUTTON.ToLocalization());
+    }
+
     /// <summary>The page can go while its test runs, as when its firmware panel leads on to the game menu.</summary>
     [MachineFact]
     public void ATestRunningAsTheAboutScreenGoesEndsWithIt()

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Net;
+
 namespace Zuvo.Gallery.Tests;
 
 public static class OperatorGallery
@@ -45,6 +48,22 @@ public static class OperatorGallery
         Machine.TapWords("tools.start", "tools.outputs");
         Machine.Tap("1", "3", "4");
         Gallery.Take("operator/device-test");
+    }
+
+    /// <summary>The port test listening, after a text sent while nobody has connected.</summary>
+    [Gallery]
+    public static void PortTool()
+    {
+        DeveloperTools.Start("listen");
+        Machine.Step();
+        Stage.Root.Find<PortListenTest>()!.ListenAddress = IPAddress.Loopback;
+        Machine.Tap(string.Format(CultureInfo.InvariantCulture, "devtools.port.listen".ToLocalization(), 2345));
+        Machine.TapWords("devtools.port.text");
+        Machine.Type("hello");
+        Machine.Press(Key.Enter);
+        Machine.TapWords("devtools.port.send");
+        Machine.Sees("devtools.port.nobody".ToLocalization());
+        Gallery.Take("operator/port-tool");
     }
 
     [Gallery]

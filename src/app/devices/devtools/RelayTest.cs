@@ -26,27 +26,27 @@ public sealed class RelayTest : Component
     private RelayTest(Node body)
     {
         var controls = Metrics.Content with { Width = 1040 };
-        // Each button writes its own name into the list before it acts.
-        (string Word, Action Clicked)[] buttons =
+        // Most buttons say in the list what they do before they do it.
+        (string Word, string? Line, Action Clicked)[] buttons =
         [
-            ("tools.start", InitDevice),
-            ("tools.reset", () => Hub.CloseHardware()),
-            ("tools.mac", WriteMacAddresses),
-            ("tools.clear", Clear),
-            ("tools.coinsOn", () => Hub.OpenCoinSelector()),
-            ("tools.coinsOff", () => Hub.CloseCoinSelector()),
-            ("tools.allOn", () => SwitchAll(true)),
-            ("tools.allOff", () => SwitchAll(false)),
-            ("tools.readerOn", () => Hub.OpenNFC()),
-            ("tools.readerOff", () => Hub.CloseNFC()),
-            ("tools.fieldOn", () => ZVNFCReaderHelper.Instance.OpenRF()),
-            ("tools.fieldOff", () => ZVNFCReaderHelper.Instance.CloseRF()),
+            ("tools.start", "tools.line.init", InitDevice),
+            ("tools.reset", "tools.reset", () => Hub.CloseHardware()),
+            ("tools.mac", null, WriteMacAddresses),
+            ("tools.clear", null, Clear),
+            ("tools.coinsOn", null, () => Hub.OpenCoinSelector()),
+            ("tools.coinsOff", "tools.line.coinsOff", () => Hub.CloseCoinSelector()),
+            ("tools.allOn", "tools.line.allOn", () => SwitchAll(true)),
+            ("tools.allOff", "tools.line.allOff", () => SwitchAll(false)),
+            ("tools.readerOn", "tools.line.readerOn", () => Hub.OpenNFC()),
+            ("tools.readerOff", "tools.line.readerOff", () => Hub.CloseNFC()),
+            ("tools.fieldOn", null, () => ZVNFCReaderHelper.Instance.OpenRF()),
+            ("tools.fieldOff", null, () => ZVNFCReaderHelper.Instance.CloseRF()),
         ];
         var grid = controls with { Height = 336 };
         Label[] labels =
         [
             .. buttons.Index().Select(button => body.AddTextButton(
-                grid.Row(button.Index / 4, 3).Column(button.Index % 4, 4), button.Item.Word, Logged(button.Item.Word, button.Item.Clicked)).Label),
+                grid.Row(button.Index / 4, 3).Column(button.Index % 4, 4), button.Item.Word, Logged(button.Item.Line, button.Item.Clicked)).Label),
         ];
         SameSize.AddTo(body, labels);
 
@@ -77,9 +77,10 @@ public sealed class RelayTest : Component
         }
     }
 
-    private Action Logged(string word, Action effect) => () =>
+    private Action Logged(string? line, Action effect) => () =>
     {
-        Write(word.ToLocalization());
+        if (line is not null)
+            Write(line.ToLocalization());
         effect();
     };
 
@@ -102,9 +103,7 @@ public sealed class RelayTest : Component
     };
 
     private void OnStatus(bool coinSelector, bool relay, bool reader) =>
-        Write(string.Format(CultureInfo.InvariantCulture, "tools.found".ToLocalization(), Found(coinSelector), Found(relay), Found(reader)));
-
-    private static string Found(bool found) => (found ? "tools.yes" : "tools.no").ToLocalization();
+        Write(string.Format(CultureInfo.InvariantCulture, "tools.found".ToLocalization(), coinSelector, relay, reader));
 
     private void OnCard(string cardId) => Write(string.Format(CultureInfo.InvariantCulture, "tools.card".ToLocalization(), cardId));
 
@@ -112,8 +111,8 @@ public sealed class RelayTest : Component
 
     private void ToggleRelay(bool on)
     {
+        Write((on ? "tools.line.switchOn" : "tools.line.switchOff").ToLocalization());
         _relayLabel.Text = (on ? "tools.switchOn" : "tools.switchOff").ToLocalization();
-        Write(_relayLabel.Text);
     }
 
     private void Switch(int port)

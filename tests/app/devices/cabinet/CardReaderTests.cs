@@ -82,10 +82,10 @@ public class CardReaderTests
         DeveloperTools.Start("devices");
 
         Machine.Tap("Start devices", "3");
-        Machine.Sees("Output 3", "Please call checkHardware() before using it.", "Coin selector: no, relay: no, reader: yes");
+        Machine.Sees("Init Device", "Relay Port 3", "Please call checkHardware() before using it.", "CoinSelector:False Relay:False NFC:True");
         sandbox.Get<CardReader>().Present("12");
         Machine.Choose("Reader on");
-        Machine.Sees("Card read: 0000000012");
+        Machine.Sees("Open NFC", "NFCCallback:0000000012");
     }
 
     [MachineFact]

@@ -38,6 +38,20 @@ public class PaymentTests
     }
 
     [MachineFact]
+    public void OnceACardHasPaidTheRestTheSelectHintLeadsOnToTheLogin()
+    {
+        FrontEnd.Boot("card");
+        FrontEnd.Open01(501, sides: 2);
+        Machine.Sees("Credits needed: 4");
+        Machine.DoesNotSee(WORD_ID_HINT_SELECT.ToLocalization());
+
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Continue");
+        Machine.TapWords(WORD_ID_HINT_SELECT);
+        Machine.Sees("Player 1");
+    }
+
+    [MachineFact]
     public void ACardThatPaysOneSidesShareKeepsWhatItPaidInSightUntilTheNextCard()
     {
         var sandbox = FrontEnd.Boot("card");

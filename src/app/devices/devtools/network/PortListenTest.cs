@@ -93,7 +93,7 @@ public sealed class PortListenTest : Component
     private void CreateSession(int port)
     {
         Choose();
-        AddLine(Words("devtools.port.connecting", port));
+        AddLine("devtools.port.connecting".ToLocalization());
         AddLink().Connect(new HostAddress(_sendIPInput.Text, port), Report);
     }
 
@@ -101,7 +101,7 @@ public sealed class PortListenTest : Component
 
     private RawLink AddLink()
     {
-        _links.Add(new RawLink(text => AddLine(Words("devtools.port.received", text)), Report));
+        _links.Add(new RawLink(text => AddLine(Words("devtools.port.received", text)), ReportReceived));
         return _links[^1];
     }
 
@@ -109,7 +109,7 @@ public sealed class PortListenTest : Component
     {
         AddLine(Words("devtools.port.sent", _sendInput.Text));
         if (_links is [.., var newest])
-            Report(newest.Send(_sendInput.Text));
+            ReportReceived(newest.Send(_sendInput.Text));
         else
             AddLine("devtools.port.nobody".ToLocalization());
     }
@@ -120,6 +120,13 @@ public sealed class PortListenTest : Component
     {
         if (failure is not null)
             AddLine(Words("devtools.port.failed", failure.Message));
+    }
+
+    /// <summary>A connection's failure as it reads or sends, after it was made.</summary>
+    private void ReportReceived(Exception? failure)
+    {
+        if (failure is not null)
+            AddLine(Words("devtools.port.receiveFailed", failure.Message));
     }
 
     private void AddLine(string line)

@@ -11,6 +11,8 @@ public sealed class ZVAboutInfoView
     public ZVAboutInfoView(Page page)
     {
         var body = page.Body;
+        // Select presses whichever of the page's buttons has the focus: the board's versions or the network test.
+        page.Hints.Add(Key.Space, PXSystemDefine.WORD_ID_HINT_SELECT);
         CancelBtnLabel = page.Hints.Add(Key.B, PXSystemDefine.WORD_ID_HINT_BACK);
 
         var machine = body.AddCard(Metrics.Content.Column(0, 2) with { Height = 818 }, "about.machine");

@@ -38,6 +38,7 @@ public sealed class PaymentGate : SetupPage
     public void Open(Func<Fare> fare, Action paid)
     {
         Show();
+        SelectHint.Say("");
         Lamps.Light();
         new ZVCoinIconActive(true).SendEvent();
         _coins?.Node.Active = false;
@@ -76,8 +77,18 @@ public sealed class PaymentGate : SetupPage
         cards.SetOnePlayerNeedCredits((int)fare.CardShare);
         cards.SetGameNeedCredits((int)fare.Credits);
         cards.Show();
+        // Once a card has paid the rest, the players lead on with select, and its hint says so.
+        bool confirms = false;
         while (!cards.GetIsEnterLogin())
+        {
+            if (cards.AwaitsConfirm != confirms)
+            {
+                confirms = !confirms;
+                SelectHint.Say(confirms ? PXSystemDefine.WORD_ID_HINT_SELECT : "");
+            }
             yield return Wait.NextFrame;
+        }
+        SelectHint.Say("");
         Pass(fare, paid);
     }
 

@@ -46,6 +46,9 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
 
     public bool GetIsEnterLogin() => _isCanEnterLogin;
 
+    /// <summary>The credits are there, after they were short, and the players lead on with select.</summary>
+    public bool AwaitsConfirm => _isOpen && Owed <= 0;
+
     public void Show()
     {
         Close();
