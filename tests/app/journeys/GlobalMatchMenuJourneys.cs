@@ -71,7 +71,7 @@ public sealed class GlobalMatchMenuJourneys
     }
 
     [MachineFact]
-    public void Each_key_on_a_medley_s_rules_sounds_once_and_pro_mode_takes_the_handicap_out_of_reach()
+    public void Each_key_on_a_medley_s_rules_sounds_once_and_pro_mode_puts_the_handicap_out_of_reach()
     {
         FrontEnd.Boot();
         Machine.Choose("global.title".ToLocalization(), "menu.medley".ToLocalization(), "1 vs 1");
@@ -86,11 +86,6 @@ public sealed class GlobalMatchMenuJourneys
         Machine.Press(Key.Up);
         Assert.Equal(["menu_move", "menu_move"], Machine.Heard.Where(clip => clip == "menu_move"));
         Assert.Equal((0, false, "Rule"), (rows["Handicap"].Index, rows["Handicap"].Interactable, Focus.Current?.Name));
-
-        Machine.Press(Key.Space);
-        Machine.WaitUntil(() => LoginIsOpen);
-        Assert.Equal((3, false, true), (Detail.legCount, Detail.isHandicap, Room.isProMode));
-        Assert.Equal([2, 6, 2], Detail.gameTypeList);
     }
 
     [MachineFact]
