@@ -71,6 +71,24 @@ public sealed class GlobalMatchMenuJourneys
     }
 
     [MachineFact]
+    public void Each_key_on_a_medley_s_rules_sounds_once_and_pro_mode_puts_the_handicap_out_of_reach()
+    {
+        FrontEnd.Boot();
+        Machine.Choose("global.title".ToLocalization(), "menu.medley".ToLocalization(), "1 vs 1");
+        var rows = Stage.Root.Find<GlobalMatchSetGameRule>()!.Node.FindAll<OptionRow>().ToDictionary(row => row.Node.Name);
+        Assert.Equal("Game01ProMode", Focus.Current?.Name);
+
+        // Pro mode on: a step sounds once, and the handicap, switched on before, goes off and is passed over.
+        Machine.Press(Key.Down, Key.Down, Key.Down, Key.Down, Key.Right, Key.Down);
+        Assert.True(rows["Handicap"].Index == 1 && Focus.Current?.Name == "Game01ProMode");
+        Machine.Heard.Clear();
+        Machine.Press(Key.Right);
+        Machine.Press(Key.Up);
+        Assert.Equal(["menu_move", "menu_move"], Machine.Heard.Where(clip => clip == "menu_move"));
+        Assert.Equal((0, false, "Rule"), (rows["Handicap"].Index, rows["Handicap"].Interactable, Focus.Current?.Name));
+    }
+
+    [MachineFact]
     public void A_game_that_the_settings_switch_off_or_leave_out_cannot_be_chosen_by_pointer_or_keys()
     {
         var sandbox = Machine.Launch();

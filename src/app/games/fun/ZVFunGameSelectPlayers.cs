@@ -58,7 +58,12 @@ public sealed class ZVFunGameSelectPlayers : SetupPage
         (target | Lamps.Select | Lamps.Cancel | Lamps.LeftRight).Light();
     }
 
-    protected override void OnButtonHoverSound(Node from, Key arrow) => PlayArrowSound();
+    // The choices stand in one row: up and down move nothing, so they make no sound.
+    protected override void OnButtonHoverSound(Node from, Key arrow)
+    {
+        if (arrow is Key.Left or Key.Right)
+            PlayArrowSound();
+    }
 
     private void SelectPlayer(int sides, int players)
     {

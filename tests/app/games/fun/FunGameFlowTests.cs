@@ -97,12 +97,17 @@ public sealed class FunGameFlowTests
     }
 
     [MachineFact]
-    public void The_entertainment_page_opens_the_fun_games_and_takes_the_players_back()
+    public void The_entertainment_page_opens_the_fun_games_whose_choice_sounds_only_as_it_moves_and_takes_the_players_back()
     {
         StandInScenes();
         GameMenuTests.Open(("gameMode", "1"));
         Machine.Tap("fun.warShip".ToLocalization());
         Machine.Sees("2 Players", "2 vs 2");
+
+        // The choices stand in a row: the move sound answers left and right, which move, and not up and down, which do not.
+        Machine.Heard.Clear();
+        Machine.Press(Key.Right, Key.Up, Key.Down, Key.Left);
+        Assert.Equal(2, Machine.Heard.Count(clip => clip == "menu_move"));
         Machine.Press(Key.B);
         Machine.Sees("menu.allGames".ToLocalization(), "fun.bingo".ToLocalization());
         Assert.Equal((int)GameOptionType.Common, PXGameData.GetData(GAME_DATA_GAME_OPTION_TYPE, -1));

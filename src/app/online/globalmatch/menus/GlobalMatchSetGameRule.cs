@@ -125,8 +125,6 @@ public sealed class GlobalMatchSetGameRule : SetupPage
         (Lamps.Select | Lamps.Cancel | Lamps.LeftRight).Light();
     }
 
-    protected override void OnButtonHoverSound(Node from, Key arrow) => PlayArrowSound();
-
     private void CheckHandicapAvailable()
     {
         _options.CheckHandicapAvailable();

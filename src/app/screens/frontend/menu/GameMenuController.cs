@@ -137,13 +137,14 @@ public sealed class GameMenuController : AssetOwner, ILink
     /// <summary>A machine that is rented by the hour opens nothing without a booking, and says so.</summary>
     private static bool MayPlay()
     {
-        var settings = PXGameData.GetData<JToken>(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS);
-        if (PXGameTools.GetChargeMethod() != 1 || settings.GetBool(EPXProperty.JSON_FIELD_FREE_TO_PLAY)
-            || ChargeByHourController.Instance is not { } hourly)
+        if (PXGameTools.GetChargeMethod() != 1 || FreeToPlay || ChargeByHourController.Instance is not { } hourly)
             return true;
         hourly.ShowChargeByHourMessage(!hourly.IsRunningCMD);
         return hourly.IsRunningCMD;
     }
+
+    private static bool FreeToPlay =>
+        PXGameData.GetData<JToken>(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS).GetBool(EPXProperty.JSON_FIELD_FREE_TO_PLAY);
 
     private void GeneralButtonClickEvent(GamePreviewImage kind)
     {
@@ -159,6 +160,10 @@ public sealed class GameMenuController : AssetOwner, ILink
         if (_advertisement.Interrupt())
             return;
         ZVSoundService.PlayOnClickSound();
+        bool freeToPlay = FreeToPlay;
+        ZVDebuger.Log($"FreeToPlay: {freeToPlay}");
+        if (freeToPlay && PXGameTools.GetChargeMethod() == 1)
+            ZVDebuger.Log($"FreeToPlay Entertainment: {freeToPlay}");
         if (!MayPlay())
             return;
         Leave();
