@@ -67,6 +67,21 @@ public static class DonkeyDerbyGallery
         Gallery.Take("fun/donkeyderby-result", 1);
     }
 
+    /// <summary>An undo of a dart that sent a donkey back: the donkey walks back up to where it stood, the thrower's walks back.</summary>
+    [Gallery]
+    public static void RaceUndo()
+    {
+        var game = Start(20, 20);
+        Turn(game, "T20 S20 out");
+        Machine.Board.Throw("T20");
+        Machine.WaitUntil(() => game.animationsComplete);
+        Machine.Press(Key.B);
+        Machine.TapWords(PXSystemDefine.WORD_ID_HINT_RETURNSHOT);
+        Machine.WaitUntil(() => game.PlayingMove is { IsForward: false });
+        Machine.Wait(0.5);
+        Gallery.Take("fun/donkeyderby-undo", 0);
+    }
+
     [Gallery]
     public static void FrontEnd()
     {

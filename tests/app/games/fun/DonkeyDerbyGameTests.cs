@@ -323,6 +323,36 @@ public sealed class DonkeyDerbyGameTests
         Assert.Equal([0, 9, 0], race.Replay.Tiles);
     }
 
+    [MachineFact]
+    public void An_undo_walks_the_donkeys_its_dart_moved_back_to_their_tiles_one_after_the_other()
+    {
+        var race = StartRace(1, 1);
+        Turn(race, "T1 out out");
+        Machine.Board.Throw("D1");
+        Machine.WaitUntil(() => race.animationsComplete);
+        Assert.Equal([1, 2], race.Replay.Tiles);
+
+        // The double took Clover back two tiles and gave CupCake two: taken back, each walks the two tiles again, in player order.
+        Machine.Press(Key.B);
+        Machine.TapWords(PXSystemDefine.WORD_ID_HINT_RETURNSHOT);
+        Assert.Equal([3, 0], race.Replay.Tiles);
+        Assert.False(race.animationsComplete);
+        List<DonkeyMove> walks = [];
+        Machine.WaitUntil(() =>
+        {
+            if (race.PlayingMove is { } move && !walks.Contains(move))
+                walks.Add(move);
+            return race.animationsComplete;
+        });
+        Assert.Equal([new DonkeyMove(0, 1, 3, 2), new DonkeyMove(1, 2, 0, 2)], walks);
+        Assert.All(race.Donkeys.Index(), donkey => Assert.Equal(PXMode_DonkeyDerby.TileX(race.Replay.Tiles[donkey.Index]), donkey.Item.Node.Center.X, 0.01f));
+
+        // The side throws its dart again and the race goes on from there.
+        Machine.Board.Throw("S1");
+        Machine.WaitUntil(() => race.animationsComplete);
+        Assert.Equal([2, 1], race.Replay.Tiles);
+    }
+
     /// <summary>The frames from a donkey's arrival on its tile to the end of its move.</summary>
     /// <summary>A local race of one donkey a side, each side's lucky number as given, over ten rounds.</summary>
     private static PXMode_DonkeyDerby StartRace(params int[] luckyNumbers) => StartShortRace(10, luckyNumbers);

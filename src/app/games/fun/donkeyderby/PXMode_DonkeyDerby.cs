@@ -7,8 +7,8 @@ namespace Zuvo.Games;
 /// sends every other donkey with that number back. The first donkey on tile 12 wins at once; otherwise the rounds end the race.
 /// </summary>
 /// <remarks>
-/// The tiles follow from the darts alone. A dart's moves play one after another, once its hit has shown; after an undo the
-/// donkeys simply stand again where the remaining darts leave them.
+/// The tiles follow from the darts alone. A dart's moves play one after another, once its hit has shown; an undo of a dart
+/// walks the donkeys it moved back to their tiles.
 /// </remarks>
 public sealed class PXMode_DonkeyDerby : RoundBasedGame
 {
@@ -53,6 +53,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     private TaskHandle _hit = TaskHandle.Ended;
     private int[] _lucky = [];
     private int _shownDarts;
+
+    // The tile each donkey stands on, or is on its way to, after the darts shown so far.
+    private int[] _standing = [];
     private bool _endWaits;
 
     /// <summary>The end has been shown in full: the winners hailed, or the places taken when nobody won.</summary>
@@ -152,7 +155,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         _lucky = [.. Enumerable.Range(0, TotalTeams * TeamPlayers).Select(player => _gameDetail.donkeyDerbyInfo.ElementAtOrDefault(player)?._luckNumber ?? 0)];
         BuildTrack();
         _animationQueue.Clear();
-        (_shownDarts, _endWaits) = (0, false);
+        (_shownDarts, _standing, _endWaits) = (0, [], false);
         HideEnd();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING, null);
     }
@@ -362,19 +365,23 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         }
     }
 
-    /// <summary>Queues the moves of a dart just thrown; after anything else, stands every donkey on its tile at once.</summary>
+    /// <summary>
+    /// Queues the moves of a dart just thrown, and the walks back of one taken back; after anything else, stands every donkey
+    /// on its tile at once.
+    /// </summary>
     private void ShowMoves()
     {
         var darts = FunDarts.InOrder(Sides).ToList();
         if (darts.Count == _shownDarts + 1 && Match.State != MatchState.Revising)
         {
-            var moves = Replay.MovesOf(darts[^1].Dart);
-            // Donkeys off the start that the dart sends back; one alone is given a moment to take it in.
-            int pushedBack = moves.Count(move => !move.IsForward && move.From > 0);
-            foreach (var move in moves)
-                _animationQueue.Enqueue((move, pushedBack));
-            if (!_processor.IsRunning)
-                _processor = StartTask(ProcessAnimationQueue());
+            Enqueue(Replay.MovesOf(darts[^1].Dart));
+        }
+        else if (darts.Count == _shownDarts - 1 && _standing.Length == Replay.Tiles.Length && _animationQueue.Count == 0 && !_processor.IsRunning)
+        {
+            // An undo of the latest dart, offered only once the donkeys stand: each that it moved walks back to its tile.
+            _hit.Kill();
+            Enqueue([.. Enumerable.Range(0, _standing.Length).Where(donkey => _standing[donkey] != Replay.Tiles[donkey])
+                .Select(donkey => new DonkeyMove(donkey, _standing[donkey], Replay.Tiles[donkey], Math.Abs(Replay.Tiles[donkey] - _standing[donkey])))]);
         }
         else if (darts.Count != _shownDarts)
         {
@@ -394,6 +401,17 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             ShowRunner(null, 0);
         }
         _shownDarts = darts.Count;
+        _standing = [.. Replay.Tiles];
+    }
+
+    private void Enqueue(IReadOnlyList<DonkeyMove> moves)
+    {
+        // Donkeys off the start that are sent back; one alone is given a moment to take it in.
+        int pushedBack = moves.Count(move => !move.IsForward && move.From > 0);
+        foreach (var move in moves)
+            _animationQueue.Enqueue((move, pushedBack));
+        if (moves.Count > 0 && !_processor.IsRunning)
+            _processor = StartTask(ProcessAnimationQueue());
     }
 
     private IEnumerator<Wait> ProcessAnimationQueue()
@@ -534,7 +552,13 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         _endShown = true;
         var donkeys = Enumerable.Range(0, _donkeys.Count)
             .Select(donkey => _gameDetail.donkeyDerbyInfo.ElementAtOrDefault(donkey) ?? DonkeyDerbyInfo.Of(donkey % DonkeyDerbyInfo.Names.Count)).ToList();
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING, RankingData.Of(Replay.Places, donkeys));
+        var ranking = RankingData.Of(Replay.Places, donkeys);
+        // The log keeps each donkey's place and tile, and the names of each place, for a race that is disputed.
+        foreach (int donkey in Replay.Places.SelectMany(place => place))
+            ZVDebuger.Log($"Key: {donkey}, Value: {Replay.Tiles[donkey]}");
+        foreach (var place in ranking)
+            ZVDebuger.Log("Ranking:" + place._name);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING, ranking);
         if (Replay.IsWon)
         {
             _winnerHeads.DestroyChildrenNow();
