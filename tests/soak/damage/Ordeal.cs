@@ -98,15 +98,16 @@ internal abstract class Ordeal
     protected virtual void ForgetRecords() => Machine.ForgetRecords();
 
     /// <summary>
-    /// The text of the calls that the stand-in web API keeps, as bytes in memory: it stays the run's for its checks, and is
-    /// in every measure of the heap.
+    /// The text of the calls that the stand-in web API keeps, as bytes in memory: it stays the run's for its checks, so the
+    /// heap is weighed without it. A damaged profile sends its long names back, so that at the account it can outweigh all else.
     /// </summary>
     private long HeardText() => 2L * Sandbox.Api.Calls.Sum(call => call.Path.Length + call.Fields.Sum(field => field.Key.Length + field.Value.Length));
 
+    /// <summary>The heap without what the stand-ins keep of the run.</summary>
     private long Heap()
     {
         ForgetRecords();
-        return GC.GetTotalMemory(forceFullCollection: true);
+        return GC.GetTotalMemory(forceFullCollection: true) - HeardText();
     }
 
     /// <returns>The heap after the first quarter of the messages, if it was weighed.</returns>

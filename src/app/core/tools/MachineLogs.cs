@@ -8,6 +8,12 @@ namespace Zuvo.Core;
 /// </summary>
 public static class MachineLogs
 {
+    /// <summary>Longer than any code that a server gives: a longer one comes of a damaged reply, and counts as one kind.</summary>
+    private const int LongestKind = 32;
+
+    /// <summary>More kinds than a server has for one call; a kind past them is reported, but not remembered.</summary>
+    private const int MostKinds = 16;
+
     /// <summary>When the calls that fail over and over on a bad line were last reported.</summary>
     private static readonly Dictionary<string, DateTime> LimitFrequentCommunicationItem = new()
     {
@@ -26,6 +32,9 @@ public static class MachineLogs
     /// </summary>
     public static void ReportOncePerKind(string apiName) => OncePerKind.Add(apiName);
 
+    /// <summary>How many kinds of a call's errors are remembered.</summary>
+    internal static int KindsHeld(string apiName) => ReportedKinds.GetValueOrDefault(apiName)?.Count ?? 0;
+
     /// <summary>The call went through: a later error of any kind is reported again.</summary>
     public static void ForgetReported(string apiName)
     {
@@ -43,7 +52,14 @@ public static class MachineLogs
         {
             if (!ReportedKinds.TryGetValue(apiName, out var reportedKinds))
                 ReportedKinds[apiName] = reportedKinds = [];
-            if (!reportedKinds.Add(kind) && OncePerKind.Contains(apiName))
+
+            // Damaged replies carry any text as their code, and the kinds of a call that is never held to once a kind would
+            // otherwise pile up for as long as the machine runs.
+            kind = kind.Length <= LongestKind ? kind : "";
+            bool known = reportedKinds.Contains(kind);
+            if (!known && reportedKinds.Count < MostKinds)
+                reportedKinds.Add(kind);
+            if (known && OncePerKind.Contains(apiName))
                 return;
         }
         if (LimitFrequentCommunicationItem.TryGetValue(apiName, out var reported))

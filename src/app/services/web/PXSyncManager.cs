@@ -22,7 +22,7 @@ public sealed class PXSyncManager : IGameSystemMono
     private const string Harmless = "E30087";
 
     /// <summary>The web API, as the log names it when a reply is dropped.</summary>
-    private const string WebPeer = "Web API";
+    internal const string WebPeer = "Web API";
 
     private readonly List<SyncMessageData> _messageQueue = [];
     private readonly Dictionary<string, string> _lastRoutineReplies = [];

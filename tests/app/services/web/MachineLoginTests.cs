@@ -56,12 +56,6 @@ public sealed class MachineLoginTests
         Refresh();
         Assert.Equal((1, 5), (PXGameTools.GetChargeMethod(), heard.Count));
         Assert.Contains("The Oche", PXSaveManager.GetString(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS));
-
-        static void Refresh()
-        {
-            MachineManager.GetMachineInfo();
-            Machine.Wait(1);
-        }
     }
 
     /// <summary>The coin records carry the store's currency, and no web server takes a form with a NUL in it.</summary>
@@ -81,6 +75,66 @@ public sealed class MachineLoginTests
         MachineManager.GetMachineInfo();
         Machine.Wait(1);
         Assert.Equal("EUR", PXGameTools.GetCurrency());
+    }
+
+    /// <summary>
+    /// Machine information that a fault has spoilt is kept nowhere and acts on nothing: the running hour goes on, the machine stays
+    /// on its server and its coins keep their worth, and the next readable reply is taken as ever.
+    /// </summary>
+    [MachineTheory]
+    [InlineData("machine", "{}")]
+    [InlineData("machine.chargeByHour", null)]
+    [InlineData("machine.freeToPlay", "65536")]
+    [InlineData("machine.nation", null)]
+    [InlineData("machine.costPerCoin", "\"x\"")]
+    [InlineData("machine.creditPerCoin", "-1")]
+    [InlineData("machine.storeName", "[1,\"a\"]")]
+    [InlineData("machine.happyHourDays.Thursday", "65536")]
+    [InlineData("machine.chargeByHourCommands.endTime", "[1,\"a\"]")]
+    [InlineData("machineInfo[0].price", "-1")]
+    [InlineData("machineInfo[1].maxRounds", null)]
+    [InlineData("machineInfo[1]", "{\"gameId\":1,\"price\":2,\"maxRounds\":15}")]
+    public void DamagedMachineInformationIsNeitherKeptNorActedOn(string path, string? value)
+    {
+        var sandbox = StartOnline();
+        var api = sandbox.Get<MachineApi>();
+        (api.Machine["freeToPlay"], api.Machine["chargeByHour"]) = (false, "1");
+        api.Machine["chargeByHourCommands"] = new JObject
+        {
+            ["machineName"] = "Board 1",
+            ["startTime"] = "2025-01-15 12:00:00",
+            ["endTime"] = "2025-01-15 13:00:00",
+            ["type"] = "1",
+        };
+        Refresh();
+        string[] saved = [.. Settings()];
+        List<bool> charging = [];
+        MachineManager.OnChargeByHourStateChanged += charging.Add;
+
+        var reply = new JObject { ["machine"] = api.Machine.DeepClone(), ["machineInfo"] = api.Games.DeepClone() };
+        var spoilt = reply.SelectToken(path)!;
+        if (value is null)
+            (spoilt.Parent as JProperty ?? spoilt).Remove();
+        else
+            spoilt.Replace(JToken.Parse(value));
+        sandbox.Api.On(PXSystemDefine.API_GET_MACHINE_INFO, _ => reply);
+        int dropped = PeerInput.Dropped;
+        Refresh();
+
+        Assert.Equal(saved, Settings());
+        Assert.Equal((100f, 1f, "JP", 15), (PXGameTools.GetCoinCost(), PXGameTools.GetCreditPerCoin(), PXGameTools.GetNation(), MachineManager.GetMaxRound(2)));
+        Assert.Empty(charging);
+        Assert.Empty(sandbox.Api.CallsTo(PXSystemDefine.API_MACHINE_LOGOUT).Skip(1));
+        Assert.Equal(dropped + 1, PeerInput.Dropped);
+
+        api.Machine["storeName"] = "The Treble";
+        sandbox.Api.On(PXSystemDefine.API_GET_MACHINE_INFO, _ => new JObject { ["machine"] = api.Machine.DeepClone(), ["machineInfo"] = api.Games.DeepClone() });
+        Refresh();
+        Assert.Equal("The Treble", PXGameTools.GetStoreName());
+        Assert.Equal([true], charging);
+
+        static IEnumerable<string> Settings() =>
+            [PXSaveManager.GetString(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS), PXSaveManager.GetString(PXSystemDefine.GAME_DATA_GAME_SETTINGS)];
     }
 
     [MachineFact]
@@ -191,6 +245,12 @@ public sealed class MachineLoginTests
         Assert.Equal([true, false, false], new[] { $"{sandbox.Address}", "127.0.0.256", "::2" }.Select(tools.IsInSameLocalNetwork));
         sandbox.Get<TimeServer>().Dispose();
         Assert.Equal(PXGameTools.UtcNowText, PXGameTools.GetNTPTime());
+    }
+
+    private static void Refresh()
+    {
+        MachineManager.GetMachineInfo();
+        Machine.Wait(1);
     }
 
     private static string? ShownIcon() => Stage.Root.FindAll<Picture>().SingleOrDefault()?.Node.Name;

@@ -32,6 +32,33 @@ public sealed class WebClientTests
         Assert.Empty(api.CallsTo(Report));
     }
 
+    /// <summary>
+    /// Damaged replies give any text as their error code. What the reports remember of them stays small, and a call held to one
+    /// report a kind still reports a code that the server gives once, and one that it never gave.
+    /// </summary>
+    [MachineFact]
+    public void DamagedErrorCodesPileUpNowhere()
+    {
+        var api = StartOnline().Api;
+        foreach (int reply in Enumerable.Range(0, 40))
+        {
+            api.Fail(Count, reply % 2 == 0 ? $"E{reply}" : new string('Q', 1000 + reply), times: 1);
+            Call(Count, 1);
+        }
+        Machine.WaitUntil(() => api.CallsTo(Report).Count == 40);
+        Assert.InRange(MachineLogs.KindsHeld(Count), 1, 16);
+
+        MachineLogs.ReportOncePerKind(Count);
+        foreach (string code in (string[])["E0", "E0", "E99", new string('Q', 5000)])
+        {
+            api.Fail(Count, code, times: 1);
+            Call(Count, 1);
+        }
+        Machine.Wait(5);
+        Assert.Equal(["E99"], api.CallsTo(Report).Skip(40).Select(report => report["message"].Split(',')[0][10..]));
+        MachineLogs.ForgetReported(Count);
+    }
+
     [MachineFact]
     public void ACallThatDoesNotFitTheTableIsNotPosted()
     {

@@ -13,6 +13,9 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
     private List<MachineInfoModel>? _gameInfos;
     private bool _isGetMachineInfo;
 
+    /// <summary>What was wrong with the last machine information that was not a repeat; null when it read.</summary>
+    private MalformedMessage? _damaged;
+
     /// <summary>Whether the machine charges by the hour; raised after every refresh, changed or not.</summary>
     public event Action<bool>? OnChargeByHourStateChanged;
 
@@ -216,6 +219,16 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         // A reply that says what the one before said holds nothing to adopt, and comparing its texts would cost the frame.
         var machine = reply.ResponseData["machine"] as JObject;
         var games = reply.ResponseData["machineInfo"] as JArray;
+        if (!reply.RepeatsLast)
+            _damaged = MachineSettingsCheck.Fault(machine, games);
+
+        // Nothing of a damaged reply is kept or acted on: the settings that the machine has stand until a readable one comes.
+        if (_damaged is not null)
+        {
+            PeerInput.Drop(PXSyncManager.WebPeer, _damaged);
+            KeepAlive();
+            return;
+        }
         string? machineText = reply.RepeatsLast ? null : Changed(machine, _machineInfo);
         string? gamesText = reply.RepeatsLast ? null : Changed(games, _gameSetting);
 
@@ -240,9 +253,14 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         }
         else
         {
-            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SyncTime = PXSystemDefine.SYNC_TIME;
-            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
+            KeepAlive();
         }
+    }
+
+    private static void KeepAlive()
+    {
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SyncTime = PXSystemDefine.SYNC_TIME;
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
     }
 
     private IEnumerator<Wait> GetIPAddressCountry()
