@@ -19,14 +19,20 @@ internal sealed class LeagueCheckInRegistration(OnlineLeagueCheckInController ch
 
     private static ZVLeagueServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
 
+    private AskCountdown? _countdown;
+
+    /// <summary>The word with the seconds until the registration is asked again, here or at the other machine, counting down.</summary>
+    private AskCountdown Countdown => _countdown ??= new AskCountdown(text =>
+    {
+        _word = text;
+        alert.SetAlertHintWords(text, LeagueColors.Red);
+    });
+
     private BattleCallRetry Rule => _rule ??= new BattleCallRetry(checkIn,
-        show: text =>
-        {
-            _word = text;
-            alert.SetAlertHintWords(text, LeagueColors.Red);
-        },
+        show: text => Countdown.Show(text, Rule.SecondsToNextAsk),
         hide: () =>
         {
+            Countdown.Stop();
             _word = null;
             alert.HideAlertHint();
         },
@@ -110,6 +116,7 @@ internal sealed class LeagueCheckInRegistration(OnlineLeagueCheckInController ch
     public void Stop()
     {
         Rule.Stop();
+        Countdown.Stop();
         checkIn.CancelInvoke(nameof(ShowWord));
         Tasks.Kill(Task);
     }

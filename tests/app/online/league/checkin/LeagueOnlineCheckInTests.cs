@@ -102,6 +102,13 @@ public sealed class LeagueOnlineCheckInTests
         string select = PXSystemDefine.WORD_ID_HINT_SELECT.ToLocalization();
         Assert.DoesNotContain(select, Machine.Texts);
 
+        // The machine that waits for it counts down to the next ask there.
+        static int SecondsLeft() => Enumerable.Range(1, (int)BattleCallRetry.LongestSeconds)
+            .FirstOrDefault(left => Machine.Shows(string.Format(CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), left)));
+        int seen = 0;
+        Machine.WaitUntil(() => (seen = away.Get(SecondsLeft)) > 1, 15, "seconds to the next ask at the machine that waits");
+        Machine.WaitUntil(() => away.Get(SecondsLeft) is var left && left > 0 && left < seen, 3, "those seconds going down");
+
         // The word stands while the registration is asked again, to the bound.
         for (int second = 0; second < 120; second += 10)
         {
