@@ -116,13 +116,19 @@ public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
     [Api("Machine/getMachineInfo")]
     private JObject Information(ApiCall call) => new() { ["machine"] = StoreOf(call.Session?.MachineId), ["machineInfo"] = Games.DeepClone() };
 
-    /// <summary>Each machine but the first stands in a store of its own, so two of them can meet in a global match.</summary>
+    /// <summary>
+    /// Each machine but the first stands in a store of its own, so two of them can meet in a global match: the store numbered
+    /// as the id that it was given, which it keeps in its data folder, so that its store stays its own however the machines of a
+    /// later run log in; an id of another form takes the place of its machine's first login in this run.
+    /// </summary>
     private JObject StoreOf(string? machineId)
     {
         var machine = (JObject)Machine.DeepClone();
         if (_ownFields.GetValueOrDefault(machineId ?? "") is { } own)
             machine.Merge(own.DeepClone());
-        int store = _idsByMac.Values.Distinct().ToList().IndexOf(machineId ?? "") + 1;
+        int store = machineId is [_, .. var digits] && int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number) && number > 0
+            ? number
+            : _idsByMac.Values.Distinct().ToList().IndexOf(machineId ?? "") + 1;
         if (store > 1)
             (machine["storeId"], machine["storeName"], machine["storeIndex"]) = ($"store-{store}", $"The Oche {store}", $"{store}");
         return machine;

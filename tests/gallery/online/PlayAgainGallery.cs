@@ -7,13 +7,15 @@ internal static class PlayAgainGallery
 {
     /// <summary>
     /// Play again of a competition, with the server's code of its refused next leg: at the machine that asked, the refusal asked
-    /// again by itself in a few seconds; at the other, past the bound, select asks again. Back leaves at both.
+    /// again by itself in a few seconds; at the other, counting down to that ask, and past the bound, select asks again. Back
+    /// leaves at both.
     /// </summary>
     public static void TakeRefused(Node playAgain, AlertHintPanel alert, string code, string folder)
     {
         foreach (var (text, name, waiting) in new[]
         {
             (BattleCallRetry.Words("battle.refused.nextLeg", code, waiting: false, atOther: false), "play-again-refused", false),
+            (BattleCallRetry.Words("battle.refused.nextLeg", code, waiting: false, atOther: true), "play-again-refused-there-counting", false),
             (BattleCallRetry.Words("battle.refused.nextLeg", code, waiting: true, atOther: true), "play-again-refused-there", true),
         })
         {

@@ -201,6 +201,14 @@ public sealed class PlayAgainRefusalTests
             .Any(left => Machine.Shows(string.Format(CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), left)));
         Assert.True(AtAsker(CountsDown));
 
+        // The machine that waits for it counts the same seconds down, from the notice that it was sent of each refusal.
+        static int SecondsLeft() => Enumerable.Range(1, (int)BattleCallRetry.LongestSeconds)
+            .FirstOrDefault(left => Machine.Shows(string.Format(CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), left)));
+        int OtherSeconds() => refused ? away.Get(SecondsLeft) : SecondsLeft();
+        int seen = 0;
+        Machine.WaitUntil(() => (seen = OtherSeconds()) > 1, 15, "seconds to the next ask at the machine that waits");
+        Machine.WaitUntil(() => OtherSeconds() is var left && left > 0 && left < seen, 3, "those seconds going down");
+
         // Asked again by itself, ever more slowly: not in a loop, and no more than the bound, whose error goes up once. The
         // other machine is told of each refused ask, and of the refusal again only ever more seldom, however often the
         // barrier's notices come meanwhile.

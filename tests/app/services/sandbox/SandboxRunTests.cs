@@ -40,6 +40,46 @@ public sealed class SandboxRunTests
     }
 
     /// <summary>
+    /// Two machines log in, home first, and stand in their stores; on a later run of the sandbox the away machine logs in first.
+    /// Each stays in its own store, as a server keeps a machine's store by its id, so that each window of a run keeps its team.
+    /// </summary>
+    [MachineFact]
+    public void Each_machine_keeps_its_store_in_a_later_run_whichever_logs_in_first()
+    {
+        static string Store() => PXGameTools.GetStoreId();
+        var first = new SandboxHost("--data", Path.Join(Platform.DataFolder, "first-run"));
+        OtherMachine away;
+        try
+        {
+            FrontEnd.Boot(sandbox: first);
+            away = Machine.StartAnother();
+            away.Run(() => FrontEnd.Boot(sandbox: first));
+            Assert.Equal(("store-1", "store-2"), (Store(), away.Get(Store)));
+        }
+        finally
+        {
+            first.Dispose();
+        }
+
+        // In the later run each machine logs in and takes its store from the server, its board aside.
+        var second = Machine.Own(new SandboxHost("--data", Path.Join(Platform.DataFolder, "second-run")));
+        static void Launch(SandboxHost sandbox)
+        {
+            Machine.BootToScene(sandbox);
+            Machine.WaitUntil(() => sandbox.Api.CallsTo("Machine/getMachineInfo").Any(call => call.Session?.MachineId == PXGameState.MachineID), 30, "the machine's information");
+        }
+        away = Machine.Restart(away);
+        away.Run(() => Launch(second));
+        var home = Machine.Restart(powerCut: true);
+        home.Run(() =>
+        {
+            Launch(second);
+            Machine.Wait(5);
+        });
+        Assert.Equal(("store-1", "store-2"), (home.Get(Store), away.Get(Store)));
+    }
+
+    /// <summary>
     /// Boots with coin play, checks both players of the open singles' fresh battle in, starts it and goes through its payment
     /// to its first leg, where the home player throws a dart; gives the battle's id.
     /// </summary>

@@ -37,6 +37,17 @@ public static class LeagueCheckInGallery
         Gallery.Take("league/checkin-register-refused");
     }
 
+    /// <summary>The notice of the other machine's registration that the league server left unanswered, as it is asked again there.</summary>
+    [Gallery]
+    public static void OthersRegistrationUnanswered()
+    {
+        var sandbox = Machine.BootToScene();
+        var checkIn = Open(sandbox, LeagueFixture.LocalFreshBattle);
+        Machine.WaitUntil(() => checkIn.Table.IsQrCodeShowing, 10);
+        checkIn.AlertHint.SetAlertHintWords(BattleCallRetry.Words(BattleCall.LeagueRegister.Silence, BattleCallRetry.NoAnswer, waiting: false, atOther: true, selectHere: false), LeagueColors.Red);
+        Gallery.Take("league/checkin-register-unanswered-there");
+    }
+
     /// <summary>The other team's machine went before its players checked in: its row says that it is offline.</summary>
     [Gallery]
     public static void OtherMachineOffline()

@@ -2,8 +2,8 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// The registration of an online check-in's team at the league server, which the check-in's phase waits for: sent once the
-/// client is connected, and a refusal asked again under the battle's one rule, ever more slowly and then on select, its word
-/// standing until the server takes the team and told at the other machine.
+/// client is connected, and a refusal, or an answer that never comes, asked again under the battle's one rule, ever more slowly
+/// and then on select, its word standing until the server takes the team and told at the other machine.
 /// </summary>
 internal sealed class LeagueCheckInRegistration(OnlineLeagueCheckInController checkIn, OnlineLeagueCheckInView view, OnlineLeagueAlertHintView alert)
 {
@@ -19,14 +19,20 @@ internal sealed class LeagueCheckInRegistration(OnlineLeagueCheckInController ch
 
     private static ZVLeagueServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
 
+    private AskCountdown? _countdown;
+
+    /// <summary>The word with the seconds until the registration is asked again, here or at the other machine, counting down.</summary>
+    private AskCountdown Countdown => _countdown ??= new AskCountdown(text =>
+    {
+        _word = text;
+        alert.SetAlertHintWords(text, LeagueColors.Red);
+    });
+
     private BattleCallRetry Rule => _rule ??= new BattleCallRetry(checkIn,
-        show: text =>
-        {
-            _word = text;
-            alert.SetAlertHintWords(text, LeagueColors.Red);
-        },
+        show: text => Countdown.Show(text, Rule.SecondsToNextAsk),
         hide: () =>
         {
+            Countdown.Stop();
             _word = null;
             alert.HideAlertHint();
         },
@@ -54,7 +60,27 @@ internal sealed class LeagueCheckInRegistration(OnlineLeagueCheckInController ch
     {
         while (!client.IsConnected)
             yield return Wait.NextFrame;
-        client.Send_02_Register(checkIn.SelfTeamId, checkIn.BattleId, null);
+        Register(client);
+    }
+
+    /// <summary>
+    /// The team registers. An answer that does not come in the client's time, as from a server that has gone silent, is asked
+    /// for again under the battle's rule, as a refusal is, both machines saying that the server did not answer. A link that
+    /// went meanwhile is the reconnection's to tell, which registers anew once it is back.
+    /// </summary>
+    private void Register(ZVLeagueServerClient client) => client.Send_02_Register(checkIn.SelfTeamId, checkIn.BattleId, () =>
+    {
+        if (checkIn.IsLeaving || IsDone || checkIn.State == LeagueCheckInState.Reconnecting || Client is not { IsConnected: true })
+            return;
+        ZVDebuger.LogWarning("League check-in: the league server did not answer the team's registration.");
+        Rule.Unanswered(BattleCall.LeagueRegister, AskAgain);
+    });
+
+    /// <summary>The registration is asked again, unless the check-in is left, the team is in, or the link is down.</summary>
+    private void AskAgain()
+    {
+        if (!checkIn.IsLeaving && !IsDone && Client is { IsConnected: true } client)
+            Register(client);
     }
 
     public void Answered()
@@ -67,11 +93,7 @@ internal sealed class LeagueCheckInRegistration(OnlineLeagueCheckInController ch
     public void Refused(string word)
     {
         ZVDebuger.LogWarning($"League check-in: the league server refused the team: {word}");
-        Rule.Refused(BattleCall.LeagueRegister, word, () =>
-        {
-            if (!checkIn.IsLeaving && !IsDone && Client is { IsConnected: true } client)
-                client.Send_02_Register(checkIn.SelfTeamId, checkIn.BattleId, null);
-        });
+        Rule.Refused(BattleCall.LeagueRegister, word, AskAgain);
     }
 
     /// <summary>The other machine's word of its refused registration.</summary>
@@ -94,6 +116,7 @@ internal sealed class LeagueCheckInRegistration(OnlineLeagueCheckInController ch
     public void Stop()
     {
         Rule.Stop();
+        Countdown.Stop();
         checkIn.CancelInvoke(nameof(ShowWord));
         Tasks.Kill(Task);
     }

@@ -44,6 +44,9 @@ public sealed class BattleCallRetry
     private BattleRefusalNotice? _heard;
     private bool _waiting;
 
+    /// <summary>The game time at which this machine's refused call is asked again by itself, or the other machine's is.</summary>
+    private double _askAt, _heardAskAt;
+
     /// <param name="owner">The screen, under which the select key is taken while a refusal waits.</param>
     /// <param name="show">Shows a text of a refusal until it is replaced or hidden.</param>
     /// <param name="hide">Hides that text.</param>
@@ -74,6 +77,19 @@ public sealed class BattleCallRetry
 
     /// <summary>The other machine's refusal that it told of and that stands.</summary>
     public BattleRefusalNotice? Heard => _heard;
+
+    /// <summary>
+    /// Whole seconds until the refused call that stands is asked again by itself: this machine's, or else the other machine's
+    /// as its notice said; 0 where none is to be asked by itself.
+    /// </summary>
+    public int SecondsToNextAsk
+    {
+        get
+        {
+            double at = IsRefused ? (_task.IsRunning ? _askAt : 0) : _heard is { Waiting: false } ? _heardAskAt : 0;
+            return (int)Math.Ceiling(Math.Max(0, at - Time.Now));
+        }
+    }
 
     /// <summary>Seconds before the ask that follows this many refusals: 3, 6, 12, 24, then 30.</summary>
     public static double Delay(int refusals) => Math.Min(LongestSeconds, FirstSeconds * Math.Pow(2, Math.Max(0, refusals - 1)));
@@ -112,6 +128,7 @@ public sealed class BattleCallRetry
             double seconds = Delay(Refusals);
             ZVDebuger.LogWarning($"Battle: the server gave {call.Name} no go ({code}), {Refusals} in a row; it is asked again in {seconds} s.");
             _task = Tasks.After(seconds, AskNow);
+            _askAt = Time.Now + seconds;
         }
         else
         {
@@ -121,7 +138,7 @@ public sealed class BattleCallRetry
             SelectHint?.Invoke(true);
         }
         _show(Words(reason, code, IsWaiting, atOther: false));
-        _tell(new BattleRefusalNotice(code, reason, IsWaiting));
+        _tell(new BattleRefusalNotice(code, reason, IsWaiting, SecondsToNextAsk));
     }
 
     /// <summary>
@@ -175,6 +192,7 @@ public sealed class BattleCallRetry
             return;
         }
         _heard = notice;
+        _heardAskAt = Time.Now + notice.Seconds;
         if (IsRefused)
             return;
         bool asksHere = notice.Waiting && OtherMayAsk;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zuvo.Online;
 
 /// <summary>
@@ -26,6 +24,9 @@ public sealed class NextLegCall
     private readonly Action<BattleRefusalNotice> _tell;
     private BattleRefusalNotice? _told;
 
+    /// <summary>The seconds until the refused call is asked again, beside its words.</summary>
+    private readonly AskCountdown _countdown;
+
     /// <summary>Home's start of the game, as it is asked again; null until the leg's match went to the game server.</summary>
     private (BattleCall Call, Action Ask)? _start;
 
@@ -49,10 +50,12 @@ public sealed class NextLegCall
     {
         (_owner, _match, _show, _tell) = (owner, match, show, tell);
         _hide = hide;
+        _countdown = new AskCountdown(show);
         _rule = new BattleCallRetry(owner, Show, Hide, notice =>
         {
-            // A new word of the refusal is told at once, and what the notices say again of it waits from the first again.
-            if (notice != _told)
+            // A new word of the refusal is told at once, and what the notices say again of it waits from the first again; the
+            // seconds to the next ask are no new word.
+            if (_told is null || notice with { Seconds = 0 } != _told with { Seconds = 0 })
             {
                 _sayAgainHold.Kill();
                 _saidAgain = 0;
@@ -166,7 +169,7 @@ public sealed class NextLegCall
     public void SayAgain()
     {
         if (_rule.IsRefused && _told is { } told && Hold())
-            _tell(told);
+            _tell(told with { Seconds = _rule.SecondsToNextAsk });
     }
 
     /// <summary>Whether the wait since the last word said again has run out; if so the next, longer one begins.</summary>
@@ -208,43 +211,26 @@ public sealed class NextLegCall
     {
         OfferLeave(false);
         _rule.Stop();
-        _countdown.Kill();
+        _countdown.Stop();
         _told = null;
         (_start, _starting, _saidAgain) = (null, false, 0);
         _sayAgainHold.Kill();
     }
 
     /// <summary>
-    /// A refusal's words, here or of the other machine, with the back key's hint where it leaves the battle; while this machine's
-    /// call is to be asked again by itself, the seconds until then count down beside them.
+    /// A refusal's words, here or of the other machine, with the back key's hint where it leaves the battle; while the call is
+    /// to be asked again by itself, at this machine or at the other, the seconds until then count down beside them.
     /// </summary>
     private void Show(string text)
     {
         OfferLeave(true);
-        _countdown.Kill();
         string said = Leave is null ? text : $"{text} {"battle.refused.leave".ToLocalization()}";
-        if (_rule is { IsRefused: true, IsWaiting: false, Refusals: > 0 and < BattleCallRetry.Bound } rule)
-            _countdown = Tasks.Run(CountDown(said, (int)BattleCallRetry.Delay(rule.Refusals)));
-        else
-            _show(said);
-    }
-
-    /// <summary>The seconds until the refused call is asked again, beside its words.</summary>
-    private TaskHandle _countdown = TaskHandle.Ended;
-
-    private IEnumerator<Wait> CountDown(string said, int seconds)
-    {
-        for (int left = seconds; left > 0; left--)
-        {
-            _show($"{said} {string.Format(CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), left)}");
-            yield return Wait.Seconds(1);
-        }
-        _show(said);
+        _countdown.Show(said, _rule.SecondsToNextAsk);
     }
 
     private void Hide()
     {
-        _countdown.Kill();
+        _countdown.Stop();
         OfferLeave(false);
         _hide();
     }

@@ -67,14 +67,17 @@ public sealed class LeagueOnlineCheckInTests
         BattleCallRetry.Words(BattleCall.LeagueRegister.Reason, TeamServer.Refused, waiting, atOther, selectHere: !atOther);
 
     /// <summary>
-    /// The league server keeps refusing the home team's registration while the away machine waits at its check-in: home asks
-    /// again six times in 75 s, ever more slowly, its word standing throughout, and then says that select asks again, with a
-    /// select hint; the away machine says that the server would not take the other machine's team in and that select there
-    /// asks again, as the server relays nothing to a team it refused. Home's select asks once, and nothing asks in a loop; once
-    /// the server takes the team, home's select asks again, both captains check in and both machines throw the bull-off.
+    /// The league server keeps refusing the home team's registration, or leaves it unanswered as a server gone silent does,
+    /// while the away machine waits at its check-in: home asks again six times, ever more slowly, its word standing throughout
+    /// (the server's code, or that it did not answer), and then says that select asks again, with a select hint; the away
+    /// machine says the same of the other machine's team and that select there asks again, as the server relays nothing to a
+    /// team it has not taken in. Home's select asks once, and nothing asks in a loop; once the server takes the team, home's
+    /// select asks again, both captains check in and both machines throw the bull-off.
     /// </summary>
-    [MachineFact]
-    public void A_lasting_refusal_of_the_registration_is_bounded_told_at_both_and_asked_again_by_select()
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lasting_refusal_or_silence_of_the_registration_is_bounded_told_at_both_and_asked_again_by_select(bool silent)
     {
         var sandbox = LeagueLink.Connect();
         var server = sandbox.Get<LeagueServer>();
@@ -85,29 +88,46 @@ public sealed class LeagueOnlineCheckInTests
             OpenForTheBullOff(sandbox, homeMachine: false);
         });
         Machine.WaitUntil(() => away.Get(() => LeagueDesk.CheckIn.State == LeagueCheckInState.CheckingIn), 15);
-        server.RefuseRegistrations = int.MaxValue;
+        if (silent)
+            server.Refuse(2, hang: true);
+        else
+            server.RefuseRegistrations = int.MaxValue;
+        string code = silent ? BattleCallRetry.NoAnswer : TeamServer.Refused;
+        string Said(bool waiting, bool atOther) => silent
+            ? BattleCallRetry.Words(BattleCall.LeagueRegister.Silence, code, waiting, atOther, selectHere: !atOther)
+            : Refused(waiting, atOther);
         int Registrations() => server.Received.Count(text => text.Split('|') is [var command, _, "team-arrows", ..] && int.Parse(command, CultureInfo.InvariantCulture) == 2);
         OpenForTheBullOff(sandbox, homeMachine: true);
-        Machine.WaitUntil(() => Machine.Shows(Refused(waiting: false, atOther: false)) && away.Get(() => Machine.Shows(Refused(waiting: false, atOther: true))), 10);
+        Machine.WaitUntil(() => Machine.Shows(Said(waiting: false, atOther: false)) && away.Get(() => Machine.Shows(Said(waiting: false, atOther: true))), 10);
         string select = PXSystemDefine.WORD_ID_HINT_SELECT.ToLocalization();
         Assert.DoesNotContain(select, Machine.Texts);
+
+        // The machine that waits for it counts down to the next ask there.
+        static int SecondsLeft() => Enumerable.Range(1, (int)BattleCallRetry.LongestSeconds)
+            .FirstOrDefault(left => Machine.Shows(string.Format(CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), left)));
+        int seen = 0;
+        Machine.WaitUntil(() => (seen = away.Get(SecondsLeft)) > 1, 15, "seconds to the next ask at the machine that waits");
+        Machine.WaitUntil(() => away.Get(SecondsLeft) is var left && left > 0 && left < seen, 3, "those seconds going down");
 
         // The word stands while the registration is asked again, to the bound.
         for (int second = 0; second < 120; second += 10)
         {
             Machine.Wait(10);
-            Assert.True(Machine.Shows(Refused(waiting: false, atOther: false)) || Machine.Shows(Refused(waiting: true, atOther: false)), $"The refusal's word went after {second + 10} s.");
+            Assert.True(Machine.Shows(Said(waiting: false, atOther: false)) || Machine.Shows(Said(waiting: true, atOther: false)), $"The word went after {second + 10} s.");
         }
         Assert.Equal(BattleCallRetry.Bound, Registrations());
-        Assert.True(Machine.Shows(Refused(waiting: true, atOther: false)) && Machine.Texts.Contains(select));
-        Assert.True(away.Get(() => Machine.Shows(Refused(waiting: true, atOther: true)) && !Machine.Texts.Contains(select)));
+        Assert.True(Machine.Shows(Said(waiting: true, atOther: false)) && Machine.Texts.Contains(select));
+        Assert.True(away.Get(() => Machine.Shows(Said(waiting: true, atOther: true)) && !Machine.Texts.Contains(select)));
 
         Machine.Press(Key.Space);
-        Machine.WaitUntil(() => Registrations() == BattleCallRetry.Bound + 1 && Machine.Shows(Refused(waiting: true, atOther: false)), 5);
+        Machine.WaitUntil(() => Registrations() == BattleCallRetry.Bound + 1 && Machine.Shows(Said(waiting: true, atOther: false)), 10);
         Machine.Wait(60);
         Assert.Equal(BattleCallRetry.Bound + 1, Registrations());
 
-        server.RefuseRegistrations = 0;
+        if (silent)
+            server.AcceptAll(2);
+        else
+            server.RefuseRegistrations = 0;
         away.Run(() => Machine.Press(Key.Space));
         Machine.Wait(3);
         Assert.Equal(BattleCallRetry.Bound + 1, Registrations());
@@ -116,8 +136,8 @@ public sealed class LeagueOnlineCheckInTests
         Assert.Equal(BattleCallRetry.Bound + 2, Registrations());
         Machine.Wait(1);
         Assert.False(Machine.Texts.Contains(select) || away.Get(() => Machine.Texts.Contains(select)));
-        Assert.DoesNotContain(Machine.Texts, text => text.Contains(TeamServer.Refused, StringComparison.Ordinal));
-        Assert.False(away.Get(() => Machine.Texts.Any(text => text.Contains(TeamServer.Refused, StringComparison.Ordinal))));
+        Assert.DoesNotContain(Machine.Texts, text => text.Contains(code, StringComparison.Ordinal));
+        Assert.False(away.Get(() => Machine.Texts.Any(text => text.Contains(code, StringComparison.Ordinal))));
 
         LeagueDesk.Scan(ArrowsCard);
         away.Run(() => LeagueDesk.Scan("3000000061"));
