@@ -205,6 +205,12 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     /// <summary>The winner's panel and scene are marked only after the winner's show, and not at all for a leg that ended level.</summary>
     protected internal override bool MarksWinnerAtOnce => false;
 
+    /// <summary>
+    /// The sides that won the leg as the result screen reads them: the one ahead, or every side of a level leg, which the result
+    /// then marks as nobody's win.
+    /// </summary>
+    public virtual IReadOnlyList<int> WinnerIndexes => Leg.Match.Winners;
+
     /// <summary>Whether the leg has one side ahead to mark; a level bingo is recorded for side 0 but marks nobody.</summary>
     protected virtual bool HasWinnerToMark => true;
 

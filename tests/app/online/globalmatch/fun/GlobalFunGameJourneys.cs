@@ -62,6 +62,13 @@ public sealed class GlobalFunGameJourneys
         // The result screen draws the card as the leg left it.
         Assert.Equal(board.CellStates, PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_BINGO_OWNER_SLOT));
         Assert.Equal(card.Numbers, PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_BINGO_SCORE_MAP));
+
+        // The thrower's select leads both machines to the result, which lights the card of the sole winner of the list left.
+        Machine.Press(Key.Space);
+        static List<int>? Listed() => PXGameData.GetData<List<int>>(PXSystemDefine.GAME_DATA_GAME_WINNER_INDEXES);
+        Machine.WaitUntil(() => Listed() is not null && away.Get(Listed) is not null, 20);
+        Assert.Equal([0], Listed());
+        Assert.Equal([0], away.Get(Listed));
     }
 
     [MachineFact]
@@ -165,6 +172,8 @@ public sealed class GlobalFunGameJourneys
         Assert.True(Game.Leg.IsEnded && away.Get(() => Game.Leg.IsEnded));
         Assert.Equal([0], Game.Leg.Match.Winners);
         Assert.Equal((false, false), (Moments.IsMarked(Game), away.Get(() => Moments.IsMarked(Game))));
+        // Its result lists both sides as level, so that it lights neither card.
+        Assert.Equal([0, 1], Game.WinnerIndexes);
 
         // A line ahead wins: its panel is marked 2.6 s after the end, and the winner sound plays once, 1.45 s after it.
         OpenOnBoth(away, ZVGameType.BINGO, leg: 1);
