@@ -255,6 +255,10 @@ public sealed class GlobalFunGameJourneys
         Assert.Equal(3, shots.Length);
         foreach (var (shot, due) in shots.Zip([0.0, 0.5, 1.0]))
             Assert.InRange(shot, due - 0.02, due + 0.05);
+
+        // The seas keep the older sticker button, though both machines run the newer templates.
+        var stickers = Game.Part<GlobalStickersPart>()!.Panel.Node;
+        Assert.Equal((true, false), (stickers.FindChild("Opener")!.Active, stickers.FindChild("New opener")!.Active));
     }
 
     [MachineFact]

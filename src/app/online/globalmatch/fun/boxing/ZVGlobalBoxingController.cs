@@ -63,6 +63,9 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     /// <summary>A dart corrected after its punch has been played could not be played again: boxing offers undo only.</summary>
     public override bool OffersCorrection => false;
 
+    /// <summary>The ring's one template has the newer sticker button.</summary>
+    public override bool NewStickerButton => true;
+
     [AssetFamily]
     private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.BOXING, false), Build);
 
