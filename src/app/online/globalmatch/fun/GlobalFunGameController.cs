@@ -33,6 +33,9 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     /// <summary>A reconnection reloads the leg from the server's darts; boxing's exchange goes on instead.</summary>
     public virtual bool ResumesOnReconnect => true;
 
+    /// <summary>The game is still showing how its ended leg came out, and reports the end itself once that is over.</summary>
+    public virtual bool ReportsEndItself => false;
+
     /// <summary>The team slot (1 or 2) of a side, which places its panel, fleet or boxer on both machines alike.</summary>
     public int SlotOf(int side) => Detail.playersModel.ElementAtOrDefault(side)?.teamSlot is { } slot and (1 or 2) ? slot : side + 1;
 

@@ -289,6 +289,13 @@ public sealed class GlobalFunGameJourneys
         Turn(away, atHome: false, "OUT");
         Machine.WaitUntil(() => boxing.IsExchanging && boxing.Scene.IsAnimationMoving, 20);
         Assert.False(boxing.Scene.Ring.Result.IsShowingDraw);
+        // A word of the end from the other machine cuts no exchange short: each reports the end once its own has been fought.
+        static string Reported() => Game.Part<GlobalLegSyncPart>()!.Sync.Reported;
+        string homeTeam = _teams.Home;
+        away.Run(() => GlobalMatchLink.Client.Send_GameOver(homeTeam));
+        Machine.Step(30);
+        Assert.True(boxing.IsExchanging);
+        Assert.Equal(ZVGlobalBoxingController.BoxingDraw, Reported());
         Machine.WaitUntil(() => boxing.IsResultShown && away.Get(() => ((ZVGlobalBoxingController)Game).IsResultShown), 90);
         Assert.Equal(Game.Leg.Match.Winners, away.Get(() => Game.Leg.Match.Winners));
     }

@@ -27,6 +27,7 @@ public sealed class GlobalLegSyncPart
                 _ => game.TeamLoginStatus,
             },
             ResumesOnReconnect = () => game is not GlobalFunGameController fun || fun.ResumesOnReconnect,
+            ShowsEnd = () => game is GlobalFunGameController { ReportsEndItself: true },
             ShowNameAndInfo = (line, info) => game.AlertHint.SetAlertHintWords(line, info, SKColors.White),
             Video = NewVideo(game),
         };

@@ -42,6 +42,12 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
 
     public override bool ResumesOnReconnect => !IsExchanging;
 
+    /// <summary>
+    /// The boxers' end, or a level leg's exchange, plays out on each machine before it reports the end: the other machine's word
+    /// of it changes nothing meanwhile.
+    /// </summary>
+    public override bool ReportsEndItself => HasLeg && Leg.IsEnded && !_resultShown;
+
     protected override FunGameEntry Game => FunGames.Boxing;
 
     public override bool IsResultShown => _resultShown;
