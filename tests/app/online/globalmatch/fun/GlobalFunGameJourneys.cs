@@ -222,8 +222,9 @@ public sealed class GlobalFunGameJourneys
     public void Battleship_opens_to_its_versus_sound_keeps_the_keys_3_5_s_and_lands_a_salvo_at_0_0_5_and_1_s_with_the_points_at_1_5_s()
     {
         var away = Meet(ZVGameType.WARSHIP);
+        // It opens straight into its show, under no loading overlay.
         static (bool, double, bool, bool) Opening() => (
-            Moments.Of("Versus").Length == 1, Moments.UnlockedAt!.Value,
+            Moments.Of("Versus").Length == 1 && !Moments.LoadingSeen, Moments.UnlockedAt!.Value,
             Game.Part<GlobalLegSyncPart>()!.Sync.Video is null, ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>().IsStreaming);
         foreach (var (versus, unlocked, noVideo, streaming) in (IEnumerable<(bool, double, bool, bool)>)[Opening(), away.Get(Opening)])
         {
@@ -460,6 +461,9 @@ public sealed class GlobalFunGameJourneys
 
         public static double? UnlockedAt { get; private set; }
 
+        /// <summary>The loading overlay showed while the leg opened.</summary>
+        public static bool LoadingSeen { get; private set; }
+
 
         public static double? OpeningEndedAt { get; private set; }
 
@@ -484,6 +488,7 @@ public sealed class GlobalFunGameJourneys
             Heard.Clear();
             Darts.Clear();
             (UnlockedAt, OpeningEndedAt, EndedAt, MarkedAt, CalledAt) = (null, null, null, null, null);
+            LoadingSeen = false;
             if (!_listening)
             {
                 _listening = true;
@@ -504,6 +509,8 @@ public sealed class GlobalFunGameJourneys
             {
                 if (UnlockedAt is null && !game.Leg.IsButtonClick)
                     UnlockedAt = Now;
+                if (OpeningEndedAt is null && ZVUILoading.Instance?.IsShowing == true)
+                    LoadingSeen = true;
                 if (OpeningEndedAt is null && game.Leg.Match.HasBegun && !game.IsVSSceneShowing)
                     OpeningEndedAt = Now;
                 if (MarkedAt is null && game.Leg.IsEnded && IsMarked(game))
