@@ -103,6 +103,12 @@ public sealed class GlobalFunGameJourneys
         int resumed = Sync().ResumeCount;
         server.Cut(away.Get(() => PXGameState.MachineID));
         Machine.WaitUntil(() => Sync().Session.IsOpponentCountingDown, 20);
+        // Back on its link, the other machine's own countdown ends at once, while the leg is still being reloaded.
+        away.Run(() =>
+        {
+            Machine.WaitUntil(() => Sync().IsWaitingForResume, 60);
+            Assert.False(Sync().Session.IsSelfCountingDown);
+        });
         Machine.WaitUntil(() => Sync().ResumeCount > resumed && away.Get(() => Sync().ResumeCount) > resumed, 60);
         Machine.WaitUntil(() => Sync().AcceptsInput && away.Get(() => Sync().AcceptsInput), 30);
         string[] logins = [.. server.Received.Where(command => command.GetText("cmd") == "teamLogin").Select(command => command.GetText("data"))];
