@@ -44,9 +44,10 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
 
     /// <summary>
     /// The boxers' end, or a level leg's exchange, plays out on each machine before it reports the end: the other machine's word
-    /// of it changes nothing meanwhile.
+    /// of it changes nothing while it plays. A level leg still waiting for the other machine's draw holds nothing, so a lost
+    /// notice of the draw cannot keep this machine from the end.
     /// </summary>
-    public override bool ReportsEndItself => HasLeg && Leg.IsEnded && !_resultShown;
+    public override bool ReportsEndItself => HasLeg && Leg.IsEnded && !_resultShown && _show.IsRunning;
 
     protected override FunGameEntry Game => FunGames.Boxing;
 
