@@ -105,6 +105,9 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
     /// <summary>Whether the option menu offers the score correction; a game whose darts play out over time may not.</summary>
     public virtual bool OffersCorrection => true;
 
+    /// <summary>Whether the sticker menu opens from the newer layout's button, low at the right, or the older one's above it.</summary>
+    public virtual bool NewStickerButton => Detail.isNewGamePrefab;
+
     /// <summary>Writes each side's won legs of the set into the leg-format panel.</summary>
     public void InitMatchDetail() => WonLegs.InitMatchDetail();
 

@@ -33,6 +33,9 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     /// <summary>A reconnection reloads the leg from the server's darts; boxing's exchange goes on instead.</summary>
     public virtual bool ResumesOnReconnect => true;
 
+    /// <summary>The game is still showing how its ended leg came out, and reports the end itself once that is over.</summary>
+    public virtual bool ReportsEndItself => false;
+
     /// <summary>The team slot (1 or 2) of a side, which places its panel, fleet or boxer on both machines alike.</summary>
     public int SlotOf(int side) => Detail.playersModel.ElementAtOrDefault(side)?.teamSlot is { } slot and (1 or 2) ? slot : side + 1;
 
@@ -204,6 +207,12 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
 
     /// <summary>The winner's panel and scene are marked only after the winner's show, and not at all for a leg that ended level.</summary>
     protected internal override bool MarksWinnerAtOnce => false;
+
+    /// <summary>
+    /// The sides that won the leg as the result screen reads them: the one ahead, or every side of a level leg, which the result
+    /// then marks as nobody's win.
+    /// </summary>
+    public virtual IReadOnlyList<int> WinnerIndexes => Leg.Match.Winners;
 
     /// <summary>Whether the leg has one side ahead to mark; a level bingo is recorded for side 0 but marks nobody.</summary>
     protected virtual bool HasWinnerToMark => true;

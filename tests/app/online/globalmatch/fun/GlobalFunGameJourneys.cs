@@ -62,6 +62,13 @@ public sealed class GlobalFunGameJourneys
         // The result screen draws the card as the leg left it.
         Assert.Equal(board.CellStates, PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_BINGO_OWNER_SLOT));
         Assert.Equal(card.Numbers, PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_BINGO_SCORE_MAP));
+
+        // The thrower's select leads both machines to the result, which lights the card of the sole winner of the list left.
+        Machine.Press(Key.Space);
+        static List<int>? Listed() => PXGameData.GetData<List<int>>(PXSystemDefine.GAME_DATA_GAME_WINNER_INDEXES);
+        Machine.WaitUntil(() => Listed() is not null && away.Get(Listed) is not null, 20);
+        Assert.Equal([0], Listed());
+        Assert.Equal([0], away.Get(Listed));
     }
 
     [MachineFact]
@@ -96,6 +103,12 @@ public sealed class GlobalFunGameJourneys
         int resumed = Sync().ResumeCount;
         server.Cut(away.Get(() => PXGameState.MachineID));
         Machine.WaitUntil(() => Sync().Session.IsOpponentCountingDown, 20);
+        // Back on its link, the other machine's own countdown ends at once, while the leg is still being reloaded.
+        away.Run(() =>
+        {
+            Machine.WaitUntil(() => Sync().IsWaitingForResume, 60);
+            Assert.False(Sync().Session.IsSelfCountingDown);
+        });
         Machine.WaitUntil(() => Sync().ResumeCount > resumed && away.Get(() => Sync().ResumeCount) > resumed, 60);
         Machine.WaitUntil(() => Sync().AcceptsInput && away.Get(() => Sync().AcceptsInput), 30);
         string[] logins = [.. server.Received.Where(command => command.GetText("cmd") == "teamLogin").Select(command => command.GetText("data"))];
@@ -165,6 +178,8 @@ public sealed class GlobalFunGameJourneys
         Assert.True(Game.Leg.IsEnded && away.Get(() => Game.Leg.IsEnded));
         Assert.Equal([0], Game.Leg.Match.Winners);
         Assert.Equal((false, false), (Moments.IsMarked(Game), away.Get(() => Moments.IsMarked(Game))));
+        // Its result lists both sides as level, so that it lights neither card.
+        Assert.Equal([0, 1], Game.WinnerIndexes);
 
         // A line ahead wins: its panel is marked 2.6 s after the end, and the winner sound plays once, 1.45 s after it.
         OpenOnBoth(away, ZVGameType.BINGO, leg: 1);
@@ -213,8 +228,9 @@ public sealed class GlobalFunGameJourneys
     public void Battleship_opens_to_its_versus_sound_keeps_the_keys_3_5_s_and_lands_a_salvo_at_0_0_5_and_1_s_with_the_points_at_1_5_s()
     {
         var away = Meet(ZVGameType.WARSHIP);
+        // It opens straight into its show, under no loading overlay.
         static (bool, double, bool, bool) Opening() => (
-            Moments.Of("Versus").Length == 1, Moments.UnlockedAt!.Value,
+            Moments.Of("Versus").Length == 1 && !Moments.LoadingSeen, Moments.UnlockedAt!.Value,
             Game.Part<GlobalLegSyncPart>()!.Sync.Video is null, ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>().IsStreaming);
         foreach (var (versus, unlocked, noVideo, streaming) in (IEnumerable<(bool, double, bool, bool)>)[Opening(), away.Get(Opening)])
         {
@@ -246,6 +262,10 @@ public sealed class GlobalFunGameJourneys
         Assert.Equal(3, shots.Length);
         foreach (var (shot, due) in shots.Zip([0.0, 0.5, 1.0]))
             Assert.InRange(shot, due - 0.02, due + 0.05);
+
+        // The seas keep the older sticker button, though both machines run the newer templates.
+        var stickers = Game.Part<GlobalStickersPart>()!.Panel.Node;
+        Assert.Equal((true, false), (stickers.FindChild("Opener")!.Active, stickers.FindChild("New opener")!.Active));
     }
 
     [MachineFact]
@@ -276,6 +296,13 @@ public sealed class GlobalFunGameJourneys
         Turn(away, atHome: false, "OUT");
         Machine.WaitUntil(() => boxing.IsExchanging && boxing.Scene.IsAnimationMoving, 20);
         Assert.False(boxing.Scene.Ring.Result.IsShowingDraw);
+        // A word of the end from the other machine cuts no exchange short: each reports the end once its own has been fought.
+        static string Reported() => Game.Part<GlobalLegSyncPart>()!.Sync.Reported;
+        string homeTeam = _teams.Home;
+        away.Run(() => GlobalMatchLink.Client.Send_GameOver(homeTeam));
+        Machine.Step(30);
+        Assert.True(boxing.IsExchanging);
+        Assert.Equal(ZVGlobalBoxingController.BoxingDraw, Reported());
         Machine.WaitUntil(() => boxing.IsResultShown && away.Get(() => ((ZVGlobalBoxingController)Game).IsResultShown), 90);
         Assert.Equal(Game.Leg.Match.Winners, away.Get(() => Game.Leg.Match.Winners));
     }
@@ -440,6 +467,9 @@ public sealed class GlobalFunGameJourneys
 
         public static double? UnlockedAt { get; private set; }
 
+        /// <summary>The loading overlay showed while the leg opened.</summary>
+        public static bool LoadingSeen { get; private set; }
+
 
         public static double? OpeningEndedAt { get; private set; }
 
@@ -464,6 +494,7 @@ public sealed class GlobalFunGameJourneys
             Heard.Clear();
             Darts.Clear();
             (UnlockedAt, OpeningEndedAt, EndedAt, MarkedAt, CalledAt) = (null, null, null, null, null);
+            LoadingSeen = false;
             if (!_listening)
             {
                 _listening = true;
@@ -484,6 +515,8 @@ public sealed class GlobalFunGameJourneys
             {
                 if (UnlockedAt is null && !game.Leg.IsButtonClick)
                     UnlockedAt = Now;
+                if (OpeningEndedAt is null && ZVUILoading.Instance?.IsShowing == true)
+                    LoadingSeen = true;
                 if (OpeningEndedAt is null && game.Leg.Match.HasBegun && !game.IsVSSceneShowing)
                     OpeningEndedAt = Now;
                 if (MarkedAt is null && game.Leg.IsEnded && IsMarked(game))

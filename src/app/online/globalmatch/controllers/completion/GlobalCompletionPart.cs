@@ -47,6 +47,9 @@ public sealed class GlobalCompletionPart : IGlobalLegPart, IGlobalLegCompletion
         var tally = new DartTally();
         for (int dart = 0; dart < _game.Leg.MachineDartCount; dart++)
             tally.Count();
+        // The fun games' results light the winner's card or panel from the board's winner list.
+        if (_game is GlobalFunGameController fun)
+            PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_WINNER_INDEXES, fun.WinnerIndexes.ToList());
         return _left = new GlobalLegCompletion(tally).Leave(Finished());
     }
 

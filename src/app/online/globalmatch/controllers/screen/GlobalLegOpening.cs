@@ -77,9 +77,10 @@ public sealed class GlobalLegOpening(GlobalGameController game)
         Lamps.Play.Light();
         game.Pieces.InitSmallAnimation();
         yield return Wait.Seconds(0.2f);
-        _showsLoading = false;
         game.Screen.Opened();
-        ZVUILoading.Instance?.Hide();
+        if (_showsLoading)
+            ZVUILoading.Instance?.Hide();
+        _showsLoading = false;
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(game.Quit);
     }
 
@@ -114,21 +115,24 @@ public sealed class GlobalLegOpening(GlobalGameController game)
 
     /// <summary>
     /// Builds the dart slots and hit animations of every player's theme, one theme a frame, under the loading overlay that
-    /// counts them; so a leg of several themes does not stall a frame while it opens.
+    /// counts them; so a leg of several themes does not stall a frame while it opens. A fun game wears the default theme
+    /// alone and opens straight into its own show, with no overlay.
     /// </summary>
     private IEnumerable<Wait> LoadThemes()
     {
         var handle = game.CreateHandle;
         var players = game.Players;
         handle.Clear();
-        _showsLoading = true;
-        ZVUILoading.Instance?.Show("");
+        _showsLoading = game.IsDartsGame;
+        if (_showsLoading)
+            ZVUILoading.Instance?.Show("");
         string[] themes = [.. players.All.Select(game.ScreenThemeId).Distinct()];
         foreach (string theme in themes)
             handle.InitHandle(theme);
         foreach (string theme in themes)
         {
-            ZVUILoading.Instance?.Show($"{"H00289".ToLocalization()}\n{handle.CompletedProgress}/{handle.TotalProgressCount}");
+            if (_showsLoading)
+                ZVUILoading.Instance?.Show($"{"H00289".ToLocalization()}\n{handle.CompletedProgress}/{handle.TotalProgressCount}");
             yield return Wait.NextFrame;
             game.Pieces.Load(theme);
             handle.SetHandle(theme, true);

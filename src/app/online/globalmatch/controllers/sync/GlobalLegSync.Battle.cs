@@ -32,6 +32,12 @@ public sealed partial class GlobalLegSync
     /// <summary>Whether this machine writes the records itself once it left, and then reports "gameResult"; otherwise it reports at once.</summary>
     public bool ReportsResultItself { get; set; }
 
+    /// <summary>
+    /// The game still shows how its ended leg came out and reports the end itself once that is over: the other machine's word of
+    /// the end then waits for it, so the result never cuts the show short here.
+    /// </summary>
+    public Func<bool> ShowsEnd { get; init; } = () => false;
+
     protected override bool IsLinked => Client.IsConnected;
 
     public void SyncJoinBattleStatus(string status) => Barrier.Report(status);
@@ -72,7 +78,10 @@ public sealed partial class GlobalLegSync
         if (!IsSuccess(message, NETWORK_PASSIVE) || IsLeaveGame)
             return;
         if (Match.IsEnded || IsDrawCorkEnd)
-            SyncJoinBattleStatus(NETWORK_GAME_OVER);
+        {
+            if (!ShowsEnd())
+                SyncJoinBattleStatus(NETWORK_GAME_OVER);
+        }
         else if (!IsWaitingForResume)
             Differs();
     }
@@ -97,10 +106,10 @@ public sealed partial class GlobalLegSync
 
     protected override void OnLostEndWord()
     {
-        if (Match.IsEnded)
-            SyncJoinBattleStatus(NETWORK_GAME_OVER);
-        else
+        if (!Match.IsEnded)
             Differs();
+        else if (!ShowsEnd())
+            SyncJoinBattleStatus(NETWORK_GAME_OVER);
     }
 
     /// <summary>A leg that has not ended here cannot be left here, whatever the codes say.</summary>

@@ -23,6 +23,9 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
     /// <summary>The team-login word of the game, said again after a reconnection.</summary>
     public string TeamLoginStatus { get; init; } = "Pro501Game";
 
+    /// <summary>A side's return ends its countdown at once, before the leg is reloaded, rather than once the reload is done.</summary>
+    public Func<bool> SettlesOnReturn { get; init; } = () => false;
+
     /// <summary>Shows the two lines of the leave countdown, the seconds on the first; by default both on the session's alert line.</summary>
     public Action<string, string>? ShowNameAndInfo { get; set; }
 
@@ -75,6 +78,8 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
     /// </summary>
     protected override void OnLinkBack(bool self)
     {
+        if (SettlesOnReturn())
+            SettleLink();
         Relay.ApiCallBack = true;
         if (!self)
         {

@@ -27,6 +27,9 @@ public sealed class GlobalLegSyncPart
                 _ => game.TeamLoginStatus,
             },
             ResumesOnReconnect = () => game is not GlobalFunGameController fun || fun.ResumesOnReconnect,
+            ShowsEnd = () => game is GlobalFunGameController { ReportsEndItself: true },
+            // A fun game's scene says what it does itself: its countdown goes as soon as the side is back.
+            SettlesOnReturn = () => game is GlobalFunGameController,
             ShowNameAndInfo = (line, info) => game.AlertHint.SetAlertHintWords(line, info, SKColors.White),
             Video = NewVideo(game),
         };

@@ -23,7 +23,7 @@ public sealed class GlobalStickersPart : IGlobalLegPart, IGlobalLegStickers
         Panel.OnStickerSelected = SendSticker;
         Panel.PlaceBubble(GlobalMatchRole.guest, HomeTail, Palette.Side(0), opensLeft: false);
         Panel.PlaceBubble(GlobalMatchRole.host, AwayTail, Palette.Side(1), opensLeft: true);
-        Panel.Show(game.Detail.isNewGamePrefab);
+        Panel.Show(game.NewStickerButton);
         _openHint = game.Frame.Keys.Add(Key.Right, "sticker.open");
         // The sync hears the other machine's sticker commands; it is plugged in after this part, so the link is made on opening.
         // Whatever takes the game's keys away takes the menu's too: a lost link, a reload, the draw bull-off, the leaving.

@@ -21,6 +21,9 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
 
     protected override FunGameEntry Game => FunGames.WarShip;
 
+    /// <summary>The seas' one template has the older sticker button.</summary>
+    public override bool NewStickerButton => false;
+
     [AssetFamily]
     private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.WARSHIP, false), Build);
 

@@ -94,6 +94,9 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
         PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_SCORE_MAP, Bingo.Card.Numbers.ToArray());
     }
 
+    /// <summary>A level card names both sides, so that its result lights neither card.</summary>
+    public override IReadOnlyList<int> WinnerIndexes => Bingo.Board?.Board.Winners ?? base.WinnerIndexes;
+
     /// <summary>Only a leg with one side ahead on lines marks a winner.</summary>
     protected override bool HasWinnerToMark => Bingo.Board?.HasSingleWinner == true;
 

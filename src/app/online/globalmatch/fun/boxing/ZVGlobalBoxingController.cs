@@ -42,6 +42,13 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
 
     public override bool ResumesOnReconnect => !IsExchanging;
 
+    /// <summary>
+    /// The boxers' end, or a level leg's exchange, plays out on each machine before it reports the end: the other machine's word
+    /// of it changes nothing while it plays. A level leg still waiting for the other machine's draw holds nothing, so a lost
+    /// notice of the draw cannot keep this machine from the end.
+    /// </summary>
+    public override bool ReportsEndItself => HasLeg && Leg.IsEnded && !_resultShown && _show.IsRunning;
+
     protected override FunGameEntry Game => FunGames.Boxing;
 
     public override bool IsResultShown => _resultShown;
@@ -62,6 +69,9 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
 
     /// <summary>A dart corrected after its punch has been played could not be played again: boxing offers undo only.</summary>
     public override bool OffersCorrection => false;
+
+    /// <summary>The ring's one template has the newer sticker button.</summary>
+    public override bool NewStickerButton => true;
 
     [AssetFamily]
     private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.BOXING, false), Build);
