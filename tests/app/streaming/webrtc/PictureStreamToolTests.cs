@@ -13,6 +13,6 @@ public class PictureStreamToolTests
         BoardCameraTests.WaitInRealTime(() => Stage.Root.FindAll<Picture>().Any(picture => picture.Texture is { Width: 640, Height: 480 }));
         var streaming = ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>();
         Assert.Contains(Stage.Root.FindAll<Picture>(), picture => picture.Texture is not null && picture.Texture == streaming.OpponentTexture);
-        Machine.Sees("Link: idle");
+        Machine.Sees("Status:idle");
     }
 }
