@@ -330,9 +330,17 @@ public static class Renderer
         SpriteCache.EndFrame(_viewport.Scale);
     }
 
+    /// <summary>
+    /// What the frame shows counts as in use. A screen opened over another, each with a background of its own, hides the one
+    /// beneath wholly: what lies under a still cover of the whole frame is not shown, and it ages like the pictures of a screen
+    /// gone, three full-screen backgrounds held at once where one showed. Under a moving cover, as an award movie is, all stays:
+    /// the screen beneath comes back as soon as the movie ends.
+    /// </summary>
     private static void MarkShown(ReadOnlySpan<DrawItem> items)
     {
-        foreach (ref readonly var item in items)
+        int cover = _retained.Width > 0 && _retained.Height > 0 ? TopCover(items, SKRectI.Create(_retained)) : -1;
+        int from = cover >= 0 && items[cover].IsStill ? cover : 0;
+        foreach (ref readonly var item in items[from..])
             (item.Widget as CachedWidget)?.MarkShown();
     }
 

@@ -315,6 +315,38 @@ public class RendererTests
         Assert.InRange(SpriteCache.Bytes, SpriteCache.ShownBytes, SpriteCache.ShownBytes + (40 << 20));
     }
 
+    // Screens opened over one another each bring a background of their own, which hides the screens beneath wholly.
+    [MachineFact]
+    public void ScreensHiddenUnderAStillBackgroundOfTheWholeWindowAreNotHeldAsShownAndComeBackWhenItGoes()
+    {
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        SKColor[] grounds = [SKColors.Red, SKColors.Green, SKColors.Blue];
+        var screens = grounds.Select(ground =>
+        {
+            var screen = Stage.Root.AddChild(ground.ToString(), Stage.Canvas);
+            screen.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(ground));
+            return screen;
+        }).ToList();
+        for (int i = 0; i < screens.Count; i++)
+        {
+            // Opened one after another, as a game, its result and a message over it are.
+            screens[i].Active = true;
+            for (int j = i + 1; j < screens.Count; j++)
+                screens[j].Active = false;
+            Renderer.Draw(canvas);
+        }
+        Renderer.Draw(canvas);
+
+        Assert.InRange(SpriteCache.ShownBytes, 7L << 20, 9L << 20);
+        Assert.InRange(SpriteCache.Bytes, SpriteCache.ShownBytes, SpriteCache.ShownBytes + (15 << 20));
+        Assert.Equal(SKColors.Blue, window.GetPixel(5, 5));
+
+        screens[2].Active = false;
+        Renderer.DrawChanges(canvas);
+        Assert.Equal(SKColors.Green, window.GetPixel(5, 5));
+    }
+
     [MachineFact]
     public void AScreenThatClosesTakesItsPicturesWithItButForThoseTheNextScreenShows()
     {
