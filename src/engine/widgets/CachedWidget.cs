@@ -25,7 +25,10 @@ public abstract class CachedWidget : Widget
 
     protected internal sealed override Box? Bounds => DrawnBounds;
 
-    protected internal override bool IsOpaque => Color.Alpha == 255 && IsCurrent && _sprite is { IsOpaque: true };
+    // Pixels shown stretched while new ones are painted aside cover the same box: what lies beneath stays hidden meanwhile,
+    // so a camera's zoom over a whole-screen world does not call the screen's background back in at each step.
+    protected internal override bool IsOpaque =>
+        Color.Alpha == 255 && _sprite is { IsEvicted: false, IsOpaque: true } && (IsCurrent || (RepaintsAside && _paintedFor.Size == Node.Size));
 
     /// <summary>The part of the node's space that <see cref="Paint"/> may touch.</summary>
     protected virtual Box PaintBounds => Node.LocalBox;
