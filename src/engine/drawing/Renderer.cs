@@ -338,7 +338,8 @@ public static class Renderer
     /// </summary>
     private static void MarkShown(ReadOnlySpan<DrawItem> items)
     {
-        int cover = _retained.Width > 0 && _retained.Height > 0 ? TopCover(items, SKRectI.Create(_retained)) : -1;
+        bool tight = SpriteCache.Lent > 0 && _retained.Width > 0 && _retained.Height > 0;
+        int cover = tight ? TopCover(items, SKRectI.Create(_retained), oncePainted: true) : -1;
         int from = cover >= 0 && items[cover].IsStill ? cover : 0;
         foreach (ref readonly var item in items[from..])
             (item.Widget as CachedWidget)?.MarkShown();
@@ -358,7 +359,8 @@ public static class Renderer
         for (int i = 0; i < areas.Length; i++)
         {
             var area = areas[i];
-            foreach (ref readonly var item in items[FirstDrawn(items, area)..])
+            // Under a background that will hide the area once it is painted, nothing is painted for this frame.
+            foreach (ref readonly var item in items[Math.Max(TopCover(items, area, oncePainted: true), 0)..])
             {
                 if (item.Widget is CachedWidget cached && item.Area.IntersectsWith(area))
                     lacking[i] |= cached.OrderPixels();
@@ -371,14 +373,14 @@ public static class Renderer
         return PaintTogether.Paint(mayWait);
     }
 
-    /// <summary>The lowest item that shows in the area; those below it are covered.</summary>
-    private static int FirstDrawn(ReadOnlySpan<DrawItem> items, SKRectI area) => Math.Max(TopCover(items, area), 0);
-
-    /// <summary>The highest item that hides the whole area; -1 when none does.</summary>
-    private static int TopCover(ReadOnlySpan<DrawItem> items, SKRectI area)
+    /// <summary>
+    /// The highest item that hides the whole area, or that will once its pictures are painted; -1 when none does. Those below
+    /// it are covered.
+    /// </summary>
+    private static int TopCover(ReadOnlySpan<DrawItem> items, SKRectI area, bool oncePainted = false)
     {
         int top = items.Length - 1;
-        while (top >= 0 && !Covers(items[top], area))
+        while (top >= 0 && !Covers(items[top], area, oncePainted))
             top--;
         return top;
     }
@@ -430,8 +432,9 @@ public static class Renderer
     }
 
     // Screens are stacked, each with a background of its own; those underneath need not be drawn.
-    private static bool Covers(in DrawItem item, SKRectI area) =>
-        item is { Alpha: >= 1, Matrix: { M12: 0, M21: 0 }, Widget.IsOpaque: true }
+    private static bool Covers(in DrawItem item, SKRectI area, bool oncePainted) =>
+        item is { Alpha: >= 1, Matrix: { M12: 0, M21: 0 } }
+        && (oncePainted ? item.Widget.IsOpaqueOncePainted : item.Widget.IsOpaque)
         && item.Area.Contains(area)
         && item.Widget.Node.LocalBox.Transform(item.Matrix).ToRect().Contains(area);
 }

@@ -30,6 +30,14 @@ public abstract class CachedWidget : Widget
     protected internal override bool IsOpaque =>
         Color.Alpha == 255 && _sprite is { IsEvicted: false, IsOpaque: true } && (IsCurrent || (RepaintsAside && _paintedFor.Size == Node.Size));
 
+    protected internal override bool IsOpaqueOncePainted => IsOpaque || (PaintsOpaque && Color.Alpha == 255 && !IsPaintedAside);
+
+    /// <summary>
+    /// Whatever its key, <see cref="Paint"/> fills the node's box with opaque pixels. A screen that opens over others then hides
+    /// them while its pictures are painted, and theirs, which it will cover, are neither kept nor painted for it.
+    /// </summary>
+    protected virtual bool PaintsOpaque => false;
+
     /// <summary>The part of the node's space that <see cref="Paint"/> may touch.</summary>
     protected virtual Box PaintBounds => Node.LocalBox;
 

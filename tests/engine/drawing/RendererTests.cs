@@ -315,12 +315,16 @@ public class RendererTests
         Assert.InRange(SpriteCache.Bytes, SpriteCache.ShownBytes, SpriteCache.ShownBytes + (40 << 20));
     }
 
-    // Screens opened over one another each bring a background of their own, which hides the screens beneath wholly.
-    [MachineFact]
-    public void ScreensHiddenUnderAStillBackgroundOfTheWholeWindowAreNotHeldAsShownAndComeBackWhenItGoes()
+    // Screens opened over one another each bring a background of their own, which hides the screens beneath wholly. While the
+    // window holds a second image beside its frame, their pictures are not kept as shown; otherwise they are, for when they show.
+    [MachineTheory]
+    [InlineData(8, 1)]
+    [InlineData(0, 3)]
+    public void ScreensHiddenUnderAStillBackgroundOfTheWholeWindowAreHeldAsShownOnlyWhileTheWindowLendsNothing(int lentMb, int shown)
     {
         using var window = new SKBitmap(Stage.Width, Stage.Height);
         using var canvas = new SKCanvas(window);
+        Renderer.WindowLends = (long)lentMb << 20;
         SKColor[] grounds = [SKColors.Red, SKColors.Green, SKColors.Blue];
         var screens = grounds.Select(ground =>
         {
@@ -337,8 +341,9 @@ public class RendererTests
             Renderer.Draw(canvas);
         }
         Renderer.Draw(canvas);
+        Renderer.WindowLends = 0;
 
-        Assert.InRange(SpriteCache.ShownBytes, 7L << 20, 9L << 20);
+        Assert.InRange(SpriteCache.ShownBytes, shown * 7L << 20, shown * 9L << 20);
         Assert.InRange(SpriteCache.Bytes, SpriteCache.ShownBytes, SpriteCache.ShownBytes + (15 << 20));
         Assert.Equal(SKColors.Blue, window.GetPixel(5, 5));
 
