@@ -339,7 +339,7 @@ public static class Renderer
     private static void MarkShown(ReadOnlySpan<DrawItem> items)
     {
         bool tight = SpriteCache.Lent > 0 && _retained.Width > 0 && _retained.Height > 0;
-        int cover = tight ? TopCover(items, SKRectI.Create(_retained), oncePainted: true) : -1;
+        int cover = tight ? TopCover(items, SKRectI.Create(_retained)) : -1;
         int from = cover >= 0 && items[cover].IsStill ? cover : 0;
         foreach (ref readonly var item in items[from..])
             (item.Widget as CachedWidget)?.MarkShown();
@@ -360,7 +360,7 @@ public static class Renderer
         {
             var area = areas[i];
             // Under a background that will hide the area once it is painted, nothing is painted for this frame.
-            foreach (ref readonly var item in items[Math.Max(TopCover(items, area, oncePainted: true), 0)..])
+            foreach (ref readonly var item in items[Math.Max(TopCover(items, area), 0)..])
             {
                 if (item.Widget is CachedWidget cached && item.Area.IntersectsWith(area))
                     lacking[i] |= cached.OrderPixels();
@@ -377,10 +377,10 @@ public static class Renderer
     /// The highest item that hides the whole area, or that will once its pictures are painted; -1 when none does. Those below
     /// it are covered.
     /// </summary>
-    private static int TopCover(ReadOnlySpan<DrawItem> items, SKRectI area, bool oncePainted = false)
+    private static int TopCover(ReadOnlySpan<DrawItem> items, SKRectI area)
     {
         int top = items.Length - 1;
-        while (top >= 0 && !Covers(items[top], area, oncePainted))
+        while (top >= 0 && !Covers(items[top], area))
             top--;
         return top;
     }
@@ -432,9 +432,10 @@ public static class Renderer
     }
 
     // Screens are stacked, each with a background of its own; those underneath need not be drawn.
-    private static bool Covers(in DrawItem item, SKRectI area, bool oncePainted) =>
-        item is { Alpha: >= 1, Matrix: { M12: 0, M21: 0 } }
-        && (oncePainted ? item.Widget.IsOpaqueOncePainted : item.Widget.IsOpaque)
+    // The same in each step of a frame: what it paints for, what it keeps and what it draws. A background whose pixels are in the
+    // cache under another widget's key, or are painted in this frame, hides what lies beneath before it has drawn once.
+    private static bool Covers(in DrawItem item, SKRectI area) =>
+        item is { Alpha: >= 1, Matrix: { M12: 0, M21: 0 }, Widget.IsOpaqueOncePainted: true }
         && item.Area.Contains(area)
         && item.Widget.Node.LocalBox.Transform(item.Matrix).ToRect().Contains(area);
 }
