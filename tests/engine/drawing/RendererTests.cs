@@ -495,6 +495,90 @@ public class RendererTests
         Assert.Equal(SKColors.Blue, still.GetPixel(700, 200));
     }
 
+    // A screen that opens over the ground, in place of another that hid it, covers it before its background is painted.
+    [MachineFact]
+    public void AScreenWhoseBackgroundIsSureToBeOpaqueHidesTheGroundWhileItIsPaintedSoTheGroundIsNotPaintedAgain()
+    {
+        int groundPaints = 0;
+        Stage.Root.AddPainting(Stage.Canvas, (canvas, _) =>
+        {
+            groundPaints++;
+            canvas.Clear(SKColors.Blue);
+        });
+        Renderer.WindowLends = 8 << 20;
+        try
+        {
+            InAWindowThatWaitsForPictures((window, canvas) =>
+            {
+                var first = Stage.Root.AddChild("first", Stage.Canvas);
+                first.Add(new Background(SKColors.Red));
+                for (int frame = 0; frame < 4; frame++)
+                {
+                    PaintTogether.AwaitWorkers();
+                    Renderer.Draw(canvas);
+                }
+                first.Active = false;
+                Stage.Root.AddChild("next", Stage.Canvas).Add(new Background(SKColors.Green));
+                for (int frame = 0; frame < 4; frame++)
+                {
+                    PaintTogether.AwaitWorkers();
+                    Renderer.DrawChanges(canvas);
+                }
+                Assert.Equal((1, SKColors.Green), (groundPaints, window.GetPixel(960, 540)));
+            });
+        }
+        finally
+        {
+            Renderer.WindowLends = 0;
+        }
+    }
+
+    /// <summary>A screen's background, whose pixels are opaque before they are painted.</summary>
+    private sealed class Background(SKColor color) : CachedWidget
+    {
+        protected override bool PaintsOpaque => true;
+
+        protected override object MakeKey() => (typeof(Background), color);
+
+        protected override void Paint(SKCanvas canvas) => canvas.Clear(color);
+    }
+
+    // The boxing ring's arena under its camera hides the screen's background; its stretched pixels hide it as well as its own.
+    [MachineFact]
+    public void AWholeWindowPaintingRepaintedAsideKeepsHidingWhatLiesBeneathWhileItsCameraZooms()
+    {
+        int groundPaints = 0;
+        Stage.Root.AddPainting(Stage.Canvas, (canvas, _) =>
+        {
+            groundPaints++;
+            canvas.Clear(SKColors.Blue);
+        });
+        var world = Stage.Root.AddChild("World", new Box(0, 0, 1920, 1080));
+        world.AddPainting(world.LocalBox, (canvas, _) => canvas.Clear(SKColors.Red)).RepaintsAside = true;
+        Renderer.WindowLends = 8 << 20;
+        try
+        {
+            InAWindowThatWaitsForPictures((window, canvas) =>
+            {
+                for (int frame = 0; frame < 3; frame++)
+                {
+                    world.Scale = new Vector2(1 + (0.1f * frame));
+                    for (int step = 0; step < 6; step++)
+                    {
+                        Machine.Step();
+                        PaintTogether.AwaitWorkers();
+                        Renderer.DrawChanges(canvas);
+                    }
+                }
+                Assert.Equal((1, SKColors.Red, false), (groundPaints, window.GetPixel(960, 540), Renderer.IsHolding));
+            });
+        }
+        finally
+        {
+            Renderer.WindowLends = 0;
+        }
+    }
+
     [MachineTheory]
     [InlineData(true)]
     [InlineData(false)]
