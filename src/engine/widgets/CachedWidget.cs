@@ -7,6 +7,7 @@ public abstract class CachedWidget : Widget
 
     private Sprite? _sprite;
     private (int Revision, Vector2 Size, float Scale) _paintedFor;
+    private (object Key, (int Revision, Vector2 Size, float Scale) For)? _away;
 
     /// <summary>
     /// Painted on a worker, so that no frame waits for a dear picture. Until its pixels are there the widget shows those it had
@@ -131,10 +132,44 @@ public abstract class CachedWidget : Widget
     {
         var wanted = (Revision, Node.Size, RasterScale.Value);
         if (!IsPaintedAside)
+        {
             (_sprite, _paintedFor) = (SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing), wanted);
+        }
+        else if (WaitsForTheLastPaintingAside())
+        {
+        }
         else if (OffFramePainting.TryGet(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing, Invalidate, out var sprite, PaintAnywhere()))
-            (_sprite, _paintedFor) = (sprite, wanted);
-        else if (_sprite is { IsEvicted: true })
-            _sprite = null;
+        {
+            (_sprite, _paintedFor, _away) = (sprite, wanted, null);
+        }
+        else
+        {
+            _away = (MakeKey(), wanted);
+            if (_sprite is { IsEvicted: true })
+                _sprite = null;
+        }
+    }
+
+    /// <summary>
+    /// While the pixels it shows are stretched, one painting aside at a time: a camera that came to rest at one zoom after another
+    /// on a busy machine had three whole-arena paintings under way at once, each as large as the window twice over. What the
+    /// one under way brings is shown until the next is painted for where the widget stands then.
+    /// </summary>
+    private bool WaitsForTheLastPaintingAside()
+    {
+        if (_away is not { } away || away.For == (Revision, Node.Size, RasterScale.Value) || _sprite is not { IsEvicted: false })
+            return false;
+        var (key, (_, size, scale)) = away;
+        if (SpriteCache.Find(key, size, scale) is { } landed)
+        {
+            // Shown in this frame, and the next paints for where the widget stands now.
+            (_sprite, _paintedFor, _away) = (landed, away.For, null);
+            Invalidate();
+            return true;
+        }
+        if (OffFramePainting.IsUnderway(key, size, scale))
+            return true;
+        _away = null;
+        return false;
     }
 }

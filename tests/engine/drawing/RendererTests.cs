@@ -495,6 +495,40 @@ public class RendererTests
         Assert.Equal(SKColors.Blue, still.GetPixel(700, 200));
     }
 
+    // A camera that comes to rest at one zoom after another while the arena is still being painted for the first.
+    [MachineFact]
+    public void APaintingThatRepaintsAsideHasOneUnderWayAtATimeAndThenPaintsForWhereItStands()
+    {
+        var scales = new List<float>();
+        var world = Stage.Root.AddChild("World", new Box(0, 0, 1920, 1080));
+        world.AddPainting(world.LocalBox, (canvas, _) =>
+        {
+            scales.Add(canvas.TotalMatrix.ScaleX);
+            canvas.Clear(SKColors.Red);
+        }).RepaintsAside = true;
+        InAWindowThatWaitsForPictures((window, canvas) =>
+        {
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            foreach (float zoom in new[] { 1.25f, 1.5f, 1.75f })
+            {
+                world.Scale = new Vector2(zoom);
+                for (int frame = 0; frame < 6; frame++)
+                    Renderer.DrawChanges(canvas);
+            }
+            Assert.Equal([1f, 1.25f], scales);
+
+            for (int frame = 0; frame < 12; frame++)
+            {
+                Machine.Step();
+                PaintTogether.AwaitWorkers();
+                Renderer.DrawChanges(canvas);
+            }
+            Assert.Equal([1f, 1.25f, 1.75f], scales);
+            Assert.Equal(SKColors.Red, window.GetPixel(960, 540));
+        });
+    }
+
     // A screen that opens over the ground, in place of another that hid it, covers it before its background is painted.
     [MachineFact]
     public void AScreenWhoseBackgroundIsSureToBeOpaqueHidesTheGroundWhileItIsPaintedSoTheGroundIsNotPaintedAgain()
