@@ -531,41 +531,25 @@ public class RendererTests
 
     // A screen that opens over the ground, in place of another that hid it, covers it before its background is painted.
     [MachineFact]
-    public void AScreenWhoseBackgroundIsSureToBeOpaqueHidesTheGroundWhileItIsPaintedSoTheGroundIsNotPaintedAgain()
-    {
-        int groundPaints = 0;
-        Stage.Root.AddPainting(Stage.Canvas, (canvas, _) =>
+    public void AScreenWhoseBackgroundIsSureToBeOpaqueHidesTheGroundWhileItIsPaintedSoTheGroundIsNotPaintedAgain() =>
+        OverACountedGroundWhileTheWindowLends((window, canvas, groundPaints) =>
         {
-            groundPaints++;
-            canvas.Clear(SKColors.Blue);
-        });
-        Renderer.WindowLends = 8 << 20;
-        try
-        {
-            InAWindowThatWaitsForPictures((window, canvas) =>
+            var first = Stage.Root.AddChild("first", Stage.Canvas);
+            first.Add(new Background(SKColors.Red));
+            for (int frame = 0; frame < 4; frame++)
             {
-                var first = Stage.Root.AddChild("first", Stage.Canvas);
-                first.Add(new Background(SKColors.Red));
-                for (int frame = 0; frame < 4; frame++)
-                {
-                    PaintTogether.AwaitWorkers();
-                    Renderer.Draw(canvas);
-                }
-                first.Active = false;
-                Stage.Root.AddChild("next", Stage.Canvas).Add(new Background(SKColors.Green));
-                for (int frame = 0; frame < 4; frame++)
-                {
-                    PaintTogether.AwaitWorkers();
-                    Renderer.DrawChanges(canvas);
-                }
-                Assert.Equal((1, SKColors.Green), (groundPaints, window.GetPixel(960, 540)));
-            });
-        }
-        finally
-        {
-            Renderer.WindowLends = 0;
-        }
-    }
+                PaintTogether.AwaitWorkers();
+                Renderer.Draw(canvas);
+            }
+            first.Active = false;
+            Stage.Root.AddChild("next", Stage.Canvas).Add(new Background(SKColors.Green));
+            for (int frame = 0; frame < 4; frame++)
+            {
+                PaintTogether.AwaitWorkers();
+                Renderer.DrawChanges(canvas);
+            }
+            Assert.Equal((1, SKColors.Green), (groundPaints(), window.GetPixel(960, 540)));
+        });
 
     /// <summary>A screen's background, whose pixels are opaque before they are painted.</summary>
     private sealed class Background(SKColor color) : CachedWidget
@@ -579,33 +563,37 @@ public class RendererTests
 
     // The boxing ring's arena under its camera hides the screen's background; its stretched pixels hide it as well as its own.
     [MachineFact]
-    public void AWholeWindowPaintingRepaintedAsideKeepsHidingWhatLiesBeneathWhileItsCameraZooms()
+    public void AWholeWindowPaintingRepaintedAsideKeepsHidingWhatLiesBeneathWhileItsCameraZooms() =>
+        OverACountedGroundWhileTheWindowLends((window, canvas, groundPaints) =>
+        {
+            var world = Stage.Root.AddChild("World", new Box(0, 0, 1920, 1080));
+            world.AddPainting(world.LocalBox, (canvas, _) => canvas.Clear(SKColors.Red)).RepaintsAside = true;
+            for (int frame = 0; frame < 3; frame++)
+            {
+                world.Scale = new Vector2(1 + (0.1f * frame));
+                for (int step = 0; step < 6; step++)
+                {
+                    Machine.Step();
+                    PaintTogether.AwaitWorkers();
+                    Renderer.DrawChanges(canvas);
+                }
+            }
+            Assert.Equal((1, SKColors.Red, false), (groundPaints(), window.GetPixel(960, 540), Renderer.IsHolding));
+        });
+
+    /// <summary>A ground under the whole window that counts its paintings, while the window holds a second image beside its frame.</summary>
+    private static void OverACountedGroundWhileTheWindowLends(Action<SKBitmap, SKCanvas, Func<int>> body)
     {
-        int groundPaints = 0;
+        int paints = 0;
         Stage.Root.AddPainting(Stage.Canvas, (canvas, _) =>
         {
-            groundPaints++;
+            paints++;
             canvas.Clear(SKColors.Blue);
         });
-        var world = Stage.Root.AddChild("World", new Box(0, 0, 1920, 1080));
-        world.AddPainting(world.LocalBox, (canvas, _) => canvas.Clear(SKColors.Red)).RepaintsAside = true;
         Renderer.WindowLends = 8 << 20;
         try
         {
-            InAWindowThatWaitsForPictures((window, canvas) =>
-            {
-                for (int frame = 0; frame < 3; frame++)
-                {
-                    world.Scale = new Vector2(1 + (0.1f * frame));
-                    for (int step = 0; step < 6; step++)
-                    {
-                        Machine.Step();
-                        PaintTogether.AwaitWorkers();
-                        Renderer.DrawChanges(canvas);
-                    }
-                }
-                Assert.Equal((1, SKColors.Red, false), (groundPaints, window.GetPixel(960, 540), Renderer.IsHolding));
-            });
+            InAWindowThatWaitsForPictures((window, canvas) => body(window, canvas, () => paints));
         }
         finally
         {
