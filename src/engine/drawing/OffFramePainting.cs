@@ -51,6 +51,8 @@ internal static class OffFramePainting
         return false;
     }
 
+    public static bool IsUnderway(object key, Vector2 size, float scale) => Underway.ContainsKey((key, size, scale));
+
     private static void Arrive(object key, Vector2 size, float scale, Sprite painted, bool passing)
     {
         SpriteCache.Keep(key, size, scale, painted, passing);

@@ -330,9 +330,18 @@ public static class Renderer
         SpriteCache.EndFrame(_viewport.Scale);
     }
 
+    /// <summary>
+    /// What the frame shows counts as in use. A screen opened over another, each with a background of its own, hides the one
+    /// beneath wholly: what lies under a still cover of the whole frame is not shown, and it ages like the pictures of a screen
+    /// gone, three full-screen backgrounds held at once where one showed. Under a moving cover, as an award movie is, all stays:
+    /// the screen beneath comes back as soon as the movie ends.
+    /// </summary>
     private static void MarkShown(ReadOnlySpan<DrawItem> items)
     {
-        foreach (ref readonly var item in items)
+        bool tight = SpriteCache.Lent > 0 && _retained.Width > 0 && _retained.Height > 0;
+        int cover = tight ? TopCover(items, SKRectI.Create(_retained)) : -1;
+        int from = cover >= 0 && items[cover].IsStill ? cover : 0;
+        foreach (ref readonly var item in items[from..])
             (item.Widget as CachedWidget)?.MarkShown();
     }
 
@@ -350,7 +359,8 @@ public static class Renderer
         for (int i = 0; i < areas.Length; i++)
         {
             var area = areas[i];
-            foreach (ref readonly var item in items[FirstDrawn(items, area)..])
+            // Under a background that will hide the area once it is painted, nothing is painted for this frame.
+            foreach (ref readonly var item in items[Math.Max(TopCover(items, area), 0)..])
             {
                 if (item.Widget is CachedWidget cached && item.Area.IntersectsWith(area))
                     lacking[i] |= cached.OrderPixels();
@@ -363,10 +373,10 @@ public static class Renderer
         return PaintTogether.Paint(mayWait);
     }
 
-    /// <summary>The lowest item that shows in the area; those below it are covered.</summary>
-    private static int FirstDrawn(ReadOnlySpan<DrawItem> items, SKRectI area) => Math.Max(TopCover(items, area), 0);
-
-    /// <summary>The highest item that hides the whole area; -1 when none does.</summary>
+    /// <summary>
+    /// The highest item that hides the whole area, or that will once its pictures are painted; -1 when none does. Those below
+    /// it are covered.
+    /// </summary>
     private static int TopCover(ReadOnlySpan<DrawItem> items, SKRectI area)
     {
         int top = items.Length - 1;
@@ -422,8 +432,10 @@ public static class Renderer
     }
 
     // Screens are stacked, each with a background of its own; those underneath need not be drawn.
+    // The same in each step of a frame: what it paints for, what it keeps and what it draws. A background whose pixels are in the
+    // cache under another widget's key, or are painted in this frame, hides what lies beneath before it has drawn once.
     private static bool Covers(in DrawItem item, SKRectI area) =>
-        item is { Alpha: >= 1, Matrix: { M12: 0, M21: 0 }, Widget.IsOpaque: true }
+        item is { Alpha: >= 1, Matrix: { M12: 0, M21: 0 }, Widget.IsOpaqueOncePainted: true }
         && item.Area.Contains(area)
         && item.Widget.Node.LocalBox.Transform(item.Matrix).ToRect().Contains(area);
 }

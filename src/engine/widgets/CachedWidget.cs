@@ -7,6 +7,7 @@ public abstract class CachedWidget : Widget
 
     private Sprite? _sprite;
     private (int Revision, Vector2 Size, float Scale) _paintedFor;
+    private (object Key, (int Revision, Vector2 Size, float Scale) For)? _away;
 
     /// <summary>
     /// Painted on a worker, so that no frame waits for a dear picture. Until its pixels are there the widget shows those it had
@@ -25,7 +26,18 @@ public abstract class CachedWidget : Widget
 
     protected internal sealed override Box? Bounds => DrawnBounds;
 
-    protected internal override bool IsOpaque => Color.Alpha == 255 && IsCurrent && _sprite is { IsOpaque: true };
+    // Pixels shown stretched while new ones are painted aside cover the same box: what lies beneath stays hidden meanwhile,
+    // so a camera's zoom over a whole-screen world does not call the screen's background back in at each step.
+    protected internal override bool IsOpaque =>
+        Color.Alpha == 255 && _sprite is { IsEvicted: false, IsOpaque: true } && (IsCurrent || (RepaintsAside && _paintedFor.Size == Node.Size));
+
+    protected internal override bool IsOpaqueOncePainted => IsOpaque || (PaintsOpaque && Color.Alpha == 255 && !IsPaintedAside);
+
+    /// <summary>
+    /// Whatever its key, <see cref="Paint"/> fills the node's box with opaque pixels. A screen that opens over others then hides
+    /// them while its pictures are painted, and theirs, which it will cover, are neither kept nor painted for it.
+    /// </summary>
+    protected virtual bool PaintsOpaque => false;
 
     /// <summary>The part of the node's space that <see cref="Paint"/> may touch.</summary>
     protected virtual Box PaintBounds => Node.LocalBox;
@@ -120,10 +132,44 @@ public abstract class CachedWidget : Widget
     {
         var wanted = (Revision, Node.Size, RasterScale.Value);
         if (!IsPaintedAside)
+        {
             (_sprite, _paintedFor) = (SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing), wanted);
+        }
+        else if (WaitsForTheLastPaintingAside())
+        {
+        }
         else if (OffFramePainting.TryGet(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing, Invalidate, out var sprite, PaintAnywhere()))
-            (_sprite, _paintedFor) = (sprite, wanted);
-        else if (_sprite is { IsEvicted: true })
-            _sprite = null;
+        {
+            (_sprite, _paintedFor, _away) = (sprite, wanted, null);
+        }
+        else
+        {
+            _away = (MakeKey(), wanted);
+            if (_sprite is { IsEvicted: true })
+                _sprite = null;
+        }
+    }
+
+    /// <summary>
+    /// While the pixels it shows are stretched, one painting aside at a time: a camera that came to rest at one zoom after another
+    /// on a busy machine had three whole-arena paintings under way at once, each as large as the window twice over. What the
+    /// one under way brings is shown until the next is painted for where the widget stands then.
+    /// </summary>
+    private bool WaitsForTheLastPaintingAside()
+    {
+        if (_away is not { } away || away.For == (Revision, Node.Size, RasterScale.Value) || _sprite is not { IsEvicted: false })
+            return false;
+        var (key, (_, size, scale)) = away;
+        if (SpriteCache.Find(key, size, scale) is { } landed)
+        {
+            // Shown in this frame, and the next paints for where the widget stands now.
+            (_sprite, _paintedFor, _away) = (landed, away.For, null);
+            Invalidate();
+            return true;
+        }
+        if (OffFramePainting.IsUnderway(key, size, scale))
+            return true;
+        _away = null;
+        return false;
     }
 }

@@ -39,6 +39,9 @@ public abstract class Widget : Component
     /// <summary>At full alpha the widget hides everything behind its node's box.</summary>
     protected internal virtual bool IsOpaque => false;
 
+    /// <summary>Opaque, or sure to be once the pictures that it waits for are painted, such as a screen's background.</summary>
+    protected internal virtual bool IsOpaqueOncePainted => IsOpaque;
+
     /// <summary>Called once in every drawn frame, before any of the properties above is read.</summary>
     protected internal virtual void Prepare() { }
 

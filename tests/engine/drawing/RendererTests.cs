@@ -315,6 +315,43 @@ public class RendererTests
         Assert.InRange(SpriteCache.Bytes, SpriteCache.ShownBytes, SpriteCache.ShownBytes + (40 << 20));
     }
 
+    // Screens opened over one another each bring a background of their own, which hides the screens beneath wholly. While the
+    // window holds a second image beside its frame, their pictures are not kept as shown; otherwise they are, for when they show.
+    [MachineTheory]
+    [InlineData(8, 1)]
+    [InlineData(0, 3)]
+    public void ScreensHiddenUnderAStillBackgroundOfTheWholeWindowAreHeldAsShownOnlyWhileTheWindowLendsNothing(int lentMb, int shown)
+    {
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        Renderer.WindowLends = (long)lentMb << 20;
+        SKColor[] grounds = [SKColors.Red, SKColors.Green, SKColors.Blue];
+        var screens = grounds.Select(ground =>
+        {
+            var screen = Stage.Root.AddChild(ground.ToString(), Stage.Canvas);
+            screen.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(ground));
+            return screen;
+        }).ToList();
+        for (int i = 0; i < screens.Count; i++)
+        {
+            // Opened one after another, as a game, its result and a message over it are.
+            screens[i].Active = true;
+            for (int j = i + 1; j < screens.Count; j++)
+                screens[j].Active = false;
+            Renderer.Draw(canvas);
+        }
+        Renderer.Draw(canvas);
+        Renderer.WindowLends = 0;
+
+        Assert.InRange(SpriteCache.ShownBytes, shown * 7L << 20, shown * 9L << 20);
+        Assert.InRange(SpriteCache.Bytes, SpriteCache.ShownBytes, SpriteCache.ShownBytes + (15 << 20));
+        Assert.Equal(SKColors.Blue, window.GetPixel(5, 5));
+
+        screens[2].Active = false;
+        Renderer.DrawChanges(canvas);
+        Assert.Equal(SKColors.Green, window.GetPixel(5, 5));
+    }
+
     [MachineFact]
     public void AScreenThatClosesTakesItsPicturesWithItButForThoseTheNextScreenShows()
     {
@@ -456,6 +493,112 @@ public class RendererTests
         blue.PaintsAside = true;
         using var still = Screen.CaptureBitmap();
         Assert.Equal(SKColors.Blue, still.GetPixel(700, 200));
+    }
+
+    // A camera that comes to rest at one zoom after another while the arena is still being painted for the first.
+    [MachineFact]
+    public void APaintingThatRepaintsAsideHasOneUnderWayAtATimeAndThenPaintsForWhereItStands()
+    {
+        var scales = new List<float>();
+        var world = Stage.Root.AddChild("World", new Box(0, 0, 1920, 1080));
+        world.AddPainting(world.LocalBox, (canvas, _) =>
+        {
+            scales.Add(canvas.TotalMatrix.ScaleX);
+            canvas.Clear(SKColors.Red);
+        }).RepaintsAside = true;
+        InAWindowThatWaitsForPictures((window, canvas) =>
+        {
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            foreach (float zoom in new[] { 1.25f, 1.5f, 1.75f })
+            {
+                world.Scale = new Vector2(zoom);
+                for (int frame = 0; frame < 6; frame++)
+                    Renderer.DrawChanges(canvas);
+            }
+            Assert.Equal([1f, 1.25f], scales);
+
+            for (int frame = 0; frame < 12; frame++)
+            {
+                Machine.Step();
+                PaintTogether.AwaitWorkers();
+                Renderer.DrawChanges(canvas);
+            }
+            Assert.Equal([1f, 1.25f, 1.75f], scales);
+            Assert.Equal(SKColors.Red, window.GetPixel(960, 540));
+        });
+    }
+
+    // A screen that opens over the ground, in place of another that hid it, covers it before its background is painted.
+    [MachineFact]
+    public void AScreenWhoseBackgroundIsSureToBeOpaqueHidesTheGroundWhileItIsPaintedSoTheGroundIsNotPaintedAgain() =>
+        OverACountedGroundWhileTheWindowLends((window, canvas, groundPaints) =>
+        {
+            var first = Stage.Root.AddChild("first", Stage.Canvas);
+            first.Add(new Background(SKColors.Red));
+            for (int frame = 0; frame < 4; frame++)
+            {
+                PaintTogether.AwaitWorkers();
+                Renderer.Draw(canvas);
+            }
+            first.Active = false;
+            Stage.Root.AddChild("next", Stage.Canvas).Add(new Background(SKColors.Green));
+            for (int frame = 0; frame < 4; frame++)
+            {
+                PaintTogether.AwaitWorkers();
+                Renderer.DrawChanges(canvas);
+            }
+            Assert.Equal((1, SKColors.Green), (groundPaints(), window.GetPixel(960, 540)));
+        });
+
+    /// <summary>A screen's background, whose pixels are opaque before they are painted.</summary>
+    private sealed class Background(SKColor color) : CachedWidget
+    {
+        protected override bool PaintsOpaque => true;
+
+        protected override object MakeKey() => (typeof(Background), color);
+
+        protected override void Paint(SKCanvas canvas) => canvas.Clear(color);
+    }
+
+    // The boxing ring's arena under its camera hides the screen's background; its stretched pixels hide it as well as its own.
+    [MachineFact]
+    public void AWholeWindowPaintingRepaintedAsideKeepsHidingWhatLiesBeneathWhileItsCameraZooms() =>
+        OverACountedGroundWhileTheWindowLends((window, canvas, groundPaints) =>
+        {
+            var world = Stage.Root.AddChild("World", new Box(0, 0, 1920, 1080));
+            world.AddPainting(world.LocalBox, (canvas, _) => canvas.Clear(SKColors.Red)).RepaintsAside = true;
+            for (int frame = 0; frame < 3; frame++)
+            {
+                world.Scale = new Vector2(1 + (0.1f * frame));
+                for (int step = 0; step < 6; step++)
+                {
+                    Machine.Step();
+                    PaintTogether.AwaitWorkers();
+                    Renderer.DrawChanges(canvas);
+                }
+            }
+            Assert.Equal((1, SKColors.Red, false), (groundPaints(), window.GetPixel(960, 540), Renderer.IsHolding));
+        });
+
+    /// <summary>A ground under the whole window that counts its paintings, while the window holds a second image beside its frame.</summary>
+    private static void OverACountedGroundWhileTheWindowLends(Action<SKBitmap, SKCanvas, Func<int>> body)
+    {
+        int paints = 0;
+        Stage.Root.AddPainting(Stage.Canvas, (canvas, _) =>
+        {
+            paints++;
+            canvas.Clear(SKColors.Blue);
+        });
+        Renderer.WindowLends = 8 << 20;
+        try
+        {
+            InAWindowThatWaitsForPictures((window, canvas) => body(window, canvas, () => paints));
+        }
+        finally
+        {
+            Renderer.WindowLends = 0;
+        }
     }
 
     [MachineTheory]

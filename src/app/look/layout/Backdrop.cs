@@ -17,6 +17,9 @@ public sealed class Backdrop : CachedWidget
     /// <summary>A huge, faint dartboard behind everything.</summary>
     public bool GhostBoard { get; set => Change(ref field, value); }
 
+    // The dark ground fills the whole screen before the light is laid over it.
+    protected override bool PaintsOpaque => true;
+
     protected override object MakeKey() => (typeof(Backdrop), Glow, GlowBox, GhostBoard);
 
     protected override void Paint(SKCanvas canvas) => Art.DrawBackground(canvas, Node.Size.ToSize(), Glow, GlowBox, GhostBoard);
