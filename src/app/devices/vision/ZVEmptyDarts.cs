@@ -39,6 +39,9 @@ public sealed class ZVEmptyDarts : IGameSystemMono
     /// <summary>The state of the target light: true, for on, until nine darts have been thrown outside a game.</summary>
     public bool IsCloseTargetLed() => _closeTargetLedCount < DartsUntilDark;
 
+    /// <summary>The target lamp for a screen outside a game that lights it: dark once nine darts have landed since the last reset.</summary>
+    public static Lamps TargetLamp => ZodoRovavGameCore.GetSystem<ZVEmptyDarts>()?.IsCloseTargetLed() == true ? Lamps.Target : Lamps.None;
+
     public void ResetDartsCount() => _currentDarts = 0;
 
     public void ResetCloseTargetLedCount() => _closeTargetLedCount = 0;

@@ -54,8 +54,7 @@ public sealed class ZVFunGameSelectPlayers : SetupPage
     protected override void InitData()
     {
         base.InitData();
-        var target = ZodoRovavGameCore.GetSystem<ZVEmptyDarts>()?.IsCloseTargetLed() == true ? Lamps.Target : Lamps.None;
-        (target | Lamps.Select | Lamps.Cancel | Lamps.LeftRight).Light();
+        (ZVEmptyDarts.TargetLamp | Lamps.Select | Lamps.Cancel | Lamps.LeftRight).Light();
     }
 
     // The choices stand in one row: up and down move nothing, so they make no sound.

@@ -31,6 +31,9 @@ public sealed class EventCountUpBattleLoginController : BattleLogin
 
     protected override float PollSeconds => 1;
 
+    /// <summary>Select takes a guest, so its lamp lights only where guests may play.</summary>
+    protected override Lamps OpeningLamps => Lamps.Target | Lamps.Blue | Lamps.Cancel | (AllowsGuests ? Lamps.Select : Lamps.None);
+
     public static EventCountUpBattleLoginController AddTo(Node parent)
     {
         var node = parent.AddChild(nameof(EventCountUpBattleLoginController));

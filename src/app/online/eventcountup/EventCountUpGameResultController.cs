@@ -99,7 +99,8 @@ public sealed class EventCountUpGameResultController : AssetOwner
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, Confirm, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, () => Arrow(-1), this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_RIGHT, () => Arrow(1), this);
-        (Lamps.Select | Lamps.LeftRight).Light();
+        // The arrows leaf through the sides' pages, so their lamps light only when there are several.
+        (Lamps.Select | (_totalTeam > 1 ? Lamps.LeftRight : Lamps.None)).Light();
     }
 
     /// <summary>The gift that a score wins: the first whose threshold is not below it, or else the last.</summary>

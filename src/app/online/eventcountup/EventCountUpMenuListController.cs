@@ -55,7 +55,7 @@ public sealed class EventCountUpMenuListController : EventPage
         _divisionName.Node.Active = several;
         _divisionName.Text = several ? PXGameData.GetData(PXSystemDefine.GAME_DATA_QUALIFIER_GROUP_NAME, "") : "";
         _description.Text = PXGameData.GetData(PXSystemDefine.GAME_DATA_QUALIFIER_DESCRIPTION, "");
-        (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel).Light();
+        (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel | Lamps.LeftRight).Light();
         base.InitData();
     }
 

@@ -22,7 +22,7 @@ public sealed class EventCountUpMenuListOptionController : EventPage
     protected override void InitData()
     {
         Page.Title.Say(EventBoard.Title);
-        (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel).Light();
+        (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel | Lamps.UpDown).Light();
     }
 
     private void Return()

@@ -14,7 +14,6 @@ public abstract class EventListPage : EventPage
     {
         if (fresh || _choices.Buttons.Count == 0)
             _choices.Fill([.. rows.Select(row => new ChoiceList.Row(row.Title, row.Text, Icon.Trophy, Palette.Gold))], name, clicked);
-        (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel).Light();
         SetLoadingImageShowing(false);
         _choices.Arm(withPreview: true);
     }

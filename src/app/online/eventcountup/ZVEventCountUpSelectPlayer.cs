@@ -56,7 +56,7 @@ public sealed class ZVEventCountUpSelectPlayer : EventPage
         Page.Title.Say(EventBoard.Title);
         _roundLabel.Text = $"{ZVGameDefine.CountUpRounds.GetValueOrDefault(EventBoard.GameType)}";
         _isBackButtonClick = false;
-        (Lamps.Target | Lamps.Select | Lamps.Cancel | Lamps.LeftRight).Light();
+        (ZVEmptyDarts.TargetLamp | Lamps.Select | Lamps.Cancel | Lamps.LeftRight).Light();
         base.InitData();
     }
 

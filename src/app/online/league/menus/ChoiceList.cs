@@ -40,9 +40,13 @@ public sealed class ChoiceList
         return made;
     }
 
-    /// <summary>Shows the preview, follows the focus and puts it on the first row.</summary>
+    /// <summary>The lamps of a list to choose from: its rows go up and down, select takes one, back leaves.</summary>
+    public const Lamps ListLamps = Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel | Lamps.UpDown;
+
+    /// <summary>Lights the list's lamps, shows the preview, follows the focus and puts it on the first row.</summary>
     public void Arm(bool withPreview)
     {
+        ListLamps.Light();
         _preview.Node.Active = withPreview;
         Input.Hovered -= OnButtonHover;
         Input.Hovered += OnButtonHover;

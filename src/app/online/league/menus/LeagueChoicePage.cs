@@ -23,7 +23,6 @@ public abstract class LeagueChoicePage : LeaguePage
             : new ChoiceList.Row(row.Title, row.Text, Icon.Trophy, LeagueColors.Red))], name, clicked);
         foreach (var (index, button) in buttons.Index())
             button.Add(new TButton { Sequence = index });
-        (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel | Lamps.UpDown).Light();
         Loading.SetLoadingBGShowing(false);
         _choices.Arm(withPreview: rows.Length > 0);
     }

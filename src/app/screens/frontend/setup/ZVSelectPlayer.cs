@@ -63,8 +63,7 @@ public sealed class ZVSelectPlayer : SetupPage
             panel.Active = index == (int)_playerType;
         _roundLabel.Text = $"{PXGameTools.GetMaxRounds(Battle.Chosen.GameType)}";
 
-        var target = ZodoRovavGameCore.GetSystem<ZVEmptyDarts>()?.IsCloseTargetLed() == true ? Lamps.Target : Lamps.None;
-        (target | Lamps.Select | Lamps.Cancel | Lamps.LeftRight | (_playerType == ZVPlayerType.Team ? Lamps.UpDown : Lamps.None)).Light();
+        (ZVEmptyDarts.TargetLamp | Lamps.Select | Lamps.Cancel | Lamps.LeftRight | (_playerType == ZVPlayerType.Team ? Lamps.UpDown : Lamps.None)).Light();
     }
 
     protected override void OnButtonHoverSound(Node from, Key arrow)

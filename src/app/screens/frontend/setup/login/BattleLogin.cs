@@ -59,6 +59,9 @@ public abstract class BattleLogin : SetupPage
     /// <summary>Seconds between two questions to the server about who has joined.</summary>
     protected virtual float PollSeconds => 0.5f;
 
+    /// <summary>The lamps lit as the login opens.</summary>
+    protected virtual Lamps OpeningLamps => Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel;
+
     /// <summary>What the question about who has joined names; most name nothing, the server keeping a session for the machine.</summary>
     protected virtual IReadOnlyList<object?> PollArguments => [];
 
@@ -82,7 +85,7 @@ public abstract class BattleLogin : SetupPage
         _view.ShowConnecting(true);
         SelectHint.Say("");
         BackHint.Say("");
-        (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel).Light();
+        OpeningLamps.Light();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
 
         if (!CreatesBattle)
