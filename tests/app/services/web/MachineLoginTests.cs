@@ -87,18 +87,18 @@ public sealed class MachineLoginTests
     [InlineData("machine.freeToPlay", "65536")]
     [InlineData("machine.nation", null)]
     [InlineData("machine.costPerCoin", "\"x\"")]
-    [InlineData("machine.creditPerCoin", "-1")]
     [InlineData("machine.storeName", "[1,\"a\"]")]
+    [InlineData("machine.payMethod", "{}")]
+    [InlineData("machine.bonusPoints", "\"-5\"")]
     [InlineData("machine.happyHourDays.Thursday", "65536")]
     [InlineData("machine.chargeByHourCommands.endTime", "[1,\"a\"]")]
     [InlineData("machineInfo[0].price", "-1")]
     [InlineData("machineInfo[1].maxRounds", null)]
-    [InlineData("machineInfo[1]", "{\"gameId\":1,\"price\":2,\"maxRounds\":15}")]
     public void DamagedMachineInformationIsNeitherKeptNorActedOn(string path, string? value)
     {
         var sandbox = StartOnline();
         var api = sandbox.Get<MachineApi>();
-        (api.Machine["freeToPlay"], api.Machine["chargeByHour"]) = (false, "1");
+        (api.Machine["freeToPlay"], api.Machine["chargeByHour"], api.Machine["happyHourEnable"]) = (false, "1", true);
         api.Machine["chargeByHourCommands"] = new JObject
         {
             ["machineName"] = "Board 1",
@@ -111,12 +111,7 @@ public sealed class MachineLoginTests
         List<bool> charging = [];
         MachineManager.OnChargeByHourStateChanged += charging.Add;
 
-        var reply = new JObject { ["machine"] = api.Machine.DeepClone(), ["machineInfo"] = api.Games.DeepClone() };
-        var spoilt = reply.SelectToken(path)!;
-        if (value is null)
-            (spoilt.Parent as JProperty ?? spoilt).Remove();
-        else
-            spoilt.Replace(JToken.Parse(value));
+        var reply = Spoilt(api, path, value);
         sandbox.Api.On(PXSystemDefine.API_GET_MACHINE_INFO, _ => reply);
         int dropped = PeerInput.Dropped;
         Refresh();
@@ -135,6 +130,85 @@ public sealed class MachineLoginTests
 
         static IEnumerable<string> Settings() =>
             [PXSaveManager.GetString(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS), PXSaveManager.GetString(PXSystemDefine.GAME_DATA_GAME_SETTINGS)];
+    }
+
+    /// <summary>
+    /// A first start keeps machine information whose odd values read as their defaults (a count in a text that holds no whole
+    /// number as 0, credits per coin as 1), a game listed twice as its first entry, and what only a mode that is off would read:
+    /// the machine has the store and the rounds that the reply gives, not none.
+    /// </summary>
+    [MachineTheory]
+    [InlineData("machine.payMethod", "\"\"")]
+    [InlineData("machine.chargeByHourCredits", "\"\"")]
+    [InlineData("machine.chargeByHourDuration", "\"x\"")]
+    [InlineData("machine.bonusCondition", "\"2147483648\"")]
+    [InlineData("machine.bonusPoints", "\"\"")]
+    [InlineData("machine.creditPerCoin", "-1")]
+    [InlineData("machine.creditPerCoin", "[1,\"a\"]")]
+    [InlineData("machine.game01PresetSelection", "\"\"")]
+    [InlineData("machine.costPerCoin", "-100")]
+    [InlineData("machine.timezone", "30")]
+    [InlineData("machine.storeName", "\"The Oche, the long way round the long table at the back of the hall, past the pool tables and the jukebox, through the door marked private, up the stairs and along the corridor to the room with the two boards and the old clock that has not told the time since the landlord's grandfather wound it last\"")]
+    [InlineData("machine.language", "{}")]
+    [InlineData("machine.throwDartWaitingSecond", "\"x\"")]
+    [InlineData("machine.happyHourDays", "[]")]
+    [InlineData("machine.chargeByHourCommands", "\"x\"")]
+    [InlineData("machine.freeToPlay", null, true)]
+    [InlineData("machineInfo", "{\"gameId\":2,\"price\":2,\"maxRounds\":15}")]
+    public void InformationThatReadsIsKeptAtAFirstStart(string path, string? value, bool hourly = false)
+    {
+        var sandbox = Machine.Own(new SandboxHost());
+        var api = sandbox.Get<MachineApi>();
+        (api.Machine["chargeByHour"], api.Machine["freeToPlay"]) = (hourly ? "1" : "0", !hourly);
+        api.Machine["chargeByHourCommands"] = new JObject { ["endTime"] = "2025-01-15 13:00:00", ["type"] = "1" };
+        api.Game((int)ZVGameType.GAME501)["maxRounds"] = 8;
+        var reply = Spoilt(api, path, value);
+        sandbox.Api.On(PXSystemDefine.API_GET_MACHINE_INFO, _ => reply);
+        Start(sandbox);
+        Assert.Equal(15, MachineManager.GetMaxRound((int)ZVGameType.GAME501));
+        int dropped = PeerInput.Dropped;
+        GoOnline();
+
+        Assert.Equal(Json.Write(reply["machine"]), Json.Write(PXGameData.GameData.GetData(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS)));
+        Assert.Equal(
+            ("store-1", 8, 8, hourly, dropped),
+            (PXGameTools.GetStoreId(), MachineManager.GetMaxRound((int)ZVGameType.GAME501), PXGameTools.GetMaxRounds((int)ZVGameType.GAME501),
+                PXGameTools.IsFreePlay() && PXGameTools.GetChargeMethod() == 1, PeerInput.Dropped));
+        Assert.Equal((1f, 1), (PXGameTools.GetCreditPerCoin(), PXGameTools.GetGame01PreSetSelection()));
+    }
+
+    /// <summary>
+    /// The five counts that the server sends in texts read as 0 when they hold none: at a first start the machine takes them
+    /// with the rest of its settings, names its store and offers its games with the reply's rounds.
+    /// </summary>
+    [MachineFact]
+    public void AFirstStartWithEmptyCountsPlaysTheReplysGames()
+    {
+        var api = Machine.Launch().Get<MachineApi>();
+        foreach (string key in (string[])["payMethod", "chargeByHourCredits", "chargeByHourDuration", "bonusCondition", "bonusPoints"])
+            api.Machine[key] = "";
+        api.Game((int)ZVGameType.GAME501)["maxRounds"] = 8;
+        Machine.ReachGameMenu();
+        Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable && PXGameTools.GetStoreId() != "");
+        Assert.Equal(
+            (0, 0, 0, 0, 0, true),
+            (PXGameTools.GetPayMethod(), PXGameTools.GetChargeByHourCost(), PXGameTools.GetChargeByHourDuration(), PXGameTools.GetBonusCondition(),
+                PXGameTools.GetBounsPoints(), PXGameTools.CanPayByMethod(ZVPayMethod.TopupCard)));
+
+        Key[] code = [.. AppSettings.GetNumbers("secret.aboutCode").Select(key => key == 1 ? Key.Down : Key.Up)];
+        Machine.Tap("Settings");
+        Machine.Choose("About", "About");
+        Machine.Press(code);
+        Machine.Sees("The Oche");
+        Machine.Press(Key.B);
+        Machine.Press(Key.B);
+
+        FrontEnd.Open01(501, sides: 2);
+        FrontEnd.Guests(2);
+        FrontEnd.SkipBullOff();
+        Assert.Equal(8, LocalGame.Running.Setup.RoundLimit);
+        Machine.Board.Throw("T20");
+        Machine.Sees("441");
     }
 
     [MachineFact]
@@ -245,6 +319,20 @@ public sealed class MachineLoginTests
         Assert.Equal([true, false, false], new[] { $"{sandbox.Address}", "127.0.0.256", "::2" }.Select(tools.IsInSameLocalNetwork));
         sandbox.Get<TimeServer>().Dispose();
         Assert.Equal(PXGameTools.UtcNowText, PXGameTools.GetNTPTime());
+    }
+
+    /// <summary>The machine information of the stand-in with one value changed, or taken away where none is given.</summary>
+    private static JObject Spoilt(MachineApi api, string path, string? value)
+    {
+        var reply = new JObject { ["machine"] = api.Machine.DeepClone(), ["machineInfo"] = api.Games.DeepClone() };
+        var spoilt = reply.SelectToken(path)!;
+        if (value is null)
+            (spoilt.Parent as JProperty ?? spoilt).Remove();
+        else if (spoilt is JArray games)
+            games.Add(JToken.Parse(value));
+        else
+            spoilt.Replace(JToken.Parse(value));
+        return reply;
     }
 
     private static void Refresh()
