@@ -121,7 +121,6 @@ public sealed class LeagueMenuJourneys
         Machine.Wait(2.5);
         Assert.True(Screen<OnlineLeagueMenuListController>().Node.Active);
 
-        // Without the server the overview says it found no league, and returns to the official games.
         Machine.Press(Key.B);
         Machine.Sees("Twin City League");
 
@@ -135,10 +134,13 @@ public sealed class LeagueMenuJourneys
         Assert.False(divisions.Node.Active);
         Machine.Sees("Twin City League");
         Machine.Press(Key.B);
+
+        // Without the server a call cannot connect, which is no failure of the network itself: the overview says it found no
+        // league, and returns to the official games.
         sandbox.Api.Vanish();
         Machine.Choose(Word("menu.official.league"));
         Machine.WaitUntil(() => Screen<OnlineLeagueOverviewController>().Alert.IsShowing);
-        Assert.Contains(Screen<OnlineLeagueOverviewController>().Alert.Message, (string[])[Word(WORD_ID_THERE_IS_NO_NETWORK), Word(WORD_ID_LEAGUE_LEAGUE_NOT_FOUND)]);
+        Assert.Equal(Word(WORD_ID_LEAGUE_LEAGUE_NOT_FOUND), Screen<OnlineLeagueOverviewController>().Alert.Message);
         Machine.Wait(2.5);
         Machine.Sees(Word("menu.official.league"));
         sandbox.Api.Return();
