@@ -51,6 +51,8 @@ public static class SetLegGallery
         Machine.Board.Throw("T20", "T20", "T20");
         Machine.Wait(3);
         Gallery.Take("setleg/leg");
+        foreach (string panel in (string[])["PlayerInfo1", "PlayerInfo2"])
+            Assert.False(Gallery.CanvasBoxOf("ScoreBoard").IntersectsWith(Gallery.CanvasBoxOf(panel)), $"The set and leg board overlaps {panel}");
         var leg = Stage.Root.Find<ZVGamePro501Controller>()!;
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => !leg.KeysAreLocked);

@@ -53,7 +53,10 @@ public sealed class ZVGamePro501Controller : AssetOwner
         _board = new ScoreBoard(_frame);
         _pieces = new ThemePieces(Assets, _frame);
         _format = _frame.Body.AddLegPanel(GameFrame.StatBoxAt(2));
-        _scoreBoard = ZVCommonGameScoreBoardView.AddTo(_frame.Body, GameFrame.StatBoxAt(3));
+        // The lowest box of the column reaches down beside the second side's panel: at the board's own width, under the match's
+        // scoreboard, it stays clear of it.
+        var lowest = GameFrame.StatBoxAt(3);
+        _scoreBoard = ZVCommonGameScoreBoardView.AddTo(_frame.Body, lowest.Middle(ZVCommonGameScoreBoardView.Width, lowest.Height));
         _source = new LocalBoard(() => new DartInfo_01Game());
         _movies = new AwardMovies(this, () => _players[Thrower], () => _isButtonClick || _switchPending, () => { });
         _versus = new VersusIntro(this, () => _players, () => (_detail.totalTeams, _detail.teamPlayer));

@@ -3,6 +3,9 @@ namespace Zuvo.Screens;
 /// <summary>Where a match stands: the set and the leg being played or, in a match of legs alone, one line about the leg.</summary>
 public sealed class ZVCommonGameScoreBoardView : Component
 {
+    /// <summary>The board's natural width.</summary>
+    public const float Width = 280;
+
     private readonly Node _setObj;
     private readonly Node _legObj;
     private readonly Counter _set;
@@ -20,7 +23,7 @@ public sealed class ZVCommonGameScoreBoardView : Component
         _setObj.Active = _legObj.Active = false;
     }
 
-    /// <summary>Adds the board with nothing showing; 280 by 164 is its natural size.</summary>
+    /// <summary>Adds the board with nothing showing; <see cref="Width"/> by 164 is its natural size.</summary>
     public static ZVCommonGameScoreBoardView AddTo(Node parent, Box box)
     {
         var node = parent.AddChild("ScoreBoard", box);
