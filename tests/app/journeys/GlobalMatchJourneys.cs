@@ -48,6 +48,11 @@ public sealed class GlobalMatchJourneys
         Machine.Step(5);
         Machine.Sees("globalmatch.lobby.inviting".ToLocalization());
         Assert.True(ben.Get(() => Machine.Shows("globalmatch.lobby.invited".ToLocalization())));
+
+        // Both count down the 12 s that Ben has to answer, from the moment the invitation shows.
+        Assert.Equal(("12", "12"), (Lobby.InvitationViews[0].Countdown, ben.Get(() => Lobby.InvitationViews[1].Countdown)));
+        Machine.Wait(4);
+        Assert.Equal(("8", "8"), (Lobby.InvitationViews[0].Countdown, ben.Get(() => Lobby.InvitationViews[1].Countdown)));
         ben.Run(() => Machine.Tap("globalmatch.lobby.reject".ToLocalization()));
         Machine.Step(5);
         Machine.DoesNotSee("globalmatch.lobby.inviting".ToLocalization());

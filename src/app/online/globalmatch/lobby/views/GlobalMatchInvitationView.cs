@@ -2,7 +2,8 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// Both teams of an invitation, home at the left and away at the right, with each player's flight and rating. The invited
-/// machine's view offers to accept or decline; the inviting machine's waits for the answer.
+/// machine's view offers to accept or decline; the inviting machine's waits for the answer. Both count down the seconds that
+/// the invited side has to answer.
 /// </summary>
 public sealed class GlobalMatchInvitationView : Component
 {
@@ -10,6 +11,7 @@ public sealed class GlobalMatchInvitationView : Component
     private const float Width = 1500;
     private const float SideWidth = 620;
     private const float SlotHeight = 96;
+    private const float ClockSize = 120;
 
     private Node _content = null!;
     private Label _versus = null!;
@@ -19,8 +21,13 @@ public sealed class GlobalMatchInvitationView : Component
     private Label[] _awayPlayerNameLabel = [];
     private Label[] _homePlayerTechLabel = [];
     private Label[] _awayPlayerTechLabel = [];
+    private ZVClockTimer _clock = null!;
+    private TaskHandle _countdown = TaskHandle.Ended;
 
     public bool IsShowing => Node.Active;
+
+    /// <summary>The seconds left to answer, as the clock in the card's corner shows them.</summary>
+    public string Countdown => _clock.Node.ActiveInHierarchy ? _clock.Text : "";
 
     public IEnumerable<string> HomeNames => Shown(_homePlayersObj, _homePlayerNameLabel);
 
@@ -48,9 +55,13 @@ public sealed class GlobalMatchInvitationView : Component
         else
             content.AddSpinner(new Box((Width - 128 - 72) / 2, (Slots * SlotHeight) - 48, 72, 72));
 
+        // In the title's row, at the card's right edge, clear of the title in the middle.
+        var clock = ZVClockTimer.AddTo(dialog.Card, new Box(Width - 40 - ClockSize, 28, ClockSize, ClockSize));
+
         var view = dialog.Node.Add(new GlobalMatchInvitationView
         {
             _content = content,
+            _clock = clock,
             _versus = versus,
             _homePlayersObj = home.Slots,
             _homePlayerNameLabel = home.Names,
@@ -67,7 +78,14 @@ public sealed class GlobalMatchInvitationView : Component
     public static string TechText(string? flight, string? rating) =>
         $"{"A00633".ToLocalization()} {(string.IsNullOrEmpty(flight) ? "C" : flight)} {"A00390".ToLocalization()} {(rating is null or "" or "0" ? "1" : rating)}";
 
-    public void Show(bool showing) => Node.Active = showing;
+    /// <summary>Shown, the clock counts the invited side's seconds down from the start; hidden, it stops with the card.</summary>
+    public void Show(bool showing)
+    {
+        _countdown.Kill();
+        Node.Active = showing;
+        if (showing)
+            _countdown = StartTask(_clock.CountDown(GlobalMatchLobby.InvitationTimeoutSeconds, showsNought: false));
+    }
 
     public void SetupHomePlayerData(string[] names, string[] flights, string[] ratings)
     {
