@@ -32,6 +32,18 @@ public static class GlobalGamesGallery
         GlobalLegTable.Throw(away, 0, "T20", "T19", "D12");
         Machine.Wait(12);
         Gallery.Take("global/x01-finished", 1);
+
+        // The call to leave keeps a gap from the winner mark beside it, and the other machine marks the winner as well.
+        var winner = Gallery.CanvasBoxOf("Winner");
+        var call = Stage.Root.FindChild("PressToLeave")!.Get<Pill>()!.Outline;
+        Assert.True(winner.Left - call.ToCanvas(call.Size).X >= Metrics.Gap, $"The call to leave ends {winner.Left - call.ToCanvas(call.Size).X} px short of the winner mark");
+        string? folder = Gallery.Folder;
+        away.Run(() =>
+        {
+            Gallery.Folder = folder;
+            Gallery.Take("global/x01-finished-away", 0);
+        });
+        Assert.True(away.Get(() => Stage.Root.FindChild("Winner") is { ActiveInHierarchy: true }));
     }
 
     /// <summary>

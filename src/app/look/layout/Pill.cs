@@ -7,6 +7,9 @@ public sealed class Pill(Shape outline, Label label) : Component
 
     public Label Label => label;
 
+    /// <summary>The round outline, as wide as the text in it.</summary>
+    public Node Outline => outline.Node;
+
     public SKColor Color
     {
         get => label.Color;

@@ -85,9 +85,9 @@ public class PXPlayerInfo : AssetOwner
 
     /// <summary>
     /// Where the call to leave stands: in the strip between the panel and what lies above it, its right end short of the winner
-    /// mark, so that a long call reaches out to the left of the panel rather than over the mark.
+    /// mark by a gap, so that a long call reaches out to the left of the panel rather than over the mark.
     /// </summary>
-    public static readonly Box PressToLeavePlace = new(Size.X - 212 - 8 - 400, -46, 400, 40);
+    public static readonly Box PressToLeavePlace = new(Size.X - 212 - Metrics.Gap - 400, -46, 400, 40);
 
     public void SetHandicapIconShowing(bool show) => _hcHint.Active = show;
 
