@@ -186,9 +186,9 @@ public sealed class BattleStandingTable
         string backWord = (ground.Server == BattleServer.League ? LeagueLegSync.BackToCheckInWord : TournamentLegSync.BackToLoginWord).ToLocalization();
         if (outcome == Outcome.LeavesForTheOpponentGone)
         {
-            // While it counts the other machine down, the screen offers no key that does nothing.
+            // While it counts the other machine down, every key that the screen offers works.
             Machine.Wait(10);
-            Assert.True(ground.OffersOnlyLiveKeys?.Invoke() ?? true, $"{screen} offers a key that does nothing while the other machine is away.");
+            Assert.True(ground.OffersOnlyLiveKeys?.Invoke() ?? true, $"{screen} offers a key that does nothing while the other machine is away, or none.");
             Machine.WaitUntil(() => left.TimeOuts > 0, TeamServerClient.TRY_RECONNECT_TIMEOUT + 10);
             Machine.Wait(2);
             Assert.Equal((0, 1, 1), (left.ToStart, left.TimeOuts, left.OpponentGone));
@@ -580,7 +580,7 @@ public sealed class BattleStandingTable
                 return (sandbox, away);
             }, OnCork<OnlineLeagueCorkController>) with
             {
-                OffersOnlyLiveKeys = NoOptionsKey<OnlineLeagueCorkController>,
+                OffersOnlyLiveKeys = OptionsOpenByTheirKey<OnlineLeagueCorkController>,
                 ThroughStart = LeagueBattleJourneys.CaptainsCheckInToTheBullOff,
                 FirstDart = (_, _) => { },
             },
@@ -589,7 +589,7 @@ public sealed class BattleStandingTable
             // there but pay. Where its greeting is lost, the players start early again, so that the login greets again.
             Screen.TournamentOrderBullOff => TournamentBattle(() => TournamentWholeBattleJourneys.MeetInTheOrderBullOff(), OnCork<TournamentOnlineCorkController>) with
             {
-                OffersOnlyLiveKeys = NoOptionsKey<TournamentOnlineCorkController>,
+                OffersOnlyLiveKeys = OptionsOpenByTheirKey<TournamentOnlineCorkController>,
                 BeforeRestart = PassTheTournamentStart,
                 AtStart = () => TournamentBattleRoad.AtLogin() || TournamentBattleHands.Where() == "bull-off" || Stage.Root.Find<LeaguePayment>() is { IsShowing: true },
                 ThroughStart = away =>
@@ -607,7 +607,8 @@ public sealed class BattleStandingTable
                 AtStart = IsCheckingIn,
                 ThroughStart = CheckInToTheMatchCenter,
                 FirstDart = OpenTheFirstSet,
-                OffersOnlyLiveKeys = () => (MatchCenterDesk.Center.TeamInfoController!.View.SelectText, MatchCenterDesk.Center.TeamInfoController.View.BackText) == ("", ""),
+                OffersOnlyLiveKeys = () => (MatchCenterDesk.Center.TeamInfoController!.View.SelectText, MatchCenterDesk.Center.TeamInfoController.View.BackText)
+                    == ("", LeagueMatchCenterLink.LeaveWord.ToLocalization()),
             },
             Screen.LeagueMatchCenterLoading => new(BattleServer.League, "team-arrows", "team-hawks", LeagueFixture.OnlineFreshBattle, () =>
             {
@@ -756,7 +757,17 @@ public sealed class BattleStandingTable
                 sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle).StartDate = PXGameTools.GetFormatTime(Machine.Clock.UtcNow.AddHours(-1));
         }
 
-        private static bool NoOptionsKey<T>() where T : TeamOnlineCorkController => !Stage.Root.Find<T>()!.View.OptionsKey.Node.ActiveInHierarchy;
+        /// <summary>The bull-off stands still with no header asking for select, and its back key opens and closes the options.</summary>
+        private static bool OptionsOpenByTheirKey<T>() where T : TeamOnlineCorkController
+        {
+            var cork = Stage.Root.Find<T>()!;
+            if (!cork.View.OptionsKey.Node.ActiveInHierarchy || cork.View.HintLabel.Text.Length > 0 || !cork.StandsStill)
+                return false;
+            Machine.Press(Key.B);
+            bool opened = cork.IsOptionShowing;
+            Machine.Press(Key.B);
+            return opened && !cork.IsOptionShowing;
+        }
 
         private static bool OnCork<T>() where T : TeamOnlineCorkController => Stage.Root.Find<T>() is { HasFailed: false, Node.ActiveInHierarchy: true };
 

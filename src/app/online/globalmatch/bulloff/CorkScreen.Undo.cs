@@ -7,7 +7,8 @@ public abstract partial class CorkScreen
     /// <summary>The back key: closes a wait for pulled darts, or opens the options.</summary>
     private void DealBackButton()
     {
-        if (IsOptionShowing)
+        // The key that closed the options reaches this handler too when it was registered again while they were open.
+        if (IsOptionShowing || _optionsClosedAt == Time.Frame)
             return;
         bool clearsOnly = BoardAwaitsRemoval && !_alreadyAddShot;
         if (!clearsOnly || BackSoundsWhenClearing)
@@ -21,13 +22,16 @@ public abstract partial class CorkScreen
         }
         View.Option.ReturnEvent = OnReturnEvent;
         View.Option.ReturnShot = OnReturnShotEvent;
-        bool canReturnShot = IsSelf(_cork.Thrower) && _alreadyAddShot;
+        // While a link is away the pair is to be played again from its first dart: there is no dart to take back.
+        bool canReturnShot = !StandsStill && IsSelf(_cork.Thrower) && _alreadyAddShot;
         View.Option.Open(canReturnShot);
         StopListening(EGameEvent.DART_INFORMATION);
         // While the thrower may still take the dart back, neither machine calls the winner that it decided.
         if (canReturnShot)
             HoldResult(true);
     }
+
+    private long _optionsClosedAt = -1;
 
     /// <summary>Whether the options hold the call of the winner, here and at the other machine.</summary>
     public bool HoldsResult { get; private set; }
@@ -42,10 +46,11 @@ public abstract partial class CorkScreen
     /// <summary>The options closed: darts count again, and a held call of the winner goes on.</summary>
     public void OnReturnEvent()
     {
+        _optionsClosedAt = Time.Frame;
         View.Option.Hide();
         if (HoldsResult)
             HoldResult(false);
-        if (!Node.ActiveInHierarchy)
+        if (!Node.ActiveInHierarchy || StandsStill)
             return;
         ListenTo(EGameEvent.DART_INFORMATION);
         if (IsSelf(_cork.Thrower) && !_alreadyAddShot)
@@ -56,7 +61,7 @@ public abstract partial class CorkScreen
     /// A decided bull-off takes nothing more from the options: a menu open at the machine that waited for the deciding dart
     /// closes, and so does one opened while the winner is called. Darts stay shut out.
     /// </summary>
-    private void CloseOptions()
+    private protected void CloseOptions()
     {
         if (!IsOptionShowing)
             return;
@@ -69,7 +74,7 @@ public abstract partial class CorkScreen
     public void OnReturnShotEvent()
     {
         ZVSoundService.PlayOnClickSound();
-        if (_cork.DartOf(SelfTeamIndex) is not null && IsSelf(_cork.Thrower) && _alreadyAddShot)
+        if (!StandsStill && _cork.DartOf(SelfTeamIndex) is not null && IsSelf(_cork.Thrower) && _alreadyAddShot)
         {
             Log.Error("----------You Return a Shot---------");
             Sync.Report(CorkBarrier.Ready);
@@ -90,7 +95,7 @@ public abstract partial class CorkScreen
         View.Option.Hide();
         OnReturnEvent();
         // Granted or refused, the turn's clock starts again from the full time; a decided bull-off has no clock to start.
-        if (!_cork.IsDecided)
+        if (!_cork.IsDecided && !StandsStill)
         {
             View.Clock.SetTimerLabel("");
             StartThrowCountdown();

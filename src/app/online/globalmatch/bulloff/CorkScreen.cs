@@ -27,6 +27,12 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
 
     public bool IsOptionShowing => view.Option.IsShowing;
 
+    /// <summary>
+    /// A link is away: the bull-off stands still until both machines are back and throw again, and no dart, confirmation or
+    /// take-back counts here meanwhile.
+    /// </summary>
+    public bool StandsStill { get; private protected set; }
+
     /// <summary>The side of this machine: 0 at the home machine, 1 at the away one.</summary>
     public int SelfTeamIndex { get; private protected set; }
 

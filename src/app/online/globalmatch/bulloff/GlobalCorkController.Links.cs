@@ -35,6 +35,26 @@ public abstract partial class GlobalCorkController
         _delayFinishedHandler?.Kill();
         CancelInvoke(nameof(ShowRemoveDartsHint));
         View.ChangePlayerHint.Active = View.ConfirmHint.Active = View.RemoveDartHint.Active = false;
+        // Nothing is confirmed while the bull-off stands still, so no header asks for the select key.
+        StandsStill = true;
+        View.HintLabel.Say("");
+        CloseOptions();
+        if (KeepsOptionsWhileAway)
+            ListenTo(EGameEvent.INPUT_CANCEL);
+        View.OptionsKey.Node.Active = KeepsOptionsWhileAway;
+    }
+
+    /// <summary>
+    /// Whether the back key still opens the options (the rule, back to the wait) while a link is away. Otherwise the bull-off
+    /// takes no key until both are back, and offers none.
+    /// </summary>
+    protected virtual bool KeepsOptionsWhileAway => false;
+
+    /// <summary>Both machines are back and go on: the bull-off takes its keys again.</summary>
+    private protected void GoOnAfterStandingStill()
+    {
+        StandsStill = false;
+        View.OptionsKey.Node.Active = true;
     }
 
     /// <summary>A link is back. After the result the machines only agree to go on; before it the bull-off starts again.</summary>

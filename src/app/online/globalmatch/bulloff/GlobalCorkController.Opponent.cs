@@ -20,13 +20,16 @@ public abstract partial class GlobalCorkController
     /// <summary>Both came back after the result had stood: the deciding thrower confirms again, the other agrees to leave.</summary>
     internal void ConfirmAgain()
     {
+        GoOnAfterStandingStill();
         if (IsSelf(Cork.Thrower))
         {
+            View.HintLabel.Say(PXSystemDefine.WORD_ID_LEAGUE_PLEASE_CONFIRM);
             View.ConfirmHint.Active = true;
             ListenTo(EGameEvent.INPUT_SELECT);
         }
         else
         {
+            View.HintLabel.Say(PXSystemDefine.WORD_ID_LEAGUE_WAIT_OPPONENTS_CONFIRM);
             SyncJoinBattleStatus(Barrier.LeaveState);
         }
     }

@@ -187,6 +187,7 @@ public abstract partial class GlobalCorkController
     /// <summary>Calls for the bull, opens the board and the keys, and starts the first clock.</summary>
     protected void StartThrowing()
     {
+        GoOnAfterStandingStill();
         View.Sides[0].SetupTeamSpriteShowing(false);
         View.Sides[1].SetupTeamSpriteShowing(false);
         View.Light(Cork.Thrower);

@@ -38,7 +38,8 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
             {
                 ZVEventManager.UnregisterEvent(center);
                 center.LinkWatcher.StopCountdowns();
-                OnLeagueServerDisconnected();
+                // The match center follows the other machine to the check-in in a moment: no key leads anywhere meanwhile.
+                OnLeagueServerDisconnected(offerLeaving: false);
                 // A loading picture would hide the word and, left up, give the league up for the game menu.
                 center.View.SetLoadingBGShowing(false);
             },
@@ -159,7 +160,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
     /// <summary>The opponent's link went, or came again unasked: from now on its greeting from the check-in may be a restart's.</summary>
     private void RenewedLink() => _opponentLinkRenewed = true;
 
-    private void OnLeagueServerDisconnected()
+    private void OnLeagueServerDisconnected(bool offerLeaving = true)
     {
         _reconnect?.Stop();
         center.SetInvitation.StopInvitationClock();
@@ -171,11 +172,40 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         center.Invitation.Close();
         center.Payment.ClosePayment();
         center.BattleLogin?.SetGameObjectShowing(false);
-        // No key works until both are back: no hint offers one.
+        // Nothing is chosen until both are back, and nobody may withdraw while a machine is cut off: the other side could not
+        // hear of it. The players may leave the battle instead, and take it up again later from the league's match list.
         center.TeamInfoController?.SetSelectButtonShowing(false);
-        center.TeamInfoController?.SetBackButtonShowing(false);
-        // Nobody may withdraw while a machine is cut off: the other side could not hear of it.
         center.RetireOption.CloseRetireOption();
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, LeaveWhileAway);
+        if (offerLeaving)
+        {
+            ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, LeaveWhileAway, center);
+            center.TeamInfoController?.SetBackButtonLabel(LeaveWord.ToLocalization());
+        }
+        center.TeamInfoController?.SetBackButtonShowing(offerLeaving);
+    }
+
+    /// <summary>The back key's word while a machine is away.</summary>
+    internal const string LeaveWord = "battle.hint.leave";
+
+    /// <summary>The back key while a machine is away and counted down: the players leave the battle for the game menu.</summary>
+    private void LeaveWhileAway()
+    {
+        if (_gaveUp || IsFollowing || !(IsSelfCountingDown || IsOpponentCountingDown))
+            return;
+        ZVSoundService.PlayBackButtonSound();
+        ZVDebuger.Log("League: the players leave the battle while a machine is away.");
+        _gaveUp = true;
+        _reconnect?.Stop();
+        _greetingWait.Kill();
+        center.OnLeaveMatchCenter();
+    }
+
+    /// <summary>Both machines are back: the back key goes back to its own word, and opens the choices once the battle has loaded.</summary>
+    private void EndLeavingOffer()
+    {
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, LeaveWhileAway);
+        center.TeamInfoController?.SetBackButtonLabel(PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON.ToLocalization());
     }
 
     private void OnLeagueServerReconnectSucceed(bool isSelfDisconnected)
@@ -187,6 +217,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         center.Flow.DropChosenSet("the link is back");
         center.View.SetLoadingBGShowing(true);
         center.AlertHint.HideAlertHint();
+        EndLeavingOffer();
         center.TeamInfoController?.SetBackButtonShowing(!battle.IsNetworkGame);
         // An opponent back on the server may be a machine that restarted, on its way to greet from the check-in: nothing is
         // offered before the two have met.

@@ -114,7 +114,6 @@ public abstract class TeamCorkLine : ICorkLine
         {
             // Back in time: the countdown for this machine ends here, also when the bull-off was already decided.
             StopCountdown(ref _selfCountdown);
-            OfferOptions();
             cork.View.AlertHint.HideAlertHint();
             cork.OnSelfReconnected();
         };
@@ -279,21 +278,12 @@ public abstract class TeamCorkLine : ICorkLine
         ref var handle = ref isSelf ? ref _selfCountdown : ref _opponentCountdown;
         StopCountdown(ref handle);
         handle = Tasks.Run(Countdown(isSelf, onTimeout));
-        OfferOptions();
     }
 
     public void StopCountdowns()
     {
         StopCountdown(ref _selfCountdown);
         StopCountdown(ref _opponentCountdown);
-        OfferOptions();
-    }
-
-    /// <summary>While a machine is away the options key opens nothing, so its hint goes until both are back.</summary>
-    private void OfferOptions()
-    {
-        if (_cork is { } cork)
-            cork.View.OptionsKey.Node.Active = !IsCountingDown(isSelf: true) && !IsCountingDown(isSelf: false);
     }
 
     /// <summary>The seconds left, on the bull-off's alert, from 300 down to 1; then the bull-off is given up.</summary>
@@ -360,7 +350,6 @@ public abstract class TeamCorkLine : ICorkLine
         if (!missed)
             return;
         StopCountdown(ref _opponentCountdown);
-        OfferOptions();
         cork.View.AlertHint.HideAlertHint();
     }
 }

@@ -75,6 +75,9 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 
     protected override Action ReconnectFailedHook => OnServerReconnectFailed;
 
+    /// <summary>While a team battle's link is away its back key still opens the options, as the wait's hint says.</summary>
+    protected override bool KeepsOptionsWhileAway => true;
+
     public void SetCorkMode(CorkEventMode mode) => _corkEventMode = mode;
 
     public void OnDispose() => Dispose();

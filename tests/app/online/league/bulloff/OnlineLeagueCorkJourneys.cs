@@ -148,6 +148,10 @@ public sealed class OnlineLeagueCorkJourneys
         Assert.Equal([1 - first, -1, -1], OrderResult());
     }
 
+    [MachineFact]
+    public void While_a_link_is_away_the_bull_off_stands_still_and_its_back_key_opens_the_options() =>
+        CorkSides.StandStillWithTheirOptionsWhileALinkIsAway(Meet(ZVCorkType.SIMPLE), _sandbox!.Get<LeagueServer>());
+
     /// <summary>
     /// A greeting from the check-in while the server has the other team at the bull-off is stray and changes nothing; once the
     /// other machine stands at the check-in (its state cleared, as its check-in does on registering), the same greeting takes

@@ -156,6 +156,48 @@ public sealed class LeagueOnlineMatchCenterTests
         });
     }
 
+    /// <summary>
+    /// While a machine is away both match centers count down, choose nothing and offer only the back key, to leave the battle,
+    /// as its hint says: after a cut link, the machine that waits for the other; with the server gone, both. Once both are back
+    /// the key offers the withdrawal again; with the server gone, the players of both machines leave by it for the game menu.
+    /// </summary>
+    [MachineFact]
+    public void WhileAMachineIsAwayBothMatchCentersOfferTheBackKeyWhichLeavesTheBattle()
+    {
+        var sandbox = LeagueLink.Connect();
+        var server = sandbox.Get<LeagueServer>();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        string leave = LeagueMatchCenterLink.LeaveWord.ToLocalization(), withdraw = PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON.ToLocalization();
+        static (string Select, string Back) Keys() => (Center.TeamInfoController!.View.SelectText, Center.TeamInfoController.View.BackText);
+        static bool InMenu() => Stage.Root.Find<GameMenuController>() is { Node.ActiveInHierarchy: true };
+
+        server.Cut(away.Get(() => PXGameState.MachineID));
+        Machine.WaitUntil(() => Center.IsOpponentCountingDown, 12, "home to count the other machine down");
+        Assert.Equal(("", leave), Keys());
+        Machine.Sees(leave);
+        Machine.WaitUntil(() => !Center.IsOpponentCountingDown && MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 30, "both to load the battle again");
+        Machine.Step(3);
+        Assert.Equal(withdraw, Keys().Back);
+        Assert.Equal(withdraw, away.Get(() => Keys().Back));
+
+        server.Vanish();
+        Machine.WaitUntil(() => Center.IsSelfCountingDown && away.Get(() => Center.IsSelfCountingDown), 20, "both to count their links down");
+        Assert.Equal(("", leave), Keys());
+        Assert.Equal(("", leave), away.Get(Keys));
+        away.Run(() =>
+        {
+            Machine.Press(Key.B);
+            Machine.WaitUntil(InMenu, 10, "the away machine's game menu");
+        });
+        Assert.True(Center.IsSelfCountingDown);
+        Machine.Press(Key.B);
+        Machine.WaitUntil(InMenu, 10, "the home machine's game menu");
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
+        Assert.Null(away.Get(() => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>()));
+        Machine.Wait(TeamServerClient.TRY_RECONNECT_TIMEOUT);
+        Assert.True(InMenu() && away.Get(InMenu));
+    }
+
     [MachineFact]
     public void AnUnansweredInvitationRunsOut30SecondsLaterOnBothMachinesFastForTheLast10()
     {
@@ -181,7 +223,7 @@ public sealed class LeagueOnlineMatchCenterTests
 
     /// <summary>
     /// The other machine goes without the server telling anyone, and this match center opens again after it: it asks where the
-    /// other machine is, says that the opponent lost the connection and counts down, offering no key while none works. The other
+    /// other machine is, says that the opponent lost the connection and counts down, offering only the back key, to leave. The other
     /// machine then starts again at its check-in: its greeting over the new link brings this machine to the check-in too, and
     /// both check-ins take cards.
     /// </summary>
@@ -201,7 +243,7 @@ public sealed class LeagueOnlineMatchCenterTests
         string waiting = ZVLeagueLinkWatcher.CountdownText(isSelf: false, 300)[..12];
         Machine.WaitUntil(() => Center.AlertHint.Message.StartsWith(waiting, StringComparison.Ordinal), 5);
         Assert.True(Center.IsOpponentCountingDown);
-        Assert.Equal(("", ""), (Center.TeamInfoController.View.SelectText, Center.TeamInfoController.View.BackText));
+        Assert.Equal(("", LeagueMatchCenterLink.LeaveWord.ToLocalization()), (Center.TeamInfoController.View.SelectText, Center.TeamInfoController.View.BackText));
         Machine.Wait(10);
         Assert.StartsWith(ZVLeagueLinkWatcher.CountdownText(isSelf: false, 290)[..^4], Center.AlertHint.Message);
 

@@ -128,6 +128,10 @@ public sealed class TournamentOnlineCorkJourneys
         Assert.Equal([1 - first, -1, -1], TournamentCorkBoard.OrderResult());
     }
 
+    [MachineFact]
+    public void While_a_link_is_away_the_bull_off_stands_still_and_its_back_key_opens_the_options() =>
+        CorkSides.StandStillWithTheirOptionsWhileALinkIsAway(Meet(ZVCorkType.SIMPLE), _sandbox!.Get<TournamentServer>());
+
     /// <summary>
     /// The deciding dart waits at the server while its thrower's link goes. Passed on once the other machine has heard of the
     /// loss, it is left out there. Passed on at once, before the server has noticed the loss, or with a loss the server never
