@@ -1,6 +1,6 @@
 namespace Zuvo.Gallery.Tests;
 
-/// <summary>An online battle's match center on the away team's machine: invited to a set, and the home machine's link lost.</summary>
+/// <summary>An online battle's match center on the away team's machine: invited to a set, and the server gone.</summary>
 public static class LeagueOnlineGallery
 {
     [Gallery]
@@ -22,10 +22,10 @@ public static class LeagueOnlineGallery
         Machine.Wait(3);
         Gallery.Take("league/invitation");
 
-        sandbox.Get<LeagueServer>().Cut(home.Get(() => PXGameState.MachineID));
-        Machine.WaitUntil(() => Center.IsOpponentCountingDown, 12);
-        Machine.Wait(2);
-        Gallery.Take("league/matchcenter-reconnect");
+        // The server goes, and stays away: each match center counts its own link down, its back key leaving the battle.
+        sandbox.Get<LeagueServer>().Vanish();
+        Machine.WaitUntil(() => Center.IsSelfCountingDown, 20);
+        Gallery.Take("league/matchcenter-reconnect", 2);
     }
 
     private static OnlineLeagueMatchCenterController Center => PXGameManager.Instance!.SceneRoot.Find<OnlineLeagueMatchCenterController>()!;

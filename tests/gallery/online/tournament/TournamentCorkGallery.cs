@@ -58,6 +58,27 @@ public static class TournamentCorkGallery
         Gallery.Take("tournament/cork-online-winner", 1);
     }
 
+    /// <summary>The home team has thrown and waits to confirm when the other team's machine goes: the bull-off stands still.</summary>
+    [Gallery]
+    public static void TwoMachineOpponentAway()
+    {
+        Machine.BootToScene();
+        Machine.Board.Connect();
+        TournamentCorkBoard.Write(ZVCorkType.REGULAR, timing: 1, twoMachines: true, vkt: true);
+        var cork = Machine.Insert<TournamentOnlineCorkController>(ZVBundleRootDefine.tournament_online_cork_assetName);
+        cork.SetCorkMode(CorkEventMode.ORDER_CORK);
+        cork.Show(new MirroredCorkLine());
+        Machine.WaitUntil(() => cork.Sync.IsThrowing, 20);
+        Machine.Board.ThrowAt(4, -3);
+        Machine.Wait(1);
+        Gallery.Take("tournament/cork-online-to-confirm");
+        cork.TeamStatusNotifyProcess("offline");
+        Machine.Wait(3);
+        Gallery.Take("tournament/cork-online-opponent-away");
+        Machine.Press(Key.B);
+        Gallery.Take("tournament/cork-online-opponent-away-options", 0.5);
+    }
+
     [Gallery]
     public static void TwoMachineWaiting()
     {
