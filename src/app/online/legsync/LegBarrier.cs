@@ -25,6 +25,12 @@ public sealed class LegBarrier(Action<string> report, IReadOnlySet<string> await
     /// </summary>
     public Action<string>? Overdue { get; set; }
 
+    /// <summary>
+    /// Whether the reports again are slowed, each wait twice the one before: while the other machine is away, no notice of both
+    /// can come, and asking every few seconds only loads the server.
+    /// </summary>
+    public Func<bool>? Slows { get; set; }
+
     /// <summary>The state this machine reported last.</summary>
     public string Reported { get; private set; } = "";
 
@@ -38,7 +44,7 @@ public sealed class LegBarrier(Action<string> report, IReadOnlySet<string> await
         _waiting = awaited.Contains(state) ? state : null;
         report(state);
         if (_waiting is { } waiting)
-            _watch.Watch(() => _waiting == waiting, () => Again(waiting));
+            _watch.Watch(() => _waiting == waiting, () => Again(waiting), Slows);
         else
             _watch.Stop();
     }

@@ -10,17 +10,24 @@ public sealed class StallWatch(double seconds = StallWatch.AskAgain)
     /// <summary>A word owed is asked for again after this many seconds.</summary>
     public const double AskAgain = 3;
 
+    /// <summary>The longest wait between two askings while they are slowed.</summary>
+    public const double LongestWait = 30;
+
     private TaskHandle _task = TaskHandle.Ended;
 
     public double Seconds => seconds;
 
     public bool IsWatching => _task.IsRunning;
 
-    /// <summary>Says <paramref name="again"/> every few seconds for as long as <paramref name="owed"/> holds.</summary>
-    public void Watch(Func<bool> owed, Action again)
+    /// <summary>
+    /// Says <paramref name="again"/> every few seconds for as long as <paramref name="owed"/> holds. While
+    /// <paramref name="slows"/> holds, as while the other side is away and nobody can answer, each wait is twice the one before,
+    /// up to <see cref="LongestWait"/>.
+    /// </summary>
+    public void Watch(Func<bool> owed, Action again, Func<bool>? slows = null)
     {
         _task.Kill();
-        _task = Tasks.Run(Repeat(owed, again));
+        _task = Tasks.Run(Repeat(owed, again, slows));
     }
 
     /// <summary>Runs <paramref name="late"/> once, unless the watch is stopped first.</summary>
@@ -32,14 +39,16 @@ public sealed class StallWatch(double seconds = StallWatch.AskAgain)
 
     public void Stop() => _task.Kill();
 
-    private IEnumerator<Wait> Repeat(Func<bool> owed, Action again)
+    private IEnumerator<Wait> Repeat(Func<bool> owed, Action again, Func<bool>? slows)
     {
+        double wait = seconds;
         while (true)
         {
-            yield return Wait.Seconds(seconds);
+            yield return Wait.Seconds(wait);
             if (!owed())
                 yield break;
             again();
+            wait = slows?.Invoke() == true ? Math.Min(wait * 2, LongestWait) : seconds;
         }
     }
 

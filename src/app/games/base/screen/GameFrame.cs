@@ -25,6 +25,7 @@ public sealed class GameFrame : AssetOwner
     private readonly Picture _ruleBackground;
     private readonly Label _selectCaption;
     private readonly Label _backCaption;
+    private string _backWord = OptionsCaption;
     private readonly ZVPlayerHintRoot _playerHint;
     private SKColor _side = Palette.Side(0);
 
@@ -114,10 +115,11 @@ public sealed class GameFrame : AssetOwner
         set => _selectCaption.Node.Active = value;
     }
 
-    /// <summary>What the key hint says that back does; empty where back has nothing of its own to offer.</summary>
+    /// <summary>What the key hint says that back does, as a word id; empty where back has nothing of its own to offer.</summary>
     public string BackCaption
     {
-        set => _backCaption.Say(value);
+        get => _backWord;
+        set => _backCaption.Say(_backWord = value);
     }
 
     private object GlowKey => (typeof(GameFrame), _side);

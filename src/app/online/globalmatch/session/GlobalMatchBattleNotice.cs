@@ -19,26 +19,36 @@ public sealed class GlobalMatchBattleNotice
     /// The notice for this battle, or null: a message that is no successful notice, or whose list does not hold exactly the
     /// battle's teams, this one and its opponent, says nothing about this battle.
     /// </summary>
-    public static GlobalMatchBattleNotice? Read(GlobalMatchCommandModel message, ZVCommonGameDetail detail)
+    public static GlobalMatchBattleNotice? Read(GlobalMatchCommandModel message, ZVCommonGameDetail detail) =>
+        StatusesOf(message) is { } statuses && statuses.Length == detail.totalTeams && Lists(statuses, detail.selfTeamId)
+            && Lists(statuses, detail.opponentTeamId)
+            ? new GlobalMatchBattleNotice(statuses)
+            : null;
+
+    /// <summary>
+    /// Whether a notice of this team's battle still lists the opponent's team: false where the server lists this team without
+    /// it, as once the opponent has left the battle; null for a message that is no notice of this team's.
+    /// </summary>
+    public static bool? ListsOpponent(GlobalMatchCommandModel message, ZVCommonGameDetail detail) =>
+        StatusesOf(message) is { } statuses && Lists(statuses, detail.selfTeamId) ? Lists(statuses, detail.opponentTeamId) : null;
+
+    private static bool Lists(StatusList[] statuses, string teamId) => teamId.Length > 0 && statuses.Any(entry => entry.teamId == teamId);
+
+    private static StatusList[]? StatusesOf(GlobalMatchCommandModel message)
     {
         if (message is not { cmd: NETWORK_BATTLE_NOTIFY, cmdType: NETWORK_ACTIVE, Succeeded: true }
             || message.data is not JObject data
             || data[NETWORK_STATUS_LIST] is not JArray list)
             return null;
-        StatusList[] statuses;
         try
         {
-            statuses = [.. list.Select(Json.Read<StatusList>)];
+            return [.. list.Select(Json.Read<StatusList>)];
         }
         catch (Exception failure) when (failure is Newtonsoft.Json.JsonException or ArgumentException or FormatException)
         {
             ZVDebuger.LogError($"A battle notice that cannot be read: {failure.Message}");
             return null;
         }
-        bool lists(string teamId) => teamId.Length > 0 && statuses.Any(entry => entry.teamId == teamId);
-        return statuses.Length == detail.totalTeams && lists(detail.selfTeamId) && lists(detail.opponentTeamId)
-            ? new GlobalMatchBattleNotice(statuses)
-            : null;
     }
 
     /// <summary>

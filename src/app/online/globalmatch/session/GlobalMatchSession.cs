@@ -172,7 +172,9 @@ public sealed class GlobalMatchSession
     /// says why: that the network timed out, or, where the opponent did not come back while this machine's link held, that,
     /// with the match's score as the legs played left it when <paramref name="detail"/> is given.
     /// </summary>
-    public void LeaveForGameMenu(ZVCommonGameDetail? detail = null)
+    /// <param name="wonNow">The team slot (1 for the home team) that won the leg under way, where the records do not count that
+    /// win yet: the leg ended on both screens, but the machines never left it together.</param>
+    public void LeaveForGameMenu(ZVCommonGameDetail? detail = null, int? wonNow = null)
     {
         _hideAlert();
         LeaveBattle();
@@ -181,7 +183,7 @@ public sealed class GlobalMatchSession
         PXGameManager.Instance?.OpenGameMenu();
         if (OpponentStayedAway && detail is not null)
         {
-            int self = Won(detail, detail.isHome ? 1 : 2), other = Won(detail, detail.isHome ? 2 : 1);
+            int self = Won(detail, detail.isHome ? 1 : 2, wonNow), other = Won(detail, detail.isHome ? 2 : 1, wonNow);
             new ZVSystemMessageArgs(string.Format(CultureInfo.InvariantCulture, "globalmatch.sync.opponentGone".ToLocalization(), self, other), OpponentGoneSeconds).SendEvent();
         }
         else
@@ -190,15 +192,18 @@ public sealed class GlobalMatchSession
 
     /// <summary>
     /// What a side (its team slot, 1 for the home team) has won of the match: the sets of a match of several sets decided by
-    /// sets, otherwise the legs of the set under way.
+    /// sets, otherwise the legs of the set under way; with the leg that <paramref name="wonNow"/> won counted, and the set that
+    /// it won.
     /// </summary>
-    private static int Won(ZVCommonGameDetail detail, int slot)
+    private static int Won(ZVCommonGameDetail detail, int slot, int? wonNow)
     {
         if (!detail.battleTeamDetail.TryGetValue(slot.ToString(CultureInfo.InvariantCulture), out var side))
-            return 0;
-        return detail.setLegType == ZVCommonGameDetail.DecidedBySets && detail.setCount > 1
-            ? side.winSetCount
-            : side.setDetail.ElementAtOrDefault(detail.currentSet)?.winLegCount ?? 0;
+            return wonNow == slot ? 1 : 0;
+        int legs = (side.setDetail.ElementAtOrDefault(detail.currentSet)?.winLegCount ?? 0) + (wonNow == slot ? 1 : 0);
+        if (detail.setLegType != ZVCommonGameDetail.DecidedBySets || detail.setCount <= 1)
+            return legs;
+        bool setWonNow = wonNow == slot && legs == (int)Math.Ceiling(detail.legCount * 0.5);
+        return side.winSetCount + (setWonNow ? 1 : 0);
     }
 
     /// <summary>

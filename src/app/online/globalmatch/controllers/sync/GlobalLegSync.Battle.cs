@@ -94,6 +94,8 @@ public sealed partial class GlobalLegSync
 
     public void HandleBattleNotify(GlobalMatchCommandModel message)
     {
+        if (GlobalMatchBattleNotice.ListsOpponent(message, _detail) is { } listsOpponent)
+            NoteListing(listsOpponent);
         if (GlobalMatchBattleNotice.Read(message, _detail) is not { } notice)
             return;
         Heard(new LegNotice(notice.StatusOf(_detail.selfTeamId), notice.StatusOf(_detail.opponentTeamId),

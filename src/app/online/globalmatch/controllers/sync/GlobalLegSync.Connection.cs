@@ -10,6 +10,12 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
 
     private TaskHandle _opponentQuit = TaskHandle.Ended;
 
+    /// <summary>A notice of this battle has listed the opponent's team since the leg opened.</summary>
+    private bool _opponentListed;
+
+    /// <summary>The latest notice listed this team without the opponent's, which it listed before: the server has let it go.</summary>
+    private bool _opponentOutOfBattle;
+
     /// <summary>Play stops: the game closes every panel that takes input, the sticker menus and a playing movie.</summary>
     public event Action? Disconnected;
 
@@ -19,6 +25,9 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
 
     /// <summary>The game is left for the game menu, after a quit or a link that never came back: the game lets go of its templates.</summary>
     public event Action? LeavingForGameMenu;
+
+    /// <summary>The opponent has left the match: its countdown to the game menu runs, and back leaves at once.</summary>
+    public event Action? LeaveCountdownStarting;
 
     /// <summary>The team-login word of the game, said again after a reconnection.</summary>
     public string TeamLoginStatus { get; init; } = "Pro501Game";
@@ -98,7 +107,11 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
     {
         StopCountdowns();
         Session.HideAlert();
+        LinkSettled?.Invoke();
     }
+
+    /// <summary>Both sides are back, or the leg no longer waits for them: the countdowns have stopped.</summary>
+    public event Action? LinkSettled;
 
     /// <summary>
     /// Nobody came back in time: the team leaves the battle for the game menu, with nothing of this leg recorded; the menu says
@@ -107,7 +120,25 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
     public void OnServerReconnectFailed()
     {
         if (!IsDisposed && LeaveForGameMenu())
-            Session.LeaveForGameMenu(_detail);
+            Session.LeaveForGameMenu(_detail, UncountedWinner);
+    }
+
+    /// <summary>The bull-off that settled a level leg was won by this team index.</summary>
+    public int? DrawCorkWinner { get; set; }
+
+    /// <summary>
+    /// The team slot that won this leg while the records do not count it yet: the leg ended, or its draw bull-off was won, on
+    /// this screen, and both machines never met at its end, where the records are written.
+    /// </summary>
+    private int? UncountedWinner
+    {
+        get
+        {
+            if (IsLeaveGame)
+                return null;
+            int? side = IsDrawCorkEnd ? DrawCorkWinner : Match.IsEnded && Match.Winners is [var winner] ? winner : null;
+            return side is { } index && _detail.playersModel.ElementAtOrDefault(index) is { } player ? player.teamSlot : null;
+        }
     }
 
     /// <summary>The game is left for the game menu, once: nothing more is sent or recorded.</summary>
@@ -151,9 +182,37 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
             _opponentQuit = Tasks.Run(OpponentQuitGameEvent());
     }
 
-    /// <summary>Counts ten down to nought with the opponent's leaving on the panel, then quits; nothing is scored.</summary>
+    /// <summary>
+    /// A notice of the battle that this machine reported to: one that lists the opponent's team again, after the server had
+    /// let it go, changes nothing by itself; one that lists this team alone, after it had listed both, may tell that the
+    /// opponent left the battle.
+    /// </summary>
+    private void NoteListing(bool listsOpponent)
+    {
+        _opponentListed |= listsOpponent;
+        _opponentOutOfBattle = !listsOpponent && _opponentListed;
+        SeeWhetherOpponentLeft();
+    }
+
+    /// <summary>
+    /// The opponent's team is logged out and the server no longer counts it in this battle: it gave up waiting for this machine,
+    /// or quit while this machine was away and its word was lost, and it is not coming back. This machine is told so at once,
+    /// and leaves as after the opponent's quit, instead of waiting for it and asking it to reload until its own countdown ends.
+    /// </summary>
+    private void SeeWhetherOpponentLeft()
+    {
+        if (!_opponentOutOfBattle || !Session.IsOpponentCountingDown || HasQuit || IsOpponentQuitting || IsLeaveGame)
+            return;
+        ZVDebuger.Log("The opponent's team is logged out and no longer in the battle: it has left the match, and this machine leaves too.");
+        _opponentQuit = Tasks.Run(OpponentQuitGameEvent());
+    }
+
+    /// <summary>Counts ten down to nought with the opponent's leaving on the panel, then quits; nothing is scored. Back quits at once.</summary>
     public IEnumerator<Wait> OpponentQuitGameEvent()
     {
+        StopWaiting();
+        ShowHeld(false);
+        LeaveCountdownStarting?.Invoke();
         DisableTeamStatus();
         StopCountdowns();
         Session.HideAlert();
@@ -190,6 +249,7 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
             {
                 LinkLost();
                 Session.StartCountdown(false, Client.TryInvokeReconnectFailedAction);
+                SeeWhetherOpponentLeft();
             },
             back: () => OnServerReconnectSucceed(false));
     }

@@ -42,6 +42,9 @@ public sealed partial class GlobalLegSync : LegSync, IResumeEvent, ISyncJoinBatt
         // What the engine would quietly refuse shows that the two legs have parted: a dart or a confirmation that cannot apply.
         relay.DartArriving += CheckRelayedDart;
         relay.ConfirmArriving += CheckRelayedConfirm;
+        // While a side is away no notice of both can come: the reports at the barrier, and the requests to reload that go with
+        // them, are asked again less and less often, until the side is back.
+        Barrier.Slows = () => IsDisconnected;
     }
 
     public override ILegCodec Codec { get; }

@@ -12,6 +12,7 @@ public sealed class GlobalLegSyncPart
       IGlobalLegExit, IGlobalLegVideo, IGlobalLegDrawCork, IGlobalLegDrawCorkResult
 {
     private readonly GlobalGameController _game;
+    private readonly GlobalLegLeaveKey _leave;
 
     private GlobalLegSyncPart(GlobalGameController game, GlobalLegRelay relay, ZVGlobalMatchServerClient server)
     {
@@ -62,6 +63,19 @@ public sealed class GlobalLegSyncPart
         Sync.Repair.Holding += game.Alerts.OnDartHeld;
         Sync.Disconnected += game.UnregisterGameEvent;
         Sync.Disconnected += () => StopInput(game);
+        // While play waits for a side that is away, and while it counts down to the game menu after the opponent left, back
+        // leaves the battle at once, and its hint says so; the options come back with the leg.
+        _leave = new GlobalLegLeaveKey(game, Sync.Quit);
+        Sync.Disconnected += _leave.Offer;
+        Sync.LeaveCountdownStarting += () =>
+        {
+            game.UnregisterGameEvent();
+            StopInput(game);
+            game.SelectHint.IsHeld = true;
+            _leave.Offer();
+        };
+        Sync.Resumed += _leave.Withdraw;
+        Sync.LinkSettled += _leave.Withdraw;
         Sync.LeavingGame += game.UnregisterGameEvent;
         // Leaving writes the leg's statistics and queues its records before "gameResult" goes out.
         Sync.LeavingGame += () => game.Part<IGlobalLegCompletion>()?.Leave();
@@ -77,6 +91,7 @@ public sealed class GlobalLegSyncPart
         // The bull-off's winner is marked on his panel as the screen calls him, and his leg counted.
         DrawCork.WinnerShown += side => game.Frame.Panels.MarkWinners([side]);
         DrawCork.WinnerShown += game.SetupMatchDetail;
+        DrawCork.WinnerShown += side => Sync.DrawCorkWinner = side;
         DrawCork.HandedBack += game.RegisterGameServerEvent;
         game.Opened += () =>
         {
@@ -208,6 +223,7 @@ public sealed class GlobalLegSyncPart
     /// <summary>Both sides left the leg: the game's view goes and the result screen opens with the two captured pictures.</summary>
     public void OnEnterGameResult()
     {
+        _leave.Withdraw();
         _game.UnregisterGameEvent();
         _game.Frame.Node.Active = false;
         var parent = PXGameManager.Instance?.SceneRoot ?? _game.Node.Parent ?? _game.Node;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.App.Tests.Online;
 
 /// <summary>
@@ -119,6 +121,79 @@ public sealed class GlobalLegSyncGameJourneys
         Assert.Equal("3x20 3x20 3x20 | ", Log());
     }
 
+    /// <summary>
+    /// The leg has ended on both screens with this side's win, and before the two meet at its end the opponent's machine goes
+    /// off for good. This machine's own link comes and goes meanwhile, so that it waits to reload the leg with a machine that
+    /// never answers: it asks less and less often. After the countdown it leaves for the game menu, which says that the opponent
+    /// did not come back and that the match was left at 1 : 0, the leg the screen showed as won counted.
+    /// </summary>
+    [MachineFact]
+    public void An_opponent_gone_for_good_after_a_leg_won_here_leaves_the_match_at_the_score_the_screen_showed_with_few_asks()
+    {
+        var (sandbox, away) = Meet();
+        var server = sandbox.Get<GlobalMatchServer>();
+        for (int turn = 0; turn < 16; turn++)
+            Turn(away, turn % 2, turn % 2 == 0 ? "T20" : "S1");
+        Machine.WaitUntil(() => Game.Leg.IsGameFinish && away.Get(() => Game.Leg.IsGameFinish), 10);
+        Assert.Equal([0], Game.Leg.Match.Winners);
+
+        // Its power goes: nothing more comes from it. Back is offered here, and named: it would leave the battle now.
+        var messages = StandStill(away, server);
+        server.Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => Sync.Session.IsSelfCountingDown, 10);
+        Machine.WaitUntil(() => Sync.Session.IsOpponentCountingDown && Sync.IsWaitingForResume, 20);
+        Machine.Sees(GlobalLegLeaveKey.Caption.ToLocalization());
+        server.ForgetReceived();
+        Machine.Wait(GlobalMatchLink.Client.TryReconnectTimeOut + 5);
+
+        int asks = server.Received.Count(message => (string?)message.SelectToken("data.status.gameStatus") == "readyForResume");
+        int reloads = server.Received.Count(message => (string?)message["cmd"] == "resumeGame");
+        Assert.InRange(asks, 1, 8);
+        Assert.InRange(reloads, 0, 8);
+        Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is not null, 10);
+        Machine.WaitUntil(() => messages.Count > 0, 5);
+        Assert.Equal([string.Format(CultureInfo.InvariantCulture, "globalmatch.sync.opponentGone".ToLocalization(), 1, 0)], messages);
+    }
+
+    /// <summary>
+    /// The away machine stands still, as one whose program was stopped, while the server loses its link: the home machine counts
+    /// down with back offered to leave, gives up and leaves, saying that the opponent did not come back. When the away machine
+    /// goes on, finds its link gone and comes back, it hears that the opponent is logged out and no longer in the battle: it is
+    /// told at once that the opponent has left the match, stops asking for a reload, and its back, whose hint says so, leaves.
+    /// </summary>
+    [MachineFact]
+    public void A_machine_back_after_the_opponent_gave_up_on_it_is_told_at_once_that_the_opponent_left_and_back_leaves()
+    {
+        var (sandbox, away) = Meet();
+        var server = sandbox.Get<GlobalMatchServer>();
+        Turn(away, 0, "T20");
+        var messages = StandStill(away, server);
+        Machine.Wait(GlobalMatchLink.Client.TryReconnectTimeOut + 2);
+        Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is not null, 10);
+        Machine.WaitUntil(() => messages.Count > 0, 5);
+        Assert.Equal([string.Format(CultureInfo.InvariantCulture, "globalmatch.sync.opponentGone".ToLocalization(), 0, 0)], messages);
+
+        server.ForgetReceived();
+        away.Run(() =>
+        {
+            var client = GlobalMatchLink.Client;
+            client.OnDisconnected!();
+            client.Connect();
+            Machine.WaitUntil(() => client.IsConnected, 10);
+            client.OnReconnectSuccess!();
+            Machine.WaitUntil(() => Sync.IsOpponentQuitting, 5);
+            Assert.False(Sync.Session.IsOpponentCountingDown);
+            Machine.Sees(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_LEFT_MATCH.ToLocalization());
+            Machine.Sees(GlobalLegLeaveKey.Caption.ToLocalization());
+            Machine.Wait(4);
+            Assert.False(Sync.HasQuit);
+            Machine.Press(Key.B);
+            Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is null && Stage.Root.Find<GameMenuController>() is not null, 10);
+        });
+        Assert.InRange(server.Received.Count(message => (string?)message.SelectToken("data.status.gameStatus") == "readyForResume"), 0, 2);
+        Assert.InRange(server.Received.Count(message => (string?)message["cmd"] == "resumeGame"), 0, 2);
+    }
+
     [MachineFact]
     public void After_a_reconnection_the_camera_waits_for_the_next_answer_of_the_vision_service_not_an_earlier_one()
     {
@@ -133,6 +208,21 @@ public sealed class GlobalLegSyncGameJourneys
         vision.ReceivedPing = true;
         Machine.Step(2);
         Assert.Equal(1, restarted);
+    }
+
+    /// <summary>
+    /// The away machine stands still, as one whose program stopped or lost its power: the server loses its link, and it notices
+    /// nothing. This machine counts down for it, with back offered to leave. Gives the messages that this machine's menu shows.
+    /// </summary>
+    private static List<string> StandStill(OtherMachine away, GlobalMatchServer server)
+    {
+        List<string> messages = [];
+        ZVEventManager.RegisterEvent<ZVSystemMessageArgs>(EGameEvent.SYSTEM_MESSAGE, args => messages.Add(args.Messages), Stage.Root);
+        away.Run(() => GlobalMatchLink.Client.Shutdown());
+        server.Cut(away.Get(() => PXGameState.MachineID));
+        Machine.WaitUntil(() => Sync.Session.IsOpponentCountingDown, 20);
+        Machine.Sees(GlobalLegLeaveKey.Caption.ToLocalization());
+        return messages;
     }
 
     /// <summary>Two machines whose teams met in the lobby, each with its leg of count-up open.</summary>
