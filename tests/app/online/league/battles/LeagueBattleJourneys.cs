@@ -346,9 +346,14 @@ public sealed partial class LeagueBattleJourneys
             CaptainsCheckInToTheBullOff(other);
             Machine.Wait(2);
             Machine.Restart(other);
-            // While it counts the other machine down the bull-off offers no options, which open nothing then.
+            // While it counts the other machine down the bull-off stands still, and its back key opens the options as its hint says.
             Machine.Wait(10);
-            Assert.False(Find<OnlineLeagueCorkController>()!.View.OptionsKey.Node.ActiveInHierarchy, "The bull-off offers its options while they open nothing.");
+            var cork = Find<OnlineLeagueCorkController>()!;
+            Assert.True(cork.View.OptionsKey.Node.ActiveInHierarchy && cork.StandsStill);
+            Machine.Press(Key.B);
+            Assert.True(cork.IsOptionShowing, "The bull-off's back key opened nothing while the other machine was away.");
+            Machine.Press(Key.B);
+            Assert.False(cork.IsOptionShowing);
         }
         else
         {

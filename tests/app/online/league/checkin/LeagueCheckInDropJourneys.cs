@@ -46,7 +46,7 @@ public sealed class LeagueCheckInDropJourneys
         Machine.WaitUntil(() => Cork is not null && CountsTheOpponentDown(), 15, "the bull-off to count the opponent down");
         Machine.Wait(10);
         Assert.True(CountsTheOpponentDown());
-        Assert.False(Cork!.View.OptionsKey.Node.ActiveInHierarchy, "The bull-off offers its options while they open nothing.");
+        Assert.True(Cork!.View.OptionsKey.Node.ActiveInHierarchy && Cork.StandsStill, "The bull-off does not offer its options while the other machine is away.");
 
         // The away machine comes back by the game menu; home follows it to the check-in, and both go on to the bull-off.
         server.WatchTellsOnlyChanges = false;

@@ -333,8 +333,8 @@ public sealed class TournamentWholeBattleJourneys
     }
 
     /// <summary>
-    /// Both machines meet in the order bull-off, and the away machine loses its power for good. The home machine counts it down
-    /// with no key hint that does nothing, and once its time is up leaves the battle for the division's menu, which is in sight
+    /// Both machines meet in the order bull-off, and the away machine loses its power for good. The home machine counts it down,
+    /// its back key opening the options as its hint says, and once its time is up leaves the battle for the division's menu, which is in sight
     /// alone, says that the opponent did not come back for long enough to be read, and takes its keys: the battle's login opens
     /// again from it, and back leads out to the tournaments.
     /// </summary>
@@ -349,8 +349,15 @@ public sealed class TournamentWholeBattleJourneys
         string waiting = PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START.ToLocalization().Split('{')[0].Replace("\\n", "", StringComparison.Ordinal).Trim();
         Machine.WaitUntil(() => Machine.Shows(waiting), 30, "the home machine to count the other one down");
         Machine.Wait(5);
-        Assert.False(Stage.Root.Find<TournamentOnlineCorkController>()!.View.OptionsKey.Node.ActiveInHierarchy, "The bull-off offers its options while they open nothing.");
-        Machine.DoesNotSee(WORD_ID_HINT_SHOW_OPTION.ToLocalization());
+        // The bull-off stands still meanwhile: its back key opens the options, as its hint says, and closes them again.
+        var cork = Stage.Root.Find<TournamentOnlineCorkController>()!;
+        Machine.Sees(WORD_ID_HINT_SHOW_OPTION.ToLocalization());
+        Assert.True(cork.StandsStill);
+        Machine.Press(Key.B);
+        Assert.True(cork.IsOptionShowing, "The bull-off's back key opened nothing while the other machine was away.");
+        Machine.Press(Key.B);
+        Assert.False(cork.IsOptionShowing);
+        Machine.Sees(waiting);
 
         string gone = "tournament.opponentGone".ToLocalization();
         Machine.WaitUntil(() => Machine.Shows(gone), TeamServerClient.TRY_RECONNECT_TIMEOUT + 10, "the home machine to give the battle up");
