@@ -2,8 +2,8 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// Plays a leg again from the darts of a server's store, on every road: the leg is emptied, the stored steps go through it in
-/// throwing order, silently and unsent, and play goes on from where they left it, with the turn, an end and a tie found as in
-/// live play.
+/// throwing order, unsent and marked silent for good, and play goes on from where they left it, with the turn, an end and a
+/// tie found as in live play.
 /// </summary>
 public sealed class LegReplay(OnlineLeg leg)
 {
@@ -59,13 +59,11 @@ public sealed class LegReplay(OnlineLeg leg)
         {
             if (!LegCodes.IsSound(dart))
                 return;
-            // Silent while it is scored, the dart is then kept as it was thrown: the confirm code covers its every field, and a
-            // machine that rebuilt the leg alone must hold the same darts as one that saw them thrown.
-            bool silent = dart.skipSound;
+            // A replayed dart keeps its mark of silence. The confirm code covers that mark, and the other machine, which replays
+            // the same darts, marks them alike: the codes after a reload agree only if both keep it.
             dart.skipSound = true;
             if (leg.OnAddShot(dart) && !leg.IsLocalTeam(side))
                 _placedForOthers.Add(dart);
-            dart.skipSound = silent;
         }
         else if (match.State is MatchState.TurnOver or MatchState.Throwing)
         {

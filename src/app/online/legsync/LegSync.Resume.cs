@@ -73,17 +73,6 @@ public abstract partial class LegSync
         });
     }
 
-    /// <summary>Reloads the leg from the store without meeting the other machine at the barrier: it has left play already.</summary>
-    protected void ReloadAlone()
-    {
-        if (IsResuming || HasLeft)
-            return;
-        _asked &= IsWaitingForResume;
-        IsWaitingForResume = true;
-        ShowHeld(true);
-        DrainThen(AskStored);
-    }
-
     /// <summary>Forgets a question asked on a link that went: no answer to it is coming.</summary>
     protected void ForgetAsked() => _asked = false;
 

@@ -25,7 +25,7 @@ public sealed class DartCodec<TDart>(IReadOnlyList<GamePlayerInfo> sides, int ro
 
     /// <summary>
     /// Reads the stored darts of a resume reply: how many rounds were begun, and the steps in throwing order. Each step's dart is
-    /// as it was thrown; the game replays it silently and keeps it so. Sides and rounds that the game does not have are left out.
+    /// as it was stored; the game marks it silent as it replays it. Sides and rounds that the game does not have are left out.
     /// </summary>
     public (int Rounds, IReadOnlyList<ResumeStep<TDart>> Steps) ReadResume(JArray data)
     {

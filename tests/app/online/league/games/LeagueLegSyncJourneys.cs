@@ -285,8 +285,8 @@ public sealed class LeagueLegSyncJourneys
 
     /// <summary>
     /// The winning dart is lost on its way to the other machine, and the web API takes none of the winner's last darts until
-    /// after the end: the other machine's rebuild finds the leg unfinished, which it never leaves, and it ends the leg with the
-    /// winning dart once the store holds it.
+    /// after the end: the other machine never leaves the unfinished leg, and both rebuild it, ending it with the winning dart,
+    /// once the store holds it.
     /// </summary>
     [MachineFact]
     public void A_winning_dart_that_reaches_the_store_only_after_the_end_ends_the_leg_at_both_machines_before_they_leave_it()
@@ -303,15 +303,18 @@ public sealed class LeagueLegSyncJourneys
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
         Machine.Press(Key.Space);
 
+        // The away machine lacks the winning dart, and both reload the leg; the home machine's records reach the store first.
+        var sync = Game().Part<LeagueLegSync>()!;
         int AwayRebuilds() => away.Get(() => Game().Part<LeagueLegSync>()!.ResumeCount);
         int before = AwayRebuilds();
-        Machine.WaitUntil(() => AwayRebuilds() > before, 30);
-        Machine.Wait(2);
+        Machine.WaitUntil(() => sync.IsWaitingForResume, 10);
+        Machine.Wait(5);
+        Assert.Equal(before, AwayRebuilds());
         Assert.False(away.Get(() => Game().Part<LeagueLegSync>()!.IsNetworkGameOver));
         Assert.False(away.Get(() => Game().Leg.IsEnded));
 
+        // Once they are there, both replay the same darts and leave the leg, the home player without a second press.
         sandbox.Api.Accept(LeagueResumeStore.SaveApi);
-        var sync = Game().Part<LeagueLegSync>()!;
         Machine.WaitUntil(() => sync.IsNetworkGameOver && away.Get(() => Game().Part<LeagueLegSync>()!.IsNetworkGameOver), 60);
         Assert.True(away.Get(() => Game().Leg.IsEnded));
         Assert.Equal(Scores(), away.Get(Scores));

@@ -125,7 +125,9 @@ public sealed partial class OnlineLeg
     /// <summary>
     /// Takes what the other machine sent while it was held, in its order. The replay that ended the wait may hold the first of
     /// those darts already, if the store had them by the time it answered: they are the last darts it placed for the other
-    /// machine's sides, and they and what came before them are not taken twice.
+    /// machine's sides, and they and what came before them are not taken twice. Such a dart was thrown there after that
+    /// machine's own replay, which is why it was held here: it keeps the sound mark it was thrown with, as its thrower holds it,
+    /// not the replay's, so that the codes of the darts that follow agree.
     /// </summary>
     public void ReleaseHeld()
     {
@@ -156,6 +158,8 @@ public sealed partial class OnlineLeg
             if (Enumerable.Range(0, count).All(i => SameThrow(held[i], placed[placed.Count - count + i])))
             {
                 ZVDebuger.Log($"{count} relayed darts that waited for the reload were among the replayed darts already.");
+                for (int i = 0; i < count; i++)
+                    placed[placed.Count - count + i].skipSound = held[i].skipSound;
                 return count;
             }
         }

@@ -169,15 +169,16 @@ public abstract partial class TeamLegSync
 
     /// <summary>
     /// The other machine's player confirmed the end of the leg. Where the leg has not ended here, the dart that ended it never
-    /// arrived: the leg is rebuilt from the store first, so that both machines leave it with the same darts.
+    /// arrived: both machines reload the leg from the store first, as for any two copies that differ, so that both leave it
+    /// with the same darts and the same code.
     /// </summary>
     protected void OnGameOverMessage()
     {
         if (_game.HasLeg && !_game.Leg.IsEnded)
         {
-            ZVDebuger.Log("The other machine ended the leg, which has not ended here: it is rebuilt from the server first.");
+            ZVDebuger.Log("The other machine ended the leg, which has not ended here: both reload it from the server first.");
             _endsAfterRebuild = true;
-            ReloadAlone();
+            Differs();
             return;
         }
         SendStateToServer(GameOver);

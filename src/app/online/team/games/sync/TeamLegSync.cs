@@ -30,6 +30,9 @@ public abstract partial class TeamLegSync : LegSync, IGlobalLegPart, IResumeEven
     /// <summary>The other machine ended the leg while it had not ended here: the end is reported once the rebuild is done.</summary>
     private bool _endsAfterRebuild;
 
+    /// <summary>The player here confirmed the end of the leg: a reload after it reports the end again without a second press.</summary>
+    private bool _endConfirmed;
+
     protected TeamLegSync(GlobalGameController game, TeamLegSetup setup, TeamResumeStore store, TeamCommandRouter commands, TeamDartCommand darts)
         : base(game.Leg, TeamStates)
     {
@@ -134,6 +137,11 @@ public abstract partial class TeamLegSync : LegSync, IGlobalLegPart, IResumeEven
     {
         _game.RegisterGameEvent();
         Watcher.Settle();
+        if (_endConfirmed && (_game.Leg.IsEnded || IsDrawCorkEnd) && !IsLeaveGame && Reported != GameOver)
+        {
+            ZVDebuger.Log("The leg was reloaded after its end was confirmed here: the end is reported again without a second press.");
+            SendStateToServer(GameOver);
+        }
         if (!_endsAfterRebuild)
             return;
         _endsAfterRebuild = false;
@@ -173,7 +181,10 @@ public abstract partial class TeamLegSync : LegSync, IGlobalLegPart, IResumeEven
     public void SyncJoinBattleStatus(string status)
     {
         if (status == NETWORK_GAME_OVER)
+        {
+            _endConfirmed = true;
             _darts.GameOver(Seat.SelfTeamId, Seat.OpponentTeamId);
+        }
         if (TeamStates.FromEngine(status) is { } state)
             SendStateToServer(state);
     }

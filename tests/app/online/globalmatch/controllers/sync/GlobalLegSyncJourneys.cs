@@ -29,6 +29,7 @@ public sealed class GlobalLegSyncJourneys
     private static SandboxHost? _sandbox;
     private static GlobalDrawCork? _cork;
     private static int _corkWinner = -1;
+    private static WrittenOutPeer? _peer;
 
     private static Match Match => _leg?.Match ?? throw new InvalidOperationException("No leg is open.");
 
@@ -115,6 +116,49 @@ public sealed class GlobalLegSyncJourneys
         Assert.Equal(1, away.Get(() => _player!.EndPresses));
         Assert.Equal(_left, away.Get(() => _left));
         Assert.Equal(away.Get(() => _player!.Thrown()), Log(1));
+    }
+
+    /// <summary>
+    /// The other machine is one that the protocol alone describes, with its own darts and its own hash of them. A reload marks
+    /// every replayed dart on both machines to skip its sound, and the codes of the darts thrown after it agree: the one reload
+    /// is all there is.
+    /// </summary>
+    [MachineFact]
+    public void After_a_reload_the_codes_agree_with_a_machine_that_hashes_the_darts_as_the_protocol_writes_them()
+    {
+        var (away, teams) = Meet();
+        OpenLeg(isHome: true, teams.Home, teams.Away, 0, 31, play: false, mirror: false);
+        string battleId = _detail!.createBattleModel.battleId;
+        away.Run(() => _peer = new WrittenOutPeer(GlobalMatchLink.Client, "battle-room", battleId, teams.Away, teams.Home));
+        int PeerSide() => away.Get(() => _peer!.Side);
+
+        void Rounds(int count)
+        {
+            for (int turn = 0; turn < count; turn++)
+            {
+                int round = Match.Round;
+                Machine.Wait(OnlineLeg.KeyLock + 0.2);
+                foreach (var (multiply, score) in ((int, int)[])[(3, 20), (1, 5), (2, 25)])
+                    _leg!.OnNewDart(LoopbackLeg.Dart(multiply, score));
+                _leg!.Confirm();
+                Machine.WaitUntil(() => PeerSide() == 1, 10);
+                away.Run(() => _peer!.Turn((3, 19), (1, 7), (0, 0)));
+                Machine.WaitUntil(() => (Match.Side, Match.Round) == (0, round + 1) && PeerSide() == 0, 10);
+            }
+        }
+
+        Rounds(2);
+        Assert.Equal((0, 0), (Sync.ResumeCount, away.Get(() => _peer!.Mismatches)));
+
+        Sync.Differs();
+        Machine.WaitUntil(() => Sync.ResumeCount == 1 && Sync.AcceptsInput && away.Get(() => _peer!.Replays) == 1, 20);
+        Rounds(2);
+        Machine.Wait(3);
+        Assert.Equal((1, 0, 1), (Sync.ResumeCount, away.Get(() => _peer!.Mismatches), away.Get(() => _peer!.Replays)));
+        Assert.Equal(away.Get(() => _peer!.Code()), Sync.Codec.CalculateGameInfoMD5());
+        Assert.Equal("3x20 1x5 2x25 | 3x20 1x5 2x25 | 3x20 1x5 2x25 | 3x20 1x5 2x25 |  |  |  | ", Log(0));
+        // The replayed darts keep their mark; those thrown since have none.
+        Assert.Equal([true, true, false, false], Match.Sides.Select(side => side.roundInfo.Take(4).Select(round => round.Darts.All(dart => dart.skipSound))).First());
     }
 
     [MachineFact]
