@@ -192,6 +192,14 @@ public static class TeamBattle
         };
     }
 
+    /// <summary>Whether this machine's screen says that it waits for the other machine's greeting from the battle's start.</summary>
+    public static bool ShowsTheGreetingWait()
+    {
+        string word = BattleStanding.AwaitsGreetingWord.ToLocalization();
+        string opening = word[..word.IndexOf("{0}", StringComparison.Ordinal)];
+        return Machine.Texts.Any(text => text.StartsWith(opening, StringComparison.Ordinal));
+    }
+
     /// <summary>Both machines play the same match of the leg, as the game data of each names it.</summary>
     public static void AssertSameMatch(OtherMachine away) =>
         Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Online;
 
 /// <summary>
@@ -18,21 +20,17 @@ public sealed record StandingScreen
     /// <summary>Runs once the competition's menus have been told, for a screen that must go away with the battle.</summary>
     public Action? Left { get; init; }
 
-    /// <summary>How the server is asked where both stand; by default this machine reports its last state again.</summary>
-    public Action? Ask { get; init; }
-
     /// <summary>
-    /// For a screen where both machines report what the start reports too: whether the server has told of the other machine's
-    /// link going or coming since the screen opened. A machine that restarted has a new link, so a greeting that names no run
-    /// over a link that held all along is stray, whatever the states say. Null where the states tell alone.
+    /// Takes the word of a wait for the other machine's greeting away again, once it came or the wait ran out; by default the
+    /// notice line is emptied.
     /// </summary>
-    public Func<bool>? LinkRenewed { get; init; }
+    public Action? Untell { get; init; }
 }
 
-/// <summary>What of the other machine's state at the battle's start a screen takes without a greeting.</summary>
+/// <summary>Which of the other machine's states at the battle's start make a screen wait for its greeting.</summary>
 public enum StartSeen
 {
-    /// <summary>Nothing: only a greeting and the server's answer to it lead to the start.</summary>
+    /// <summary>None: the screen hears of the start by a greeting alone.</summary>
     Nothing,
 
     /// <summary>A state that only the start reports.</summary>
@@ -46,52 +44,50 @@ public enum StartSeen
 }
 
 /// <summary>
-/// Where a team battle stands, as its game server has it, for every screen of the battle. A greeting from the battle's start
-/// (its check-in or login) names the run of the machine that sent it (<see cref="MachineRun"/>): one from a new run shows that
-/// the other machine started again, and the battle follows it to the start; one from a run heard of before, stray, late,
-/// repeated or from a machine that followed this one, changes nothing. A greeting that names no run makes this machine report
-/// its own state again, so that the server answers with where it has both; the battle follows the other machine to the start
-/// only when that answer shows it there; a state of such a machine that only the start reports follows at once, whatever word
-/// was lost. The screen then says that the battle goes on from the start, lets go of the server's client and the competition's
-/// menus take the battle up again where the server has it. Nothing says the server went away, because it did not. The league
-/// and the tournament give only their server's form.
+/// Where a team battle stands, for every screen of the battle. A greeting from the battle's start (its check-in or login) names
+/// the run of the machine that sent it (<see cref="MachineRun"/>), and that alone tells a restart: one from a new run shows
+/// that the other machine started again, and the battle follows it to the start; one from a run heard of before, stray, late,
+/// repeated or from a machine that followed this one, changes nothing, and neither does one that names no run. What the server
+/// has of the other machine never tells: a machine that went back to the start to follow this one reports from there too. So
+/// where the server's notice shows the other machine at the start while this one has heard no run of it yet, the screen waits
+/// for its greeting, saying so with a countdown and keeping its keys, and goes on as it was when none came. Once it follows, the
+/// screen says that the battle goes on from the start, lets go of the server's client and the competition's menus take the
+/// battle up again where the server has it. Nothing says the server went away, because it did not. The league and the
+/// tournament give only their server's form.
 /// </summary>
 public abstract class BattleStanding
 {
-    /// <summary>How long a greeting waits for the server's answer before it is taken as stray and the screen goes on.</summary>
-    public const float GreetingPatience = 6;
+    /// <summary>How long a screen waits for the greeting of a machine that the server has at the start, whose run is not known.</summary>
+    public const int GreetingWait = 15;
 
     /// <summary>How long the screen shows why it leaves before it goes to the battle's start.</summary>
     public const float FollowSeconds = 5;
 
+    /// <summary>The word of the wait for a greeting, with the seconds left.</summary>
+    public const string AwaitsGreetingWord = "battle.standing.awaitsGreeting";
+
     private readonly TeamBarrierIds _ids;
     private readonly StandingScreen _screen;
-    private string _ownState;
-    private TaskHandle _doubt = TaskHandle.Ended;
+    private TaskHandle _wait = TaskHandle.Ended;
     private TaskHandle _follow = TaskHandle.Ended;
-    private bool _greeted;
 
-    /// <param name="ownState">What this machine last reported under the battle's key, until a notice of the server says.</param>
-    protected BattleStanding(TeamBarrierIds ids, StandingScreen screen, string ownState)
+    protected BattleStanding(TeamBarrierIds ids, StandingScreen screen)
     {
         _ids = ids;
         _screen = screen;
-        _ownState = ownState;
     }
 
     /// <summary>The other machine is back at the battle's start, and this screen follows it there.</summary>
     public bool IsFollowing { get; private set; }
 
     /// <summary>
-    /// What the other machine's state shows of the start without a greeting. A screen that the start itself leads to may
-    /// still hear the other machine's state from there, and follows only after a greeting; a screen before which nothing
-    /// else reports what the start reports as it opens follows on that too.
+    /// Which states of the other machine show it at the start, so that the screen waits for its greeting where its run is not
+    /// known. A screen that the start itself leads to may still hear the other machine's state from there, and waits on none.
     /// </summary>
     public StartSeen Unasked { get; set; } = StartSeen.OnlyItsOwn;
 
-
-    /// <summary>A greeting waits for the server's answer.</summary>
-    public bool IsAsking => _greeted;
+    /// <summary>The screen waits for the greeting of a machine that the server has at the start.</summary>
+    public bool IsAsking => _wait.IsRunning;
 
     /// <summary>The battle's client, while there is one.</summary>
     protected abstract TeamServerClient? Client { get; }
@@ -105,7 +101,7 @@ public abstract class BattleStanding
     /// <summary>A state under the battle's key that only the start reports.</summary>
     protected abstract bool StandsAtStart(string state);
 
-    /// <summary>The state that the start reports as it opens; other screens may report it too, so it counts only after a greeting.</summary>
+    /// <summary>The state that the start reports as it opens; other screens may report it too.</summary>
     protected abstract bool OpensAt(string state);
 
     /// <summary>Takes the client away.</summary>
@@ -113,9 +109,6 @@ public abstract class BattleStanding
 
     /// <summary>Tells the competition's menus to take the battle up again from its start.</summary>
     protected abstract void TellMenusToStart();
-
-    /// <summary>The screen reported a state under the battle's key.</summary>
-    public void Reported(string state) => _ownState = state;
 
     /// <summary>A pass message: true when it was the start's greeting, which this takes.</summary>
     public bool OnPassMessage(string[] fields)
@@ -131,74 +124,53 @@ public abstract class BattleStanding
 
     /// <summary>
     /// The other machine greets from the battle's start. A greeting from a new run of it shows that it started again, and the
-    /// screen follows it there; one from the run heard of before, or the first heard of, comes from a machine that did not
-    /// start again, as one that went there to follow this one, and changes nothing. Only where the greeting names no run is the
-    /// server asked where the other machine stands, by this machine reporting its own state again; without an answer in
-    /// <see cref="GreetingPatience"/> seconds the screen goes on.
+    /// screen follows it there; any other greeting comes from a machine that did not start again, as one that went there to
+    /// follow this one, and changes nothing but to end a wait for it.
     /// </summary>
     public void Greeted(RunWord run)
     {
         if (IsFollowing)
             return;
-        switch (run)
+        if (run == RunWord.New)
         {
-            case RunWord.New:
-                ZVDebuger.Log("The other machine greets from the battle's start in a new run: it started again, and this screen follows it there.");
-                Follow();
-                return;
-            case RunWord.First or RunWord.Same:
-                ZVDebuger.Log("The other machine greets from the battle's start in a run that did not start again since: its greeting is no restart.");
-                return;
-        }
-        if (_greeted)
-            return;
-        if (_screen.LinkRenewed is { } renewed && !renewed())
-        {
-            ZVDebuger.Log("The other machine greets from the battle's start over a link that held all along: its greeting is stray.");
+            ZVDebuger.Log("The other machine greets from the battle's start in a new run: it started again, and this screen follows it there.");
+            Follow();
             return;
         }
-        ZVDebuger.Log($"The other machine greets from the battle's start: the server is asked where it stands (this machine at \"{_ownState}\").");
-        _greeted = true;
-        if (_screen.Ask is { } ask)
-            ask();
-        else
-            Client?.Send_11_Add(_ids.SelfTeamId, _ids.SyncKey, _ownState);
-        _doubt.Kill();
-        _doubt = Tasks.After(GreetingPatience, Doubt);
+        if (run == RunWord.Unsaid)
+        {
+            ZVDebuger.Log("The other machine greets from the battle's start naming no run: its greeting tells no restart.");
+            return;
+        }
+        ZVDebuger.Log($"The other machine greets from the battle's start in a run that did not start again since ({run}): its greeting is no restart.");
+        EndWait();
     }
 
     /// <summary>
-    /// A barrier notice: true when it shows the other machine at the battle's start and the screen now follows, in which
-    /// case the screen reads nothing more of it.
+    /// A barrier notice: true when the screen follows the other machine to the battle's start, in which case it reads nothing
+    /// more of it. A notice never leads there by itself: where it shows the other machine at the start and no run of that
+    /// machine is known here, the screen waits for its greeting.
     /// </summary>
     public bool OnNotice(LeagueServerNotify notice)
     {
         if (IsFollowing)
             return true;
-        if (!notice.IsOfBoth(_ids.SyncKey, _ids.HomeTeamId, _ids.AwayTeamId))
+        if (!notice.IsOfBoth(_ids.SyncKey, _ids.HomeTeamId, _ids.AwayTeamId) || IsAsking)
             return false;
-        if (notice.StateOf(_ids.SelfTeamId) is { } own)
-            _ownState = own;
         string opponent = notice.StateOf(_ids.OpponentTeamId) ?? "";
-        bool asked = _greeted;
-        _greeted = false;
-        _doubt.Kill();
-        // A machine that names its run is followed on its greeting from a new run alone: what it reports from the start may be a
-        // follow of this machine, which is no restart.
-        bool atStart = !MachineRun.SaysItsRun(_ids.BattleId, _ids.OpponentTeamId) && Unasked switch
+        bool atStart = Unasked switch
         {
             StartSeen.OnlyItsOwn => StandsAtStart(opponent),
             StartSeen.AsItOpens => OpensAt(opponent),
             _ => false,
         };
-        if (atStart || (asked && (OpensAt(opponent) || StandsAtStart(opponent))))
+        // A machine whose run is known tells its restart by its greeting alone; one not heard of yet may be this machine's
+        // follower, whose state from the start comes before its greeting.
+        if (atStart && !MachineRun.SaysItsRun(_ids.BattleId, _ids.OpponentTeamId))
         {
-            ZVDebuger.Log($"The server has the other machine at \"{opponent}\", the battle's start: this screen follows it there.");
-            Follow();
-            return true;
+            ZVDebuger.Log($"The server has the other machine at \"{opponent}\", the battle's start, and no run of it is known here: its greeting is awaited.");
+            _wait = Tasks.Run(AwaitGreeting());
         }
-        if (asked)
-            ZVDebuger.Log($"The server has the other machine at \"{opponent}\", not at the battle's start: its greeting was stray.");
         return false;
     }
 
@@ -208,7 +180,7 @@ public abstract class BattleStanding
         if (IsFollowing)
             return;
         IsFollowing = true;
-        _doubt.Kill();
+        _wait.Kill();
         _screen.Hold();
         _screen.Tell(BackWord.ToLocalization());
         _follow = Tasks.After(FollowSeconds, Leave);
@@ -217,17 +189,36 @@ public abstract class BattleStanding
     /// <summary>The screen goes away for its own reasons: nothing of this runs on.</summary>
     public void Stop()
     {
-        _doubt.Kill();
+        _wait.Kill();
         _follow.Kill();
-        _greeted = false;
     }
 
-    private void Doubt()
+    private IEnumerator<Wait> AwaitGreeting()
     {
-        if (!_greeted)
+        for (int left = GreetingWait; left > 0; left--)
+        {
+            _screen.Tell(string.Format(CultureInfo.InvariantCulture, AwaitsGreetingWord.ToLocalization(), left));
+            yield return Wait.Seconds(1);
+        }
+        ZVDebuger.Log("No greeting came from the other machine at the battle's start: nothing tells a restart, and the screen goes on.");
+        Untell();
+    }
+
+    /// <summary>A greeting came while the screen waited for it: its word goes.</summary>
+    private void EndWait()
+    {
+        if (!_wait.IsRunning)
             return;
-        _greeted = false;
-        ZVDebuger.Log("No notice of the server showed the other machine at the battle's start: its greeting is not taken.");
+        _wait.Kill();
+        Untell();
+    }
+
+    private void Untell()
+    {
+        if (_screen.Untell is { } untell)
+            untell();
+        else
+            _screen.Tell("");
     }
 
     private void Leave()

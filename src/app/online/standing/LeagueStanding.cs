@@ -4,10 +4,8 @@ namespace Zuvo.Online;
 /// Where a league battle stands on the league server: the check-in greets with its pass message, clears its team's state as it
 /// registers and reports the team checked in; the league's menus take the battle up again by way of its check-in.
 /// </summary>
-public sealed class LeagueStanding(TeamBarrierIds ids, StandingScreen screen, string ownState) : BattleStanding(ids, screen, ownState)
+public sealed class LeagueStanding(TeamBarrierIds ids, StandingScreen screen) : BattleStanding(ids, screen)
 {
-    public LeagueStanding(TeamBarrierIds ids, StandingScreen screen, LeagueServerSyncState ownState) : this(ids, screen, ownState.Text()) { }
-
     protected override TeamServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
 
     public override string BackWord => LeagueLegSync.BackToCheckInWord;

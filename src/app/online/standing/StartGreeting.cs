@@ -29,13 +29,6 @@ public sealed class StartGreeting(Action send)
         _task = Tasks.Run(Again());
     }
 
-    /// <summary>Greets once more, without greeting again later: the other machine is heard at the start but lacks this run.</summary>
-    public void SayOnce()
-    {
-        ZVDebuger.Log("The battle's start greets the other machine once more: its greeting shows that it has not heard this run.");
-        send();
-    }
-
     /// <summary>The other machine is at the start too, or gone: no more greetings.</summary>
     public void Answered() => _task.Kill();
 

@@ -4,10 +4,8 @@ namespace Zuvo.Online;
 /// Where a tournament battle stands on the tournament server: the battle's login greets with its pass message, listens for
 /// check-ins as it opens and reports the team logged in; the tournament's menus take the battle up again by way of its login.
 /// </summary>
-public sealed class TournamentStanding(TeamBarrierIds ids, StandingScreen screen, string ownState) : BattleStanding(ids, screen, ownState)
+public sealed class TournamentStanding(TeamBarrierIds ids, StandingScreen screen) : BattleStanding(ids, screen)
 {
-    public TournamentStanding(TeamBarrierIds ids, StandingScreen screen, TournamentServerSyncState ownState) : this(ids, screen, ownState.Text()) { }
-
     protected override TeamServerClient? Client => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
 
     public override string BackWord => TournamentLegSync.BackToLoginWord;

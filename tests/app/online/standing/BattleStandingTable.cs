@@ -71,6 +71,12 @@ public sealed class BattleStandingTable
         /// server kept, the players doing nothing there but pay.
         /// </summary>
         RestartsAfterTheStartTime,
+
+        /// <summary>
+        /// The other machine restarts and is followed; once both play again, a greeting of its run from before the restart comes
+        /// late.
+        /// </summary>
+        OldRunGreetsLate,
     }
 
     /// <summary>Where both machines end.</summary>
@@ -147,6 +153,9 @@ public sealed class BattleStandingTable
         // A start that closes at once must not take the restarted machine back into the leg on what the server kept of the
         // follower, while the follower waits at its own start.
         rows.Add(Screen.TournamentLeg, Happening.RestartsAfterTheStartTime, Outcome.FollowsToTheStart);
+        // A greeting of a run from before the restart is no second restart.
+        rows.Add(Screen.LeagueOrderBullOff, Happening.OldRunGreetsLate, Outcome.FollowsToTheStart);
+        rows.Add(Screen.TournamentLeg, Happening.OldRunGreetsLate, Outcome.FollowsToTheStart);
         return rows;
     }
 
@@ -224,6 +233,15 @@ public sealed class BattleStandingTable
                 {
                     firstDart(sandbox, away);
                     PlayTheFirstDartAndStay(away, left);
+                    if (happening == Happening.OldRunGreetsLate)
+                    {
+                        string oldRun = OldRun, known = MachineRun.Token;
+                        away.Run(() => Greet(ground.Server, ground.Away, ground.Home, (MachineRun.Field, oldRun), (MachineRun.KnownField, known)));
+                        string here = DartScreen();
+                        Machine.Wait(BattleStanding.FollowSeconds + 2);
+                        Machine.DoesNotSee(backWord);
+                        Assert.Equal((1, 0, here), (left.ToStart, left.TimeOuts, DartScreen()));
+                    }
                     // The restarted machine registered once in its new life, and the follower once as it followed.
                     Assert.Equal((1, 1), registrations!.Since());
                 }
@@ -232,7 +250,7 @@ public sealed class BattleStandingTable
         else
         {
             // Both stay, whether nothing was said or the refusal was said where the call was made.
-            Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
+            Machine.Wait(BattleStanding.GreetingWait + BattleStanding.FollowSeconds + 1);
             Machine.DoesNotSee(backWord);
             Assert.Equal((0, 0), (left.ToStart, left.TimeOuts));
             Assert.True(ground.IsOn(), $"The home machine left {screen}.");
@@ -252,9 +270,11 @@ public sealed class BattleStandingTable
     private static OtherMachine Happen(Ground ground, Happening happening, SandboxHost? sandbox, OtherMachine away)
     {
         var (server, home, other, syncKey) = (ground.Server, ground.Home, ground.Away, ground.SyncKey);
+        string known = MachineRun.Token;
         switch (happening)
         {
-            case Happening.GreetsFromTheStart or Happening.GreetingLost or Happening.RestartsAfterTheStartTime when ground.Start is { } start:
+            case Happening.GreetsFromTheStart or Happening.GreetingLost or Happening.RestartsAfterTheStartTime or Happening.OldRunGreetsLate
+                when ground.Start is { } start:
                 ArgumentNullException.ThrowIfNull(sandbox);
                 // The power goes; the machine starts again and its players open the battle's start there. Where its greeting
                 // is lost, the line loses every word between the machines until that start stands open, so that only a
@@ -262,10 +282,11 @@ public sealed class BattleStandingTable
                 var teamServer = server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>();
                 if (happening == Happening.GreetingLost)
                     teamServer.DropPassMessages = int.MaxValue;
-                if (happening == Happening.GreetsFromTheStart)
+                if (happening is Happening.GreetsFromTheStart or Happening.OldRunGreetsLate)
                     ground.BeforeRestart?.Invoke(sandbox);
                 if (happening == Happening.RestartsAfterTheStartTime)
                     Ground.PassTheTournamentStart(sandbox);
+                OldRun = away.Get(() => MachineRun.Token);
                 away = Machine.Restart(away);
                 away.Run(() =>
                 {
@@ -284,24 +305,22 @@ public sealed class BattleStandingTable
                     teamServer.DropPassMessages = 0;
                 }
                 break;
-            case Happening.GreetsFromTheStart:
-                away.Run(() =>
-                {
-                    ReportCleared(server, other, syncKey);
-                    Greet(server, other, home);
-                });
-                break;
             case Happening.StrayGreeting:
-                away.Run(() => Greet(server, other, home));
+                away.Run(() => Greet(server, other, home, (MachineRun.Field, MachineRun.Token), (MachineRun.KnownField, known)));
                 break;
             case Happening.FollowerGreets:
+                // The machine reports from the start as a start does, first its cleared state and then its own, before its
+                // greeting: this machine knows its run, so it waits for nothing and follows on nothing of that.
                 Cut(sandbox, server, away.Get(() => PXGameState.MachineID));
                 Machine.Wait(3);
                 away.Run(() =>
                 {
                     ReportCleared(server, other, syncKey);
-                    Greet(server, other, home, (MachineRun.Field, MachineRun.Token));
+                    ReportAtStart(server, other, syncKey);
                 });
+                Machine.Wait(1);
+                Assert.False(TeamBattle.ShowsTheGreetingWait(), "A machine whose run is known is waited for on its state at the start.");
+                away.Run(() => Greet(server, other, home, (MachineRun.Field, MachineRun.Token), (MachineRun.KnownField, known)));
                 break;
             case Happening.OtherLinkCut:
                 Cut(sandbox, server, away.Get(() => PXGameState.MachineID));
@@ -445,6 +464,9 @@ public sealed class BattleStandingTable
         : Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game ? $"leg {game.GetHashCode()}"
         : "";
 
+    /// <summary>The away machine's run before it restarted.</summary>
+    private static string OldRun { get; set; } = "";
+
     /// <summary>How many words between the machines the line lost while the restarted machine came back to the start.</summary>
     private static int LostWords { get; set; }
 
@@ -464,6 +486,15 @@ public sealed class BattleStandingTable
 
         private static int Of(TeamServer server, string team) =>
             server.Received.Count(text => text.Split('|') is [var command, _, var registered, ..] && command.TrimStart('0') == "2" && registered == team);
+    }
+
+    /// <summary>The state that only the battle's start reports, once its team is in.</summary>
+    private static void ReportAtStart(BattleServer server, string team, string syncKey)
+    {
+        if (server == BattleServer.League)
+            LeagueLink.Client.Send_11_Add(team, syncKey, LeagueServerSyncState.CheckInDone);
+        else
+            TournamentLink.Client.Send_11_Add(team, syncKey, TournamentServerSyncState.LoginDone);
     }
 
     /// <summary>The state that the battle's start leaves as it registers: "0", cleared.</summary>

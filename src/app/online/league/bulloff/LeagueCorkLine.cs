@@ -15,7 +15,7 @@ public sealed class LeagueCorkLine() : TeamCorkLine<ZVLeagueServerClient, League
 
     protected override LeagueServerSyncState? Parse(string text) => LeagueServerSyncStates.Parse(text);
 
-    protected override BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen, string ownState) => new LeagueStanding(ids, screen, ownState);
+    protected override BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen) => new LeagueStanding(ids, screen);
 
     protected override int CommandOf(IReadOnlyList<string> parts) => ZVLeagueServerClient.CommandOf(parts);
 

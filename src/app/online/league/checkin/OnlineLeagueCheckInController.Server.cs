@@ -142,8 +142,6 @@ public sealed partial class OnlineLeagueCheckInController
                 // the battle later knows whether that machine started again.
                 Greeting.Answered();
                 MachineRun.Hear(_battleId, _opponentTeamId, message);
-                if (MachineRun.IsUnknownTo(message))
-                    Greeting.SayOnce();
                 WatchRegisteredOpponent();
                 break;
             case LeagueServerPassMessageKey.CallRefused when BattleRefusalNotice.Read(message) is { } notice && !IsLeaving:

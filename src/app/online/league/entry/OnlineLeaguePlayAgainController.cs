@@ -90,7 +90,7 @@ public sealed class OnlineLeaguePlayAgainController : TeamPlayAgainController<ZV
         LeagueGameEntry.StartLeg();
     }
 
-    protected override BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen) => new LeagueStanding(ids, screen, LeagueServerSyncState.LeaveGameResult);
+    protected override BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen) => new LeagueStanding(ids, screen);
 
     protected override ZVEventArgs TimeOut(bool opponentStayedAway, string? word) => new ZVLeagueTimeOutArgs(opponentStayedAway) { Word = word };
 

@@ -11,14 +11,11 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
 
     private static ZVLeagueServerClient? Client => OnlineLeagueMatchCenterController.Client;
 
+    /// <summary>How long the match center waits for a greeting of an opponent back at the cleared state before the battle loads.</summary>
+    internal const float GreetingPatience = 6;
+
     private bool _gaveUp;
     private LeagueStanding? _standing;
-
-    /// <summary>The server has told of the opponent's link going or coming since this battle opened here.</summary>
-    private bool _opponentLinkRenewed;
-
-    /// <summary>The next word of the opponent's link answers this match center's own question, and tells of no change.</summary>
-    private bool _statusAsked;
 
     /// <summary>The opponent's link came back while this match center counted it down, and the two have not met since.</summary>
     private bool _opponentBack;
@@ -54,10 +51,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
                 center.Payment.ClosePayment();
                 center.AlertHint.HideAlertHint();
             },
-            // Both match centers stand at the cleared state that the check-in reports too: only a link that went or came
-            // since tells a greeting of a restart from a stray one.
-            LinkRenewed = () => _opponentLinkRenewed,
-        }, LeagueServerSyncState.Listen)
+        })
     { Unasked = StartSeen.Nothing };
 
     private bool IsFollowing => _standing is { IsFollowing: true };
@@ -81,7 +75,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         _standing?.Stop();
         _standing = null;
         _greetingWait.Kill();
-        _gaveUp = _opponentLinkRenewed = _opponentBack = false;
+        _gaveUp = _opponentBack = false;
         if (Client is not { } client)
             return;
         client.RegisterServerCallback(center.ZVLeagueServerCallback);
@@ -95,11 +89,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         AskOpponentStatus();
     }
 
-    private void AskOpponentStatus()
-    {
-        _statusAsked = true;
-        Client?.Send_14_SetTeamStatusReceiver(battle.SelfTeamId, battle.OpponentTeamId);
-    }
+    private void AskOpponentStatus() => Client?.Send_14_SetTeamStatusReceiver(battle.SelfTeamId, battle.OpponentTeamId);
 
     public bool IsSelfCountingDown => center.LinkWatcher.IsSelfCountingDown;
 
@@ -137,10 +127,6 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         if (fields.Length != 3 || fields[1] != battle.OpponentTeamId || IsFollowing)
             return;
         ZVDebuger.Log($"League: the opponent is {fields[2]}");
-        bool answer = _statusAsked;
-        _statusAsked = false;
-        if (fields[2] == ZVLeagueServerClient.Offline || !answer)
-            RenewedLink();
         if (fields[2] == ZVLeagueServerClient.Online)
         {
             if (!center.LinkWatcher.IsOpponentCountingDown)
@@ -156,9 +142,6 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
             OnLeagueServerDisconnected();
         }
     }
-
-    /// <summary>The opponent's link went, or came again unasked: from now on its greeting from the check-in may be a restart's.</summary>
-    private void RenewedLink() => _opponentLinkRenewed = true;
 
     private void OnLeagueServerDisconnected(bool offerLeaving = true)
     {
@@ -252,17 +235,13 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         // restarted greets from there in a moment, and the battle loads here only once none came.
         ZVDebuger.Log("League: the other machine is back at the cleared state; its greeting is awaited before the battle loads.");
         _greetingWait.Kill();
-        _greetingWait = Tasks.After(BattleStanding.GreetingPatience, LoadUnlessGreeted);
+        _greetingWait = Tasks.After(GreetingPatience, LoadUnlessGreeted);
     }
 
-    /// <summary>No greeting led to the check-in: the battle loads, once a greeting still being asked about has had its answer.</summary>
+    /// <summary>No greeting led to the check-in: the battle loads.</summary>
     private void LoadUnlessGreeted()
     {
-        if (IsFollowing || _gaveUp)
-            return;
-        if (Standing.IsAsking)
-            _greetingWait = Tasks.After(1, LoadUnlessGreeted);
-        else
+        if (!IsFollowing && !_gaveUp)
             WaitReconnectSync();
     }
 

@@ -52,7 +52,6 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
 
     public void SendStateToServer(LeagueServerSyncState state)
     {
-        center.Link.Standing.Reported(state.Text());
         Client?.Send_11_Add(battle.SelfTeamId, battle.SyncKey, state);
     }
 

@@ -11,6 +11,7 @@ public sealed partial class OnlineLeagueGameResultController
         new StandingScreen
         {
             Tell = text => _alertHintView.SetAlertHintWords(text, LeagueColors.White),
+            Untell = _alertHintView.HideAlertHint,
             Hold = () =>
             {
                 _isLeaving = true;
@@ -26,7 +27,7 @@ public sealed partial class OnlineLeagueGameResultController
             },
             // The result goes with the battle, so that it does not stay over the league's pages.
             Left = Node.Destroy,
-        }, LeagueServerSyncState.GameResult);
+        });
 
     private bool IsFollowing => _standing is { IsFollowing: true };
 

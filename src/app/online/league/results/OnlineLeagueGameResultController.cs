@@ -172,7 +172,6 @@ public sealed partial class OnlineLeagueGameResultController : ResultScreen, ILi
 
     private void Report(LeagueServerSyncState state)
     {
-        Standing.Reported(state.Text());
         Client?.Send_11_Add(_result.SelfTeamId, _result.SyncKey, state);
     }
 

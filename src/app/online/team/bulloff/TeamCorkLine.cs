@@ -84,7 +84,7 @@ public abstract class TeamCorkLine : ICorkLine
     protected abstract int CommandOf(IReadOnlyList<string> parts);
 
     /// <summary>Where the battle stands, in this server's form.</summary>
-    protected abstract BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen, string ownState);
+    protected abstract BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen);
 
     /// <summary>The bull-off follows the other machine to the battle's start.</summary>
     public bool IsFollowing => _standing is { IsFollowing: true };
@@ -100,7 +100,8 @@ public abstract class TeamCorkLine : ICorkLine
                 Hold = team.Hold,
                 Leaving = team.LeaveForStart,
                 Left = team.Node.Destroy,
-            }, StateOf(CorkBarrier.Ready) ?? "");
+                Untell = team.View.AlertHint.HideAlertHint,
+            });
         // The battle's start leads to its order bull-off, whose other machine may still stand there by the server's last word.
         _standing.Unasked = team.IsOrderCork ? StartSeen.Nothing : StartSeen.OnlyItsOwn;
         if (Client is not { } client)
@@ -223,7 +224,6 @@ public abstract class TeamCorkLine : ICorkLine
     {
         if (StateOf(state) is { } text)
         {
-            _standing?.Reported(text);
             Client?.Send_11_Add(Battle.SelfTeamId, Battle.SyncKey, text);
         }
         else

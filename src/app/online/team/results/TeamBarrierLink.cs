@@ -59,7 +59,6 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
     {
         if (_hooks is not { } hooks)
             return;
-        hooks.Standing.Reported(state);
         client()?.Send_11_Add(hooks.Ids.SelfTeamId, hooks.Ids.SyncKey, state);
     }
 

@@ -219,6 +219,7 @@ public abstract class TeamPlayAgainController<TClient> : Component where TClient
         Standing = Standing(_ids, new StandingScreen
         {
             Tell = Tell,
+            Untell = _alert.HideAlertHint,
             Hold = () =>
             {
                 ZVEventManager.UnregisterEvent(this);

@@ -105,7 +105,7 @@ public sealed class TournamentPlayAgainController : TeamPlayAgainController<ZVTo
         _alertHintView.HideAlertHint();
     }
 
-    protected override BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen) => new TournamentStanding(ids, screen, TournamentServerSyncState.LeaveGameResult);
+    protected override BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen) => new TournamentStanding(ids, screen);
 
     protected override ZVEventArgs TimeOut(bool opponentStayedAway, string? word) => new ZVTournamentTimeOutArgs(opponentStayedAway) { Word = word };
 

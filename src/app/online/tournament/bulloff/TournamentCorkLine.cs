@@ -13,7 +13,7 @@ public sealed class TournamentCorkLine() : TeamCorkLine<ZVTournamentServerClient
 
     protected override TournamentServerSyncState? Parse(string text) => TournamentServerSyncStates.Parse(text);
 
-    protected override BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen, string ownState) => new TournamentStanding(ids, screen, ownState);
+    protected override BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen) => new TournamentStanding(ids, screen);
 
     protected override int CommandOf(IReadOnlyList<string> parts) => ZVTournamentServerClient.CommandOf(parts);
 

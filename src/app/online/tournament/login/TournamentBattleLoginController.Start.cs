@@ -76,8 +76,8 @@ public sealed partial class TournamentBattleLoginController
     }
 
     /// <summary>
-    /// Where the battle stands while it starts on two machines: a greeting of the other machine from the check-in is checked
-    /// against the server, and the start follows it there when the server has it there, as when its start was refused.
+    /// Where the battle stands while it starts on two machines: a greeting of the other machine from its check-in in a new run
+    /// takes the start back there, as when its start was refused.
     /// </summary>
     private TournamentStanding NewStanding() => new(
         BarrierIds,
@@ -107,8 +107,7 @@ public sealed partial class TournamentBattleLoginController
                 Alert.HideAlertHint();
                 Hide();
             },
-        },
-        TournamentServerSyncState.Listen)
+        })
     { Unasked = StartSeen.Nothing };
 
     /// <summary>A payment under way is void once the other team or the link is gone; the credits inserted stay on the machine.</summary>

@@ -118,8 +118,6 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
         {
             StopGreeting();
             run = MachineRun.Hear(login.BattleId, opponent, message.Body);
-            if (MachineRun.IsUnknownTo(message.Body))
-                Greeting.SayOnce();
         }
         switch (message.Key)
         {

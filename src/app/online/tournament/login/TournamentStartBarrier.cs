@@ -160,6 +160,5 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
             if (IsStarting && _watch.IsWatching)
                 login.ReportUnanswered(LoginDone);
         });
-        _standing?.Reported(state.Text());
     }
 }

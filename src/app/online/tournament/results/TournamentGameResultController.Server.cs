@@ -34,6 +34,7 @@ public sealed partial class TournamentGameResultController
         Standing = new TournamentStanding(Ids, new StandingScreen
         {
             Tell = text => _alertHintView.SetAlertHintWords(text, LeagueColors.White),
+            Untell = _alertHintView.HideAlertHint,
             Hold = () =>
             {
                 _isLeaving = true;
@@ -49,7 +50,7 @@ public sealed partial class TournamentGameResultController
             },
             // The result goes with the battle, so that nothing of it stays over the division's pages.
             Left = Node.Destroy,
-        }, TournamentServerSyncState.GameResult),
+        }),
         Leave = () => _leaveForTimeOut(),
         Notified = HandleNotify,
         Rejoining = () => _link.Report(TournamentServerSyncState.Listen.Text()),

@@ -489,12 +489,12 @@ public sealed partial class LeagueBattleJourneys
     }
 
     /// <summary>
-    /// Both machines stand at the set's login, its players to come: a check-in's greeting while the server has the away machine
-    /// there is stray, and both stay. Once the away machine restarts and stands at its check-in, the same greeting takes the home
-    /// machine there too: it says so, claims no lost server, and leaves nothing of the match center or the login on the screen.
+    /// Both machines stand at the set's login, its players to come: a check-in's greeting in the run heard at the check-in is
+    /// stray, and both stay. Once the away machine restarts and stands at its check-in, its greeting takes the home machine
+    /// there too: it says so, claims no lost server, and leaves nothing of the match center or the login on the screen.
     /// </summary>
     [MachineFact]
-    public void The_set_login_follows_its_other_machine_to_the_check_in_only_when_the_server_has_it_there()
+    public void The_set_login_follows_its_other_machine_to_the_check_in_only_when_it_restarted()
     {
         var (sandbox, away, _) = BothAtTheMatchCenter();
         MatchCenterDesk.Click(0);
@@ -503,9 +503,10 @@ public sealed partial class LeagueBattleJourneys
         static bool AtLogin() => MatchCenterDesk.Center.BattleLogin is OnlineLeagueBattleLoginController { Node.ActiveInHierarchy: true };
         Machine.WaitUntil(() => AtLogin() && away.Get(AtLogin), 15);
 
-        string greeting = LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn);
-        away.Run(() => LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", greeting));
-        Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
+        string known = MachineRun.Token;
+        away.Run(() => LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows",
+            LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn, (MachineRun.Field, MachineRun.Token), (MachineRun.KnownField, known))));
+        Machine.Wait(BattleStanding.FollowSeconds + 2);
         Assert.True(AtLogin() && away.Get(AtLogin));
         Machine.DoesNotSee(LeagueLegSync.BackToCheckInWord.ToLocalization());
 

@@ -153,29 +153,30 @@ public sealed class OnlineLeagueCorkJourneys
         CorkSides.StandStillWithTheirOptionsWhileALinkIsAway(Meet(ZVCorkType.SIMPLE), _sandbox!.Get<LeagueServer>());
 
     /// <summary>
-    /// A greeting from the check-in while the server has the other team at the bull-off is stray and changes nothing; once the
-    /// other machine stands at the check-in (its state cleared, as its check-in does on registering), the same greeting takes
-    /// this machine there too, saying so and not that the server went. The machine left behind gives up once, when its
-    /// countdown ends.
+    /// A greeting from the check-in of a machine that knows this one is no restart, whatever the server has of it, nor is one
+    /// that names no run; once the other machine greets in a new run, this machine follows it there, saying so and not that the
+    /// server went. The machine left behind gives up once, when its countdown ends.
     /// </summary>
     [MachineFact]
-    public void The_bull_off_follows_the_other_team_to_its_check_in_only_when_the_server_has_it_there()
+    public void The_bull_off_follows_the_other_team_to_its_check_in_only_on_its_greeting_from_a_new_run()
     {
         var away = Meet(ZVCorkType.SIMPLE);
-        string greeting = LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn);
-        away.Run(() => LeagueLink.Client.Send_10_PassMessage(LeagueCorkBoard.AwayTeam, LeagueCorkBoard.HomeTeam, greeting));
-        Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
-        Assert.False(Cork.HasFailed);
-        Assert.NotNull(PXGameManager.Instance!.SceneRoot.Find<OnlineLeagueCorkController>());
-        Machine.DoesNotSee(LeagueLegSync.BackToCheckInWord.ToLocalization());
-        Assert.Equal(1, Machine.TimesLogged("its greeting was stray"));
-
-        var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
+        string known = MachineRun.Token;
+        string Greeting(string run, string knows) => LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn, (MachineRun.Field, run), (MachineRun.KnownField, knows));
         away.Run(() =>
         {
             LeagueLink.Client.Send_11_Add(LeagueCorkBoard.AwayTeam, LeagueCorkBoard.Battle, LeagueServerSyncState.Listen);
-            LeagueLink.Client.Send_10_PassMessage(LeagueCorkBoard.AwayTeam, LeagueCorkBoard.HomeTeam, greeting);
+            LeagueLink.Client.Send_10_PassMessage(LeagueCorkBoard.AwayTeam, LeagueCorkBoard.HomeTeam, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn));
+            LeagueLink.Client.Send_10_PassMessage(LeagueCorkBoard.AwayTeam, LeagueCorkBoard.HomeTeam, Greeting(MachineRun.Token, known));
         });
+        Machine.Wait(BattleStanding.FollowSeconds + 2);
+        Assert.False(Cork.HasFailed);
+        Assert.NotNull(PXGameManager.Instance!.SceneRoot.Find<OnlineLeagueCorkController>());
+        Machine.DoesNotSee(LeagueLegSync.BackToCheckInWord.ToLocalization());
+        Assert.Equal(1, Machine.TimesLogged("its greeting is no restart"));
+
+        var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
+        away.Run(() => LeagueLink.Client.Send_10_PassMessage(LeagueCorkBoard.AwayTeam, LeagueCorkBoard.HomeTeam, Greeting("a-new-run", "")));
         Machine.Wait(1);
         Assert.Equal(LeagueLegSync.BackToCheckInWord.ToLocalization(), Cork.View.AlertHint.Message);
         Machine.Wait(BattleStanding.FollowSeconds);

@@ -473,7 +473,7 @@ public sealed class LeagueLegSyncJourneys
             LeagueLink.Client.Send_11_Add(Away, Battle, LeagueServerSyncState.Listen);
             LeagueLink.Client.Send_14_SetTeamStatusReceiver(Away, Home);
             Machine.Wait(1);
-            LeagueLink.Client.Send_10_PassMessage(Away, Home, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn));
+            LeagueLink.Client.Send_10_PassMessage(Away, Home, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn, MachineRun.Members(Battle, Home)));
         });
         Machine.Wait(1);
         Machine.Sees(LeagueLegSync.BackToCheckInWord.ToLocalization());
@@ -485,26 +485,30 @@ public sealed class LeagueLegSyncJourneys
 
     /// <summary>
     /// In the middle of a leg the home machine hears the check-in's greeting while the server has the away machine playing: a
-    /// stray one with a field too many, and a late copy of a real one. Neither throws the leg away; both machines play on.
+    /// stray one with a field too many, one that names no run, and a late copy of a real one from a machine that knows this one.
+    /// None throws the leg away; both machines play on.
     /// </summary>
     [MachineFact]
     public void A_stray_or_repeated_check_in_greeting_in_the_middle_of_a_leg_leaves_it_going_on_at_both_machines()
     {
         var (_, away) = OpenOnBoth();
         Turn(away, 0, "T20", "T20", "T20");
+        string real = LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn, (MachineRun.Field, "a-run"), (MachineRun.KnownField, MachineRun.Token));
         string[] greetings =
         [
             """{"ZVLeagueServerPassMessageDataKey":1,"value":"stray"}""",
             LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn),
+            real,
+            real,
         ];
         foreach (string greeting in greetings)
         {
             away.Run(() => LeagueLink.Client.Send_10_PassMessage(Away, Home, greeting));
-            Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
+            Machine.Wait(BattleStanding.FollowSeconds + 1);
             Assert.True(IsReady(), "The home machine left its leg for a greeting.");
             Machine.DoesNotSee(LeagueLegSync.BackToCheckInWord.ToLocalization());
         }
-        Assert.Equal(2, Machine.TimesLogged("its greeting was stray"));
+        Assert.Equal((2, 2), (Machine.TimesLogged("naming no run"), Machine.TimesLogged("its greeting is no restart")));
         Turn(away, 1, "T20", "T20", "T20");
         Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
     }

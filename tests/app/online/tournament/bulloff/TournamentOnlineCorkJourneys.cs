@@ -182,25 +182,28 @@ public sealed class TournamentOnlineCorkJourneys
     }
 
     /// <summary>
-    /// A greeting from the login while the server has the other team at the bull-off is stray; once the other machine stands at
-    /// the battle's login, the same greeting takes this machine there too, saying so and not that the server went. The machine
-    /// left behind leaves once, however many ways lead out.
+    /// A greeting from the login of a machine that knows this one is no restart, whatever the server has of it; once the other
+    /// machine greets in a new run, this machine follows it there, saying so and not that the server went. The machine left
+    /// behind leaves once, however many ways lead out.
     /// </summary>
     [MachineFact]
-    public void The_bull_off_follows_the_other_team_to_the_login_only_when_the_server_has_it_there()
+    public void The_bull_off_follows_the_other_team_to_the_login_only_on_its_greeting_from_a_new_run()
     {
         var away = Meet(ZVCorkType.SIMPLE);
-        away.Run(() => TournamentPassMessage.Send(TournamentCorkBoard.AwayTeam, TournamentCorkBoard.HomeTeam, TournamentServerPassMessageKey.Login));
-        Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
+        string known = MachineRun.Token;
+        void Greet(string run, string knows) => TournamentPassMessage.Send(TournamentCorkBoard.AwayTeam, TournamentCorkBoard.HomeTeam,
+            TournamentServerPassMessageKey.Login, (MachineRun.Field, run), (MachineRun.KnownField, knows));
+        away.Run(() =>
+        {
+            TournamentLink.Client.Send_11_Add(TournamentCorkBoard.AwayTeam, TournamentCorkBoard.Battle, TournamentServerSyncState.Listen);
+            Greet(MachineRun.Token, known);
+        });
+        Machine.Wait(BattleStanding.FollowSeconds + 2);
         Assert.False(Cork.HasFailed);
         Machine.DoesNotSee(TournamentLegSync.BackToLoginWord.ToLocalization());
 
         var followed = TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN);
-        away.Run(() =>
-        {
-            TournamentLink.Client.Send_11_Add(TournamentCorkBoard.AwayTeam, TournamentCorkBoard.Battle, TournamentServerSyncState.Listen);
-            TournamentPassMessage.Send(TournamentCorkBoard.AwayTeam, TournamentCorkBoard.HomeTeam, TournamentServerPassMessageKey.Login);
-        });
+        away.Run(() => Greet("a-new-run", ""));
         Machine.Wait(1);
         Assert.Equal(TournamentLegSync.BackToLoginWord.ToLocalization(), Cork.View.AlertHint.Message);
         Machine.Wait(BattleStanding.FollowSeconds);

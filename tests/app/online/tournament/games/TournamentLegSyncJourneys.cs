@@ -373,8 +373,10 @@ public sealed class TournamentLegSyncJourneys
     private static (float Kept, float Spent) Money() => (ZVCoinAcceptor.Balance, Purse.Load().Spent);
 
     /// <summary>
-    /// The away machine restarts to the battle's login. The home machine follows it there, whether the login's word that it
-    /// is back arrives or is lost on the way: the login's report that it listens for check-ins says the same.
+    /// The away machine restarts to the battle's login. The home machine follows it there on the login's greeting from its new
+    /// run. Where that greeting is lost on the way, the login's report that it listens for check-ins does not take the leg there
+    /// (a machine that follows this one reports the same): the leg says that it waits for the other machine's word, plays on,
+    /// and follows on the greeting that the login says again.
     /// </summary>
     [MachineTheory]
     [InlineData(false)]
@@ -399,8 +401,17 @@ public sealed class TournamentLegSyncJourneys
             Machine.Wait(1);
         });
         sandbox.Get<TournamentServer>().DropPassMessages = wordLost ? 1 : 0;
-        restarted.Run(() => TournamentPassMessage.Send(Away, Home, TournamentServerPassMessageKey.Login));
+        void Greet() => restarted.Run(() => TournamentPassMessage.Send(Away, Home, TournamentServerPassMessageKey.Login, MachineRun.Members(Battle, Home)));
+        Greet();
         Machine.Wait(1);
+        if (wordLost)
+        {
+            Assert.True(TeamBattle.ShowsTheGreetingWait(), "The leg does not say that it waits for the other machine's word.");
+            Machine.DoesNotSee(TournamentLegSync.BackToLoginWord.ToLocalization());
+            Machine.Wait(StartGreeting.FirstWait - 1);
+            Greet();
+            Machine.Wait(1);
+        }
         Machine.Sees(TournamentLegSync.BackToLoginWord.ToLocalization());
         Machine.Wait(TeamLegSync.ReenteredDelay + 1);
 
@@ -409,23 +420,65 @@ public sealed class TournamentLegSyncJourneys
     }
 
     /// <summary>
+    /// In the middle of a leg the away machine reports from the battle's login, as one that went there to follow this one does,
+    /// before any word of its run reached this machine. That tells no restart: the leg says that it waits for the other machine's
+    /// word, with the seconds left, keeps its keys and its darts, and goes on as it was when no greeting comes in time, or as a
+    /// greeting comes from a machine that knows this one. Both machines play on.
+    /// </summary>
+    [MachineFact]
+    public void A_state_from_the_login_before_any_greeting_is_waited_on_and_no_restart_and_the_leg_plays_on()
+    {
+        var (_, away) = TwoMachines();
+        Turn(away, 0, "T20", "T20", "T20");
+        void Listens() => away.Run(() => TournamentLink.Client.Send_11_Add(Away, Battle, TournamentServerSyncState.Listen));
+        string Waits(int left) => string.Format(System.Globalization.CultureInfo.InvariantCulture, BattleStanding.AwaitsGreetingWord.ToLocalization(), left);
+
+        // No greeting comes: the wait counts down, and the leg goes on as it was.
+        Listens();
+        Machine.Wait(1);
+        Assert.True(TeamBattle.ShowsTheGreetingWait(), "The leg does not say that it waits for the other machine's word.");
+        Machine.Wait(3);
+        Machine.Sees(Waits(BattleStanding.GreetingWait - 4));
+        Machine.Wait(BattleStanding.GreetingWait);
+        Assert.False(TeamBattle.ShowsTheGreetingWait(), "The wait's word stays past its time.");
+        Assert.True(IsReady(), "The home machine left its leg for the other machine's state.");
+        Machine.DoesNotSee(TournamentLegSync.BackToLoginWord.ToLocalization());
+
+        // Again, and the follower's greeting comes, knowing this machine's run: the wait ends at once.
+        string known = MachineRun.Token;
+        Listens();
+        Machine.Wait(2);
+        Assert.True(TeamBattle.ShowsTheGreetingWait());
+        away.Run(() => TournamentPassMessage.Send(Away, Home, TournamentServerPassMessageKey.Login, (MachineRun.Field, MachineRun.Token), (MachineRun.KnownField, known)));
+        Machine.Wait(1);
+        Assert.False(TeamBattle.ShowsTheGreetingWait(), "The wait's word stays after the greeting.");
+        Machine.Wait(BattleStanding.FollowSeconds + 1);
+        Assert.True(IsReady(), "The home machine left its leg for a follower's greeting.");
+        Machine.DoesNotSee(TournamentLegSync.BackToLoginWord.ToLocalization());
+        Turn(away, 1, "T20", "T20", "T20");
+        Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
+    }
+
+    /// <summary>
     /// In the middle of a leg the home machine hears the login's greeting while the server has the away machine playing: a stray
-    /// one with a field of its own, and a late copy of a real one. Neither throws the leg away; both machines play on.
+    /// one with a field of its own, one that names no run, and a late copy of a real one from a machine that knows this one. None
+    /// throws the leg away; both machines play on.
     /// </summary>
     [MachineFact]
     public void A_stray_or_repeated_login_greeting_in_the_middle_of_a_leg_leaves_it_going_on_at_both_machines()
     {
         var (_, away) = TwoMachines();
         Turn(away, 0, "T20", "T20", "T20");
-        (string Name, JToken Value)[][] greetings = [[("value", "stray")], []];
+        string known = MachineRun.Token;
+        (string Name, JToken Value)[][] greetings = [[("value", "stray")], [], [(MachineRun.Field, "a-run"), (MachineRun.KnownField, known)], [(MachineRun.Field, "a-run"), (MachineRun.KnownField, known)]];
         foreach (var members in greetings)
         {
             away.Run(() => TournamentPassMessage.Send(Away, Home, TournamentServerPassMessageKey.Login, members));
-            Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
+            Machine.Wait(BattleStanding.FollowSeconds + 1);
             Assert.True(IsReady(), "The home machine left its leg for a greeting.");
             Machine.DoesNotSee(TournamentLegSync.BackToLoginWord.ToLocalization());
         }
-        Assert.Equal(2, Machine.TimesLogged("its greeting was stray"));
+        Assert.Equal((2, 2), (Machine.TimesLogged("naming no run"), Machine.TimesLogged("its greeting is no restart")));
         Turn(away, 1, "T20", "T20", "T20");
         Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
     }

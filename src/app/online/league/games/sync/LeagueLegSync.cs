@@ -56,7 +56,7 @@ public sealed class LeagueLegSync : TeamLegSync
     protected override void SendTimeOut() => new ZVLeagueTimeOutArgs(Watcher.OpponentStayedAway).SendEvent();
 
     /// <summary>The other machine restarted and stands at the battle's check-in: this one checks in again with it.</summary>
-    protected override BattleStanding NewStanding(TeamBarrierIds ids, StandingScreen screen) => new LeagueStanding(ids, screen, LeagueServerSyncState.PlayingGame);
+    protected override BattleStanding NewStanding(TeamBarrierIds ids, StandingScreen screen) => new LeagueStanding(ids, screen);
 
     protected override void TellQuit() =>
         _league.Server?.Send_10_PassMessage(Setup.SelfTeamId, Setup.OpponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.QuitGame));

@@ -25,15 +25,12 @@ public abstract partial class TeamLegSync
     protected abstract BattleStanding NewStanding(TeamBarrierIds ids, StandingScreen screen);
 
     /// <summary>
-    /// What the other machine's state shows of the battle's start without a greeting, while the leg is played: by default only a
-    /// state that nothing but the start reports.
+    /// Which of the other machine's states show it at the battle's start while the leg is played, so that the leg waits for its
+    /// greeting where its run is not known: by default only a state that nothing but the start reports.
     /// </summary>
     protected virtual StartSeen StartSeenInLeg => StartSeen.OnlyItsOwn;
 
-    /// <summary>
-    /// Where the battle stands: the other machine's greeting from the start makes this machine report its state again, and
-    /// the leg follows only when the server's notice shows the other machine there. The leg is never given up on the word alone.
-    /// </summary>
+    /// <summary>Where the battle stands: the leg follows the other machine to the start on its greeting from a new run alone.</summary>
     protected BattleStanding Standing => _standing ??= NewStanding(
         new TeamBarrierIds(Seat.SelfTeamId, Seat.OpponentTeamId, Seat.HomeTeamId, Seat.AwayTeamId, Seat.BattleId, Seat.SyncKey),
         new StandingScreen
@@ -51,8 +48,7 @@ public abstract partial class TeamLegSync
                 ZVDebuger.Log("The other machine is back at the start of the battle: this one leaves the leg and goes there too.");
                 LetLegGo();
             },
-            // The leg says again the state it stands at, or that it plays, as its barrier does.
-            Ask = () => Send(Reported.Length > 0 ? Reported : States.Playing),
+            Untell = _game.AlertHint.HideAlertHint,
         });
 
     /// <summary>Both teams are ready for the final-round bull-off.</summary>

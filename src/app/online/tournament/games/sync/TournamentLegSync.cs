@@ -87,7 +87,7 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
     protected override void SendTimeOut() => new ZVTournamentTimeOutArgs(Watcher.OpponentStayedAway).SendEvent();
 
     /// <summary>The other machine restarted and stands at the battle's login: this one logs in to the battle again with it.</summary>
-    protected override BattleStanding NewStanding(TeamBarrierIds ids, StandingScreen screen) => new TournamentStanding(ids, screen, TournamentServerSyncState.PlayingGame);
+    protected override BattleStanding NewStanding(TeamBarrierIds ids, StandingScreen screen) => new TournamentStanding(ids, screen);
 
     /// <summary>The battle's login reports that it listens for check-ins as it opens, and nothing else reports it before the leg's end.</summary>
     protected override StartSeen StartSeenInLeg => StartSeen.AsItOpens;
