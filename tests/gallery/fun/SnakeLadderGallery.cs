@@ -35,6 +35,18 @@ public static class SnakeLadderGallery
     }
 
     [Gallery]
+    public static void NewRound()
+    {
+        Start(sides: 2);
+        Play("T20 S5 D1");
+        Machine.Board.Throw("IS8", "IS9", "T3");
+        var game = (PXMode_SnakeLadder)LocalGame.Running;
+        Machine.WaitUntil(() => !game.Pawns.AnyMoving);
+        Machine.Press(Key.Space);
+        Gallery.Take("fun/snakeladder-round", 0.6);
+    }
+
+    [Gallery]
     public static void Winner()
     {
         Start(sides: 2);

@@ -23,6 +23,9 @@ public abstract partial class ZVGameParentClass
     /// <summary>How long the keys stay locked once the next side has come up.</summary>
     protected internal virtual float SwitchLockSeconds => 1.5f;
 
+    /// <summary>Seconds from the end of a turn, once nothing holds the call back, to the call to pull the darts.</summary>
+    protected internal virtual float RemoveDartsDelay => 0.1f;
+
     /// <summary>How long the call of the last round stands, select held meanwhile.</summary>
     protected internal virtual float LastRoundHintSeconds => 2;
 

@@ -63,6 +63,31 @@ public sealed class SnakeLadderGameTests
         Machine.Sees("GAME_REMOVE_DARTS".ToLocalization());
     }
 
+    [MachineFact]
+    public void Each_round_opens_with_its_banner_and_each_turn_calls_its_thrower_both_gone_once_select_counts()
+    {
+        Machine.BootToScene(online: false);
+        var game = new LocalGame(ZVGameType.SNAKELADDER) { Rounds = 10 }.Start<PXMode_SnakeLadder>(waitForOpening: false);
+        string Round(int round) => string.Format("A00508".ToLocalization(), round);
+        string Call(string name) => string.Format("A00509".ToLocalization(), name);
+        Machine.WaitUntil(() => Machine.Shows(Round(1)));
+        Machine.Sees(Call(PlayerList.Current[0].GetText("nickName")), string.Format("A00511".ToLocalization(), 1, 10));
+        Machine.WaitUntil(() => !game.KeysAreLocked && !game.IsVsScenePerforming());
+        Machine.WaitUntil(() => !Machine.Shows(Round(1)) && !Machine.Shows(Call(PlayerList.Current[0].GetText("nickName"))), 3);
+
+        // The second side's turn calls its thrower in the same round, with no banner; the next round has its own.
+        for (int side = 0; side < 2; side++)
+        {
+            Machine.Board.Throw("out", "out", "out");
+            Machine.WaitUntil(() => !game.Pawns.AnyMoving && Machine.Shows("GAME_REMOVE_DARTS".ToLocalization()));
+            Machine.Press(Key.Space);
+            Machine.Wait(0.5);
+            Assert.Equal((side == 1, true), (Machine.Shows(Round(2)), Machine.Shows(Call(PlayerList.Current[1 - side].GetText("nickName")))));
+            Machine.WaitUntil(() => !game.KeysAreLocked);
+        }
+        Machine.Sees(string.Format("A00511".ToLocalization(), 2, 10));
+    }
+
     /// <summary>The dart whose die is a value from 0 to 6 on a steel-tip board.</summary>
     private static string DartFor(int die) => die switch { 6 => "DBull", 5 => "Bull", 4 => "IS20", 3 => "T20", 2 => "S20", 1 => "D20", _ => "out" };
 

@@ -59,6 +59,33 @@ public sealed class PartyFrameTests
         Assert.Equal(pictures + 1, Directory.GetFiles(folder).Length);
     }
 
+    [MachineTheory]
+    [InlineData(BeerGameRule.BeerBalloon, 1.5)]
+    [InlineData(BeerGameRule.BeerBeerSlide, 0)]
+    public void The_call_for_the_next_team_comes_at_the_game_s_moment_after_the_last_dart_s_show(BeerGameRule rule, double seconds)
+    {
+        Machine.BootToScene(online: false);
+        var game = rule == BeerGameRule.BeerBalloon
+            ? (BeerGameController)Zuvo.Testing.Party.Play<ZVBeerBalloonController>(rule, 2)
+            : Zuvo.Testing.Party.Play<ZVBeerBeerSlideController>(rule, 2);
+        string call = "A00771".ToLocalization();
+        Machine.Board.Throw("S1", "S1");
+        Machine.Wait(1);
+        Machine.Board.Pace = 0;
+        double? shown = Time.Now;
+        Machine.Board.Throw("S1");
+        while (!Machine.Shows(call) && Time.Now < 30)
+        {
+            Machine.Step();
+            if (!game.IsShowing)
+                shown ??= Time.Now;
+            else
+                shown = null;
+        }
+        Assert.True(Machine.Shows(call));
+        Assert.InRange(Time.Now - shown!.Value, seconds, seconds + 0.1 + (2.0 / Time.StepsPerSecond));
+    }
+
     [MachineFact]
     public void The_final_result_shows_the_mugs_before_it_counts_the_beers_a_third_of_a_second_apart()
     {

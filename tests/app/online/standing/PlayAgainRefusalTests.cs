@@ -308,7 +308,7 @@ public sealed class PlayAgainRefusalTests
             Machine.WaitUntil(() => Machine.Shows("league.menu.match".ToLocalization()), 20);
             Machine.Wait(OnlineLeagueTimeOutController.NoticeSeconds);
             Machine.Press(Key.Space);
-            Machine.WaitUntil(() => Stage.Root.Find<OnlineLeagueMatchListController>(includeInactive: true) is { CanConfirm: true } && Machine.Shows("Match 3"), 15);
+            Machine.WaitUntil(() => Stage.Root.Find<OnlineLeagueMatchListController>(includeInactive: true) is { CanConfirm: true } && Machine.Shows(string.Format("A00508".ToLocalization(), 3)), 15);
             Machine.Wait(2);
             Machine.Press(Key.Space);
         }

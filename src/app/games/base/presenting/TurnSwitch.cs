@@ -16,7 +16,7 @@ public sealed class TurnSwitch(ZVGameParentClass game)
         if (game._isButtonClick || match.IsEnded || !match.IsTurnOver || game.Movies.IsPlaying)
             return;
         LampSwitch.LightBlue(true);
-        Call.Begin(0.1f, () => game.Frame.Hint.ShowSwitch(game.CanLocalControl()));
+        Call.Begin(game.RemoveDartsDelay, () => game.Frame.Hint.ShowSwitch(game.CanLocalControl()));
     }
 
     public void OnClearDart()

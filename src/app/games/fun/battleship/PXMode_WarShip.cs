@@ -10,6 +10,9 @@ public sealed class PXMode_WarShip : RoundBasedGame
 {
     protected internal override Vector2? HourlyTimePosition => new(470, 450);
 
+    /// <summary>The fleet's hits have a moment on the screen before the call to pull the darts comes up over them.</summary>
+    protected internal override float RemoveDartsDelay => 0.95f;
+
     public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/WarShip.prefab";
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/WarShip.ogg";
 

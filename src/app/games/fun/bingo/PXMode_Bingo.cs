@@ -10,6 +10,9 @@ public sealed class PXMode_Bingo : RoundBasedGame
 {
     protected internal override Vector2? HourlyTimePosition => new(520, 440);
 
+    /// <summary>The call to pull the darts comes with the turn's third dart.</summary>
+    protected internal override float RemoveDartsDelay => 0;
+
     public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/Bingo.prefab";
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/Bingo.ogg";
 

@@ -140,6 +140,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
 
     protected internal override string StartMusic => DonkeyDerbySounds.Trumpet;
 
+    /// <summary>Half a second after the donkeys have stopped, or after a turn that moved none.</summary>
+    protected internal override float RemoveDartsDelay => 0.5f;
+
     protected override bool CallsGameOn => false;
 
     /// <summary>The x of a tile on the track.</summary>

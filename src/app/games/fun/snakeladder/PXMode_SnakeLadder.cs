@@ -18,6 +18,8 @@ public sealed class PXMode_SnakeLadder : RoundBasedGame
 
     public const string WinnerNameKey = "gamedata.game.winner.name";
 
+    private const string TurnHintsTask = "SnakeLadderTurnHints";
+
     private static readonly Box BoardBox = new(448, 140, 1000, 600);
 
     private readonly ZVCheckerBoardPosition _board;
@@ -28,8 +30,10 @@ public sealed class PXMode_SnakeLadder : RoundBasedGame
     private readonly Label _roundInfo;
     private readonly Label _playerName;
     private readonly Label _square;
+    private readonly SnakeLadderRoundTitle _roundTitle;
     private SnakeLadderMatchRule _rule = new(SnakeLadderBoard.Standard);
     private int _shownMoves;
+    private int _titledRound = -1;
     private bool _endWaits;
 
     private PXMode_SnakeLadder(GameFrame frame, Node body) : base(frame)
@@ -54,6 +58,7 @@ public sealed class PXMode_SnakeLadder : RoundBasedGame
 
         _dicesTable = ZVDiceTable.AddTo(body, new Box(1480, 140, 376, 600));
         _winnerTable = ZVSLWinnerTable.AddTo(body, new Box(698, 210, 500, 430));
+        _roundTitle = SnakeLadderRoundTitle.AddTo(body);
     }
 
     public SnakeLadderReplay Replay => _rule.Replay;
@@ -110,10 +115,36 @@ public sealed class PXMode_SnakeLadder : RoundBasedGame
         ShowPawns();
         for (int side = 0; side < TotalTeams; side++)
             Frame.Panels[side].SetDetail($"{Replay.Squares[side] + 1}");
-        _roundInfo.Text = $"{_currentRound + 1}/{TotalRounds}";
+        _roundInfo.Text = string.Format(PXSystemDefine.WORD_ID_GAME_SNAKELADDER_ROUNDS_INFO.ToLocalization(), _currentRound + 1, TotalRounds);
         _playerName.Text = Players.Name(CurrentTeamPlayer);
         _square.Text = $"{_charactersManager.getCurrentBoardNumber(_currentTeam) + 1}";
         _charactersManager.TargetCurrentPlayer(_currentTeam);
+    }
+
+    /// <summary>A new round is named on its banner, which goes again with the call of its first thrower.</summary>
+    protected override void SetCurrentRound(int round)
+    {
+        base.SetCurrentRound(round);
+        if (round == _titledRound)
+            return;
+        _titledRound = round;
+        _roundTitle.Show(string.Format(PXSystemDefine.WORD_ID_GAME_SNAKELADDER_ROUND_TITLE.ToLocalization(), round + 1));
+    }
+
+    /// <summary>The thrower is called, and the call and the round's banner stay while select waits for the dice.</summary>
+    protected internal override void ShowPlayerHint()
+    {
+        Frame.ShowPlayerHint(string.Format(PXSystemDefine.WORD_ID_GAME_SNAKELADDER_HINT_FORMAT.ToLocalization(), Players.Name(CurrentTeamPlayer)));
+        Tasks.Kill(TurnHintsTask);
+        StartTask(CloseTurnHints(), TurnHintsTask);
+    }
+
+    private IEnumerator<Wait> CloseTurnHints()
+    {
+        yield return Wait.While(IsVsScenePerforming);
+        yield return Wait.Seconds(SwitchLockSeconds);
+        Frame.HidePlayerHint();
+        _roundTitle.Hide();
     }
 
     /// <summary>The switch hint waits for the pawn to arrive.</summary>

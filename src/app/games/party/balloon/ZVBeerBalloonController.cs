@@ -43,6 +43,9 @@ public sealed class ZVBeerBalloonController : BeerGameController
 
     protected override float GameOverDelay => 3.7f;
 
+    /// <summary>The last dart's show runs first: the pop-up, the watch and a pause, and in a turn begun near bursting the word after it.</summary>
+    protected override float ChangeHintDelay => _needShowWordEffect ? 2.3f : 1.5f;
+
     public BalloonView View => _view;
 
     /// <summary>The word over the balloon, empty while none shows.</summary>

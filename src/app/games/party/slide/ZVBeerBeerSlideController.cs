@@ -34,6 +34,9 @@ public sealed class ZVBeerBeerSlideController : BeerGameController
 
     protected override bool StartsTurnsItself => true;
 
+    /// <summary>The call for the next team comes as soon as the beer has slid.</summary>
+    protected override float ChangeHintDelay => 0;
+
     /// <summary>The thrower is called once the beer stands ready and the window shows.</summary>
     protected override bool CallsThrowerWhenOpen => true;
 

@@ -371,10 +371,10 @@ public sealed partial class LeagueBattleJourneys
         // Select opens the battles of the division, and back leads to its menu again.
         Machine.Wait(OnlineLeagueTimeOutController.NoticeSeconds);
         Machine.Press(Key.Space);
-        Machine.WaitUntil(() => Machine.Shows("Match 3") && Screen<OnlineLeagueMatchListController>() is { CanConfirm: true }, 10);
+        Machine.WaitUntil(() => Machine.Shows(string.Format("A00508".ToLocalization(), 3)) && Screen<OnlineLeagueMatchListController>() is { CanConfirm: true }, 10);
         Machine.Wait(2);
         Machine.Press(Key.B);
-        Machine.WaitUntil(() => Machine.Shows("league.menu.match".ToLocalization()) && !Machine.Shows("Match 3"), 10);
+        Machine.WaitUntil(() => Machine.Shows("league.menu.match".ToLocalization()) && !Machine.Shows(string.Format("A00508".ToLocalization(), 3)), 10);
     }
 
     /// <summary>Both machines enter the online battle from the league's menu and play its first leg to the result, which takes keys at both.</summary>

@@ -1,0 +1,28 @@
+using static Zuvo.Core.ZVGameType;
+
+namespace Zuvo.App.Tests.Games;
+
+/// <summary>The call to pull the darts comes at its own moment in each game, counted from the turn's third dart.</summary>
+public sealed class RemoveDartsMomentTests
+{
+    [MachineTheory]
+    [InlineData(GAME501, 0.1)]
+    [InlineData(CRICKET_STANDARD, 0.1)]
+    [InlineData(COUNTUP_8ROUND, 0.6)] // the round is called half a second after the hit's sound, and the call follows it
+    [InlineData(BINGO, 0)]
+    [InlineData(WARSHIP, 0.95)]
+    public void The_call_to_pull_the_darts_comes_at_the_game_s_moment(ZVGameType type, double seconds)
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(type).Start<ZVGameParentClass>();
+        string call = "GAME_REMOVE_DARTS".ToLocalization();
+        Machine.Board.Throw("S1", "S1");
+        Machine.Wait(1.5);
+        Assert.False(Machine.Shows(call));
+        double thrown = Time.Now;
+        Machine.Board.Pace = 0;
+        Machine.Board.Throw("S1");
+        Machine.WaitUntil(() => Machine.Shows(call), 5);
+        Assert.InRange(Time.Now - thrown, seconds, seconds + (3.0 / Time.StepsPerSecond));
+    }
+}
