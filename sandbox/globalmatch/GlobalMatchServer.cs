@@ -34,8 +34,19 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : EncipheredS
     private readonly List<(int TeamPlayer, JToken Info)> _playing = [];
     private readonly List<(int TeamPlayer, JToken Info)> _history = [];
     private readonly List<JObject> _received = [];
+    private readonly Dictionary<string, string> _refusals = [];
     private int _nextTeam;
     private long _readAt;
+
+    /// <summary>
+    /// The next command of that name, from any machine, is answered with the error instead of being carried out, as a server
+    /// that will not take it answers.
+    /// </summary>
+    public void RefuseNext(string cmd, string errorMessage)
+    {
+        lock (_gate)
+            _refusals[cmd] = errorMessage;
+    }
 
     /// <summary>What goes wrong with relayed commands; none when null. Switching faults off lets held commands go at once.</summary>
     public RelayFaults? Faults
@@ -196,6 +207,11 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : EncipheredS
             if (connection.MachineId is null)
             {
                 Tell(peer, cmd, new JObject(), "response", "MACHINE_IS_NOT_LOGIN");
+                return;
+            }
+            if (_refusals.Remove(cmd, out string? refusal))
+            {
+                Tell(peer, cmd, new JObject(), "response", refusal);
                 return;
             }
             Handle(peer, connection, cmd, message);

@@ -139,6 +139,7 @@ public sealed class GlobalMatchJourneys
 
         Assert.Null(Cork);
         Machine.WaitUntil(() => Lobby.IsShowing && Lobby.Lobby.Room.teamId.Length > 0, 10);
+        Machine.Sees("globalmatch.lobby.opponentGoneAtBullOff".ToLocalization());
         Assert.NotEqual(room, Lobby.Lobby.Room.roomId);
         Assert.Single(server.Received, message => (string?)message["cmd"] == "teamLogin");
         // The lobby's own camera runs again, and the bull-off that went does not stop it afterwards.
@@ -160,6 +161,92 @@ public sealed class GlobalMatchJourneys
         chloe.Run(() => ZVCoinAcceptor.AddCoin(2));
         Machine.WaitUntil(() => Cork is { View.Clock.Node.Active: true } && chloe.Get(() => Cork is { View.Clock.Node.Active: true }), 30);
         Assert.Equal(Cork!.Cork.Thrower, chloe.Get(() => Cork!.Cork.Thrower));
+    }
+
+    /// <summary>How an invitation that Ben accepts comes to nothing before the battle is agreed.</summary>
+    public enum Mishap
+    {
+        /// <summary>The server will not take Ben's yes.</summary>
+        YesRefused,
+
+        /// <summary>The server takes Ben's yes and never passes it on to Anna.</summary>
+        YesLost,
+
+        /// <summary>Ben pays, and Anna leaves her payment by back.</summary>
+        AnnaLeavesAfterBenPaid,
+    }
+
+    /// <summary>
+    /// Ben accepts Anna's invitation and the battle comes to nothing before both have paid: each machine is back in the lobby
+    /// soon, saying why in its own words (nothing where the player chose it himself), and Anna's invitation that follows reaches
+    /// Ben and is paid for on both, so the lobby's keys lead on.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(Mishap.YesRefused)]
+    [InlineData(Mishap.YesLost)]
+    [InlineData(Mishap.AnnaLeavesAfterBenPaid)]
+    public void An_invitation_that_comes_to_nothing_says_why_at_both_machines_and_the_next_one_is_played(Mishap mishap)
+    {
+        var (sandbox, ben) = TwoTeamsWaiting(annaByKeys: false);
+        var server = sandbox.Get<GlobalMatchServer>();
+        string due = Says("A00032", 2);
+        if (mishap == Mishap.YesRefused)
+            server.RefuseNext("responseInvitation", "NO_TEAM_FOUND");
+        if (mishap == Mishap.YesLost)
+            server.LoseNext("Ben's yes", text => text.Contains("\"responseInvitation\"", StringComparison.Ordinal) && text.Contains("\"passive\"", StringComparison.Ordinal));
+        Machine.Tap("Ben");
+        Machine.Step(5);
+        ben.Run(() => Machine.Tap("globalmatch.lobby.accept".ToLocalization()));
+        Machine.Wait(2);
+        double since = Time.Now;
+
+        (string? anna, string? bens) = mishap switch
+        {
+            Mishap.YesRefused => ("globalmatch.lobby.noAnswer", "globalmatch.lobby.acceptRefused"),
+            Mishap.YesLost => ("globalmatch.lobby.noAnswer", "globalmatch.lobby.opponentLeft"),
+            _ => ((string?)null, "globalmatch.lobby.opponentLeft"),
+        };
+        if (mishap == Mishap.YesRefused)
+        {
+            // Ben is told at once, with the server's code, and his invitation box goes.
+            ben.Run(() =>
+            {
+                Machine.Sees(string.Format(CultureInfo.InvariantCulture, bens.ToLocalization(), "NO_TEAM_FOUND"));
+                Machine.WaitUntil(() => !Machine.Shows("globalmatch.lobby.invited".ToLocalization()), 3);
+            });
+            Machine.Sees("globalmatch.lobby.inviting".ToLocalization());
+        }
+        if (mishap == Mishap.YesLost)
+            Assert.True(ben.Get(() => Machine.Shows(due)));
+        if (mishap == Mishap.AnnaLeavesAfterBenPaid)
+        {
+            Machine.Sees(due);
+            ben.Run(() => ZVCoinAcceptor.AddCoin(2));
+            Machine.Wait(2);
+            Machine.Press(Key.B);
+            since = Time.Now;
+        }
+
+        // Both are back in the lobby long before the minute that the payment allows, each with its word.
+        Machine.WaitUntil(() => Lobby.Lobby.State == GlobalMatchLobbyState.Browsing && ben.Get(() => Lobby.Lobby.State == GlobalMatchLobbyState.Browsing), 20);
+        Assert.InRange(Time.Now - since, 0, GlobalMatchLobby.InvitationTimeoutSeconds + 4);
+        if (anna is not null)
+            Machine.Sees(anna.ToLocalization());
+        else
+            Machine.DoesNotSee("globalmatch.lobby.opponentLeft".ToLocalization(), "globalmatch.lobby.noAnswer".ToLocalization());
+        if (mishap != Mishap.YesRefused)
+            ben.Run(() => Machine.Sees(bens.ToLocalization()));
+        Assert.False(Machine.Shows(due) || ben.Get(() => Machine.Shows(due)));
+
+        // The next invitation goes through, and both go on to pay (Ben's credits, never taken, pay for him at once).
+        Machine.Wait(11);
+        Machine.Tap("Ben");
+        Machine.Step(5);
+        ben.Run(() => Machine.Tap("globalmatch.lobby.accept".ToLocalization()));
+        Machine.Wait(3);
+        Machine.Sees(due);
+        static bool Pays() => Lobby.Lobby.State is GlobalMatchLobbyState.Paying or GlobalMatchLobbyState.Waiting;
+        Assert.True(Pays() && ben.Get(Pays));
     }
 
     [MachineFact]

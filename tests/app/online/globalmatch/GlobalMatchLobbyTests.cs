@@ -156,6 +156,8 @@ public sealed class GlobalMatchLobbyTests
         // listed, as a lobby does whose battle has started. Both keep the pairing; only a room of his own ends it.
         Pair();
         Assert.Equal(bens, server.PartnerOf(anna));
+        // Both lobbies have gone, as they go for the battle's screens: a lobby still paying would give the battle up here.
+        Probe.Lobby.Close();
         ben.Run(() => Probe.Lobby.Close());
         void LogInAfterACut(params (bool Visible, bool FreshRoom)[] logins)
         {

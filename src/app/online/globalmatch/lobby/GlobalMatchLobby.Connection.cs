@@ -52,9 +52,18 @@ public sealed partial class GlobalMatchLobby
         _session.LeaveForGameMenu();
     }
 
-    /// <summary>The opponent's team came or went, as the server watches it for this side.</summary>
+    /// <summary>
+    /// The opponent's team came or went, as the server watches it for this side. Gone before both have paid, it is not coming
+    /// back: its own lobby gave the battle up as its link went, or it left its payment. This side is told so, and starts over.
+    /// </summary>
     public void TeamStatusNotifyProcess(string teamStatus) => _session.OnTeamStatus(teamStatus,
-        gone: () => _session.StartCountdown(isSelf: false, Client.TryInvokeReconnectFailedAction),
+        gone: () =>
+        {
+            if (_state.IsAny(GlobalMatchLobbyState.Accepted, GlobalMatchLobbyState.Paying, GlobalMatchLobbyState.Waiting))
+                RunTimeoutRoutine(0, "the other team left before both had paid", "globalmatch.lobby.opponentLeft".ToLocalization());
+            else
+                _session.StartCountdown(isSelf: false, Client.TryInvokeReconnectFailedAction);
+        },
         back: () =>
         {
             _gameServerIsConnected = true;
@@ -73,17 +82,28 @@ public sealed partial class GlobalMatchLobby
         _view.Leave();
     }
 
+    /// <summary>How long the lobby says why the battle in the making came to nothing.</summary>
+    public const float WhySeconds = 6;
+
     /// <summary>
     /// After its delay and one more frame: the payment closes, the room starts afresh, the team leaves the battle and logs in to
-    /// the lobby again, and the lists come back.
+    /// the lobby again, and the lists come back. Where the player did not choose it himself, <paramref name="word"/> says why,
+    /// from the start, and stays a while after the lobby is back, whose keys lead on from there.
     /// </summary>
-    private void RunTimeoutRoutine(double delay, string why)
+    private void RunTimeoutRoutine(double delay, string why, string? word = null)
     {
-        if (_state.MoveTo(GlobalMatchLobbyState.StartingOver, why))
-            Tasks.Run(TimeoutRoutine(delay), TimeoutTag);
+        if (!_state.MoveTo(GlobalMatchLobbyState.StartingOver, why))
+            return;
+        if (word is not null)
+        {
+            ZVDebuger.Log($"The lobby starts over and says why: {word}");
+            _view.HideInvitation();
+            _view.ShowAlert(word, WhySeconds);
+        }
+        Tasks.Run(TimeoutRoutine(delay, word), TimeoutTag);
     }
 
-    private IEnumerator<Wait> TimeoutRoutine(double delay)
+    private IEnumerator<Wait> TimeoutRoutine(double delay, string? word)
     {
         if (delay > 0)
             yield return Wait.Seconds(delay);
@@ -94,7 +114,8 @@ public sealed partial class GlobalMatchLobby
         _session.StopCountdowns();
         _invitationTimeout.Kill();
         _gameOnTimeout.Kill();
-        _view.HideAlert();
+        if (word is null)
+            _view.HideAlert();
         ForgetBattle();
         Client.Send_DisableTeamStatusReceiver();
         Client.Send_LeaveBattle();

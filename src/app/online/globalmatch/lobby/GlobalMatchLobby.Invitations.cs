@@ -1,3 +1,5 @@
+using System.Globalization;
+
 using static Zuvo.Online.GlobalMatchCommonFields;
 
 namespace Zuvo.Online;
@@ -142,7 +144,17 @@ public sealed partial class GlobalMatchLobby
     private void OnResponseInvitation(GlobalMatchCommandModel message)
     {
         if (!message.Succeeded)
+        {
+            // The server would not take this side's yes: no payment follows at either side, and this side says so at once.
+            if (message.cmdType == NETWORK_RESPONSE && _state.Is(GlobalMatchLobbyState.Accepted))
+            {
+                ZVDebuger.Log($"ResponseInvitation -> {message.errorMessage}");
+                _invitationTimeout.Kill();
+                RunTimeoutRoutine(ErrorResetSeconds, "the server refused the acceptance",
+                    string.Format(CultureInfo.InvariantCulture, "globalmatch.lobby.acceptRefused".ToLocalization(), message.errorMessage));
+            }
             return;
+        }
         if (message.cmdType == NETWORK_RESPONSE)
         {
             // Refusals of other machines' invitations are answered too; only the answer to this side's acceptance counts.

@@ -13,6 +13,10 @@ public sealed partial class GlobalMatchLobby
         _view.HideInvitation();
         _view.ShowLobbyParts(false);
         RestartInvitationTimeout(GlobalMatchLobbyPayment.Seconds);
+        // From the yes on, this side hears when the other team goes, so that a side that has paid does not wait out the clock
+        // for one that left.
+        if (_opponentRoomModel is { teamId.Length: > 0 } opponent)
+            _session.WatchOpponent(opponent.teamId);
         _view.StartPayment(new GlobalMatchLobbyPayment(LeaveCheckCredits, WaitEnterCork, StartPaymentClock));
     }
 

@@ -216,7 +216,18 @@ public sealed partial class GlobalMatchLobby
     {
         _invitationTimeout.Kill();
         _invitationDeadline = Time.Now + seconds;
-        _invitationTimeout = Tasks.After(seconds, () => RunTimeoutRoutine(0, "the invitation ran out"));
+        _invitationTimeout = Tasks.After(seconds, () => RunTimeoutRoutine(0, "the invitation ran out", WhyRunOut()));
+    }
+
+    /// <summary>
+    /// What the lobby says as its clock runs out: an inviter that no answer came, a side that has paid that the other did not pay
+    /// in time. The invited side sees its own invitation go, and a side that has not paid its own clock run out.
+    /// </summary>
+    private string? WhyRunOut()
+    {
+        if (_state.Is(GlobalMatchLobbyState.Inviting) && _opponentRoomModel is not null)
+            return "globalmatch.lobby.noAnswer".ToLocalization();
+        return _state.Is(GlobalMatchLobbyState.Waiting) ? "globalmatch.lobby.notPaid".ToLocalization() : null;
     }
 
     private void GlobalMatchServerCallback(GlobalMatchCommandModel message)

@@ -147,6 +147,7 @@ public sealed partial class GlobalMatchLobbyController
             _orderCork = null;
             opponentTimeout();
             Show();
+            ShowAlert("globalmatch.lobby.opponentGoneAtBullOff".ToLocalization(), GlobalMatchLobby.WhySeconds);
         };
         cork.Show();
     }
