@@ -251,6 +251,60 @@ public sealed class LeagueOnlineBattleLoginTests
     }
 
     /// <summary>
+    /// The game on never reaches the away machine while home goes on into the leg, and the away machine's look-up of the leg's
+    /// match, by which it follows, goes unanswered. It is asked again under the battle's rule: the away machine says that the
+    /// server did not answer, and home, waiting in the leg, says so too, counting the seconds to the next ask down. Once the
+    /// server answers, the away machine follows into the same leg, the words go at both, and the leg takes darts.
+    /// </summary>
+    [MachineFact]
+    public void AFollowersUnansweredLookUpIsToldAtBothAndAskedAgainUntilItFollowsHomeIntoTheLeg()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = BothAtTheLogin(sandbox);
+        Machine.WaitUntil(() => Login.IsPastPayment && away.Get(() => Login.IsPastPayment), 15);
+        Machine.Wait(1);
+        string awayId = away.Get(() => PXGameState.MachineID);
+        sandbox.Get<LeagueServer>().DropGameOns = 1;
+        Assert.True(sandbox.Command($"api hang getLeagueMatchId machine={awayId}"));
+        BothMembersIn(away);
+        static bool InTheLeg() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true };
+
+        string here = BattleCallRetry.Words("battle.unanswered.leg", BattleCallRetry.NoAnswer, waiting: false, atOther: false);
+        string there = BattleCallRetry.Words("battle.unanswered.leg", BattleCallRetry.NoAnswer, waiting: false, atOther: true, selectHere: false);
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(here)), 90, "the away machine's word of the server's silence");
+        Machine.WaitUntil(() => Machine.Shows(there), 5, "home telling of the other machine's silence");
+        Assert.True(Login.IsHandedOver && !away.Get(() => Login.IsHandedOver));
+        static int SecondsLeft() => Enumerable.Range(1, (int)BattleCallRetry.LongestSeconds)
+            .FirstOrDefault(left => Machine.Shows(string.Format(CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), left)));
+        int seen = 0;
+        Machine.WaitUntil(() => (seen = SecondsLeft()) > 1, 15, "the seconds to the away machine's next ask at home");
+        Machine.WaitUntil(() => SecondsLeft() is var left && left > 0 && left < seen, 3, "those seconds going down");
+
+        // Asked again by the rule, not on every notice of the barrier: a few asks in half a minute.
+        int asked = sandbox.Api.CallsTo(OnlineLeagueBattleLoginController.MatchIdPath).Count(call => call.Session?.MachineId == awayId);
+        Machine.Wait(30);
+        Assert.InRange(sandbox.Api.CallsTo(OnlineLeagueBattleLoginController.MatchIdPath).Count(call => call.Session?.MachineId == awayId) - asked, 1, 3);
+        Assert.True(Machine.Shows(there) && away.Get(() => Machine.Shows(here) || Machine.Shows(Words(waiting: false))));
+
+        // The server answers: the away machine follows into the leg that home is in, and the leg takes darts at both.
+        Assert.True(sandbox.Command("api accept getLeagueMatchId"));
+        Machine.WaitUntil(() => away.Get(() => Login.IsHandedOver), 60, "the away machine following");
+        TeamBattle.AssertSameMatch(away);
+        Machine.WaitUntil(() => InTheLeg() && away.Get(InTheLeg), 40, "the leg at both machines");
+        Machine.WaitUntil(() => !Machine.Shows(there) && !away.Get(() => Machine.Shows(here)), 5, "the words of the silence gone at both");
+        Machine.Board.Connect();
+        away.Run(() => Machine.Board.Connect());
+        static bool MyTurn() => Stage.Root.Find<GlobalGameController>() is { IsThisMachinesTurn: true };
+        Machine.WaitUntil(() => MyTurn() || away.Get(MyTurn), 40, "a thrower at either machine");
+        var thrower = MyTurn() ? null : away;
+        TeamBattle.Throw(thrower, "S1", "S1", "S1");
+        static int Darts() => Stage.Root.Find<GlobalGameController>()!.Leg.Match.Sides.Sum(side => side.GetDarts());
+        Machine.WaitUntil(() => Darts() == 3 && away.Get(Darts) == 3, 10, "the turn's darts at both");
+
+        static string Words(bool waiting) => BattleCallRetry.Words("battle.unanswered.leg", BattleCallRetry.NoAnswer, waiting, atOther: false);
+    }
+
+    /// <summary>
     /// Both machines' members are in and home's match of the leg is slow to come: the away machine, waiting for its game on,
     /// offers the cancel key as a withdrawal, and the key opens its team's withdrawal from the set; back from it, the login
     /// still waits.

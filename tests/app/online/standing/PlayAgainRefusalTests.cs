@@ -269,6 +269,73 @@ public sealed class PlayAgainRefusalTests
     }
 
     /// <summary>
+    /// The tournament's next leg opens a new set, whose order bull-off home enters on the server's game on; the away machine's
+    /// game on is lost, and its look-up of the leg's match goes unanswered. Home's bull-off says so, with the seconds to the
+    /// away machine's next ask counting down, and keeps saying it while it waits; the away machine says it too, its back key
+    /// named. Once the server answers, the away machine follows by itself, the words go at both, and both take the bull-off's
+    /// first dart.
+    /// </summary>
+    [MachineFact]
+    public void A_follower_unanswered_on_its_way_to_the_next_sets_bull_off_is_told_there_with_its_countdown_until_both_throw()
+    {
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle);
+        ZVCoinAcceptor.AddCoin(10);
+        away.Run(() => ZVCoinAcceptor.AddCoin(10));
+        string awayId = away.Get(() => PXGameState.MachineID);
+        sandbox.Get<TournamentServer>().DropGameOns = 1;
+        Assert.True(sandbox.Command($"api hang getTournamentMatchId machine={awayId}"));
+        TournamentBattleJourneys.OnlinePlayAgain(isHome: true, endsTheSet: true);
+        MarkLocalPlayers();
+        away.Run(() =>
+        {
+            TournamentBattleJourneys.OnlinePlayAgain(isHome: false, endsTheSet: true);
+            MarkLocalPlayers();
+        });
+        static TournamentOnlineCorkController? BullOff() => Stage.Root.Find<TournamentOnlineCorkController>() is { Node.ActiveInHierarchy: true } cork ? cork : null;
+
+        // The away machine says that the server did not answer it, with its back key; home, in the bull-off, says so too.
+        string here = Words("battle.unanswered.nextLeg", BattleCallRetry.NoAnswer, waiting: false, atOther: false);
+        string there = BattleCallRetry.Words("battle.unanswered.nextLeg", BattleCallRetry.NoAnswer, waiting: false, atOther: true, selectHere: false);
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(here)), 90, "the away machine's word of the server's silence");
+        Assert.True(away.Get(() => Machine.Shows("battle.hint.leave".ToLocalization()) && Machine.Shows("battle.refused.leave".ToLocalization())));
+        Assert.NotNull(BullOff());
+        Assert.False(away.Get(() => BullOff() is not null));
+        Machine.WaitUntil(() => Machine.Shows(there), 5, "home's bull-off telling of the other machine's silence");
+
+        // Home counts the away machine's seconds down with it, and its own word of waiting does not take the notice's place.
+        static int SecondsLeft() => Enumerable.Range(1, (int)BattleCallRetry.LongestSeconds)
+            .FirstOrDefault(left => Machine.Shows(string.Format(CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), left)));
+        int seen = 0;
+        Machine.WaitUntil(() => (seen = SecondsLeft()) > 1, 15, "the seconds to the away machine's next ask at home");
+        Machine.WaitUntil(() => SecondsLeft() is var left && left > 0 && left < seen, 3, "those seconds going down");
+        for (int second = 0; second < 20; second++)
+        {
+            Machine.Wait(1);
+            Assert.True(Machine.Shows(there), $"Home's bull-off shows: {string.Join(" | ", Machine.Texts)}");
+            Assert.False(Machine.Shows(CorkSync.WaitingWord.ToLocalization()));
+        }
+
+        // The server answers: the away machine's next ask finds the leg's match and it follows into the bull-off, where both throw.
+        Assert.True(sandbox.Command("api accept getTournamentMatchId"));
+        Machine.WaitUntil(() => away.Get(() => BullOff() is not null), 40, "the away machine in the bull-off");
+        TeamBattle.AssertSameMatch(away);
+        Machine.WaitUntil(() => !Machine.Shows(there) && !away.Get(() => Machine.Shows(here)), 5, "the words of the silence gone at both");
+        CorkSides.ThrowingStarts(away);
+        bool homeThrows = BullOff()!.Cork.Thrower == BullOff()!.SelfTeamIndex;
+        static void ThrowFirst()
+        {
+            Machine.Board.ThrowAt(30, 0);
+            Machine.Wait(2.2);
+            Machine.Press(Key.Space);
+        }
+        if (homeThrows)
+            ThrowFirst();
+        else
+            away.Run(ThrowFirst);
+        Machine.WaitUntil(() => BullOff()!.Cork.DartsThrown == 1 && away.Get(() => BullOff()!.Cork.DartsThrown) == 1, 10, "the first dart at both");
+    }
+
+    /// <summary>
     /// The league battle's first leg is played from the menus; at play again the server refuses the next leg's match and the
     /// players leave the battle by the back key at both. Taken up again from the division's menu once the server gives the match,
     /// the set's next leg opens through the set's login at both machines in its own match, not the first leg's, and takes darts.

@@ -366,6 +366,8 @@ public sealed class CorkSync(GlobalCorkController cork)
 
     private void SayWaiting()
     {
+        if (cork.Line.TellsWhyTheOtherWaits)
+            return;
         _saysWaiting = true;
         cork.View.AlertHint.SetAlertHintWords(WaitingWord.ToLocalization(), SKColors.White);
     }

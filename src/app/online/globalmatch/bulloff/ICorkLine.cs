@@ -9,6 +9,12 @@ public interface ICorkLine
     /// <summary>Seconds that either side may stay away before the bull-off gives up on it.</summary>
     int ReconnectSeconds { get; }
 
+    /// <summary>
+    /// The alert says why the other machine is not here yet, as that machine told it (its way here refused or unanswered): the
+    /// bull-off's own word that it waits for the other machine leaves it standing.
+    /// </summary>
+    bool TellsWhyTheOtherWaits => false;
+
     /// <summary>Starts handing the server's commands and the link's ups and downs to the bull-off.</summary>
     /// <param name="reconnectFailed">What runs when this machine's link is given up for good.</param>
     void Attach(GlobalCorkController cork, Action reconnectFailed);

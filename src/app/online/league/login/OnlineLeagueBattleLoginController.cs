@@ -169,6 +169,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     {
         _state.Reset(LeagueBattleLoginState.LookingUp, "the leg's login opens");
         _bothPaymentDone = false;
+        _followAsked = false;
         _startCork = null;
 
         // The withdrawal choices may have been closed from outside, by the bull-off or the battle's end, without handing the
@@ -455,9 +456,48 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
     /// <summary>
     /// The other machine is in the leg already while this one still waits for the game on, which was lost on its way: the leg's
-    /// match is looked up, and the bull-off starts here in it.
+    /// match is looked up, and the bull-off starts here in it. A look-up refused or unanswered is asked again under the battle's
+    /// rule, both machines saying why, as the login's own look-up is; the notices that come meanwhile ask nothing.
     /// </summary>
-    public void GameOnMissed() => _match.FollowMissedGameOn(() => IsWaitingForGameOn, ((IOnlineLeagueBattleLogin)this).StartCorkAction);
+    public void GameOnMissed()
+    {
+        if (!_followAsked)
+            Follow();
+    }
+
+    /// <summary>A look-up of the leg's match that followed a missed game on is refused or unanswered, and the rule asks it again.</summary>
+    private bool _followAsked;
+
+    private void Follow()
+    {
+        if (!_isNetworkGame || CallRefusals is not { } rule)
+        {
+            _match.FollowMissedGameOn(() => IsWaitingForGameOn, ((IOnlineLeagueBattleLogin)this).StartCorkAction);
+            return;
+        }
+        void Again()
+        {
+            _followAsked = false;
+            if (IsWaitingForGameOn)
+                Follow();
+        }
+        _match.FollowMissedGameOn(() => IsWaitingForGameOn, ((IOnlineLeagueBattleLogin)this).StartCorkAction,
+            code =>
+            {
+                _followAsked = true;
+                rule.Refused(BattleCall.LeagueMatchId, code, Again);
+            },
+            _ =>
+            {
+                _followAsked = true;
+                rule.Unanswered(BattleCall.LeagueMatchId, Again);
+            },
+            answered: () =>
+            {
+                _followAsked = false;
+                rule.Answered(BattleCall.LeagueMatchId);
+            });
+    }
 
     /// <summary>
     /// The server would not make the leg's match: the screen says so, with the server's code, as the other machine does once told,

@@ -47,6 +47,8 @@ public abstract class TeamCorkLine : ICorkLine
 
     public int ReconnectSeconds => TeamServerClient.TRY_RECONNECT_TIMEOUT;
 
+    public bool TellsWhyTheOtherWaits => _otherRefusal?.IsShown == true;
+
     /// <summary>The server's client, while the battle has one.</summary>
     protected abstract TeamServerClient? Client { get; }
 

@@ -20,6 +20,9 @@ public sealed class OtherRefusalNotice
     /// <summary>The words shown of the other machine's refusal, while it stands; null for none.</summary>
     public string? Shown { get; private set; }
 
+    /// <summary>The notice panel shows the words of the other machine's refusal now.</summary>
+    public bool IsShown => _notice() is { } panel && ShowsOwn(panel);
+
     /// <summary>The body of the other machine's refusal notice: said, or taken away once its call went through.</summary>
     public void Hear(JObject body)
     {

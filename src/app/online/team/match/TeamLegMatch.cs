@@ -125,15 +125,17 @@ public abstract class TeamLegMatch
     /// match is looked up, and <paramref name="enter"/> starts the leg here in it, if this machine still waits. A look-up still
     /// empty starts nothing; the next word of the other machine asks again. A refusal goes to <paramref name="refused"/> and a
     /// reply lost on its way to <paramref name="lost"/> where they are given, so that the battle's rule asks again and both
-    /// machines say why; otherwise a refusal is only logged until the next word, and a lost reply asked for again.
+    /// machines say why; otherwise a refusal is only logged until the next word, and a lost reply asked for again. Any answer,
+    /// with a match or without, goes to <paramref name="answered"/> first.
     /// </summary>
-    public void FollowMissedGameOn(Func<bool> waiting, Action enter, Action<string>? refused = null, Action<string?>? lost = null)
+    public void FollowMissedGameOn(Func<bool> waiting, Action enter, Action<string>? refused = null, Action<string?>? lost = null, Action? answered = null)
     {
         if (IsAsking || !waiting())
             return;
         ZVDebuger.Log($"{Title}: the other machine is in the leg and no game on came here; the leg's match is looked up.");
         LookUp(matchId =>
         {
+            answered?.Invoke();
             if (matchId is not null && waiting())
                 enter();
         }, refused ?? (code => ZVDebuger.LogWarning($"{Title}: the look-up of a missed game on was refused ({code}); the next notice asks again.")), lost);

@@ -238,11 +238,21 @@ public sealed class TournamentBattleJourneys
             (PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""))));
     }
 
-    /// <summary>A leg of the fresh battle just played on this machine of two, and play again opened and paid for.</summary>
-    internal static void OnlinePlayAgain(bool isHome)
+    /// <summary>
+    /// A leg of the fresh battle just played on this machine of two, and play again opened and paid for. With
+    /// <paramref name="endsTheSet"/> the leg was its set's last, and the next set opens with its order bull-off.
+    /// </summary>
+    internal static void OnlinePlayAgain(bool isHome, bool endsTheSet = false)
     {
-        TournamentRoadLeg.Write([[76, 91], [92, 76], [76]]);
-        TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, -1]);
+        TournamentRoadLeg.Write([[76, 91], [92, 76], [76]], currentLeg: endsTheSet ? 1 : 0);
+        TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: endsTheSet ? [0, 0] : [0, -1]);
+        if (endsTheSet)
+        {
+            var detail = TournamentBoard.BattleDetail!;
+            detail.setDetail[0].isSetFinish = true;
+            PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_DETAIL, detail);
+            PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CORK_TIMING, TournamentLegEntry.CorkEverySet);
+        }
         var (self, other) = isHome ? (TournamentRoadLeg.Home, TournamentRoadLeg.Away) : (TournamentRoadLeg.Away, TournamentRoadLeg.Home);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, TournamentFixture.FreshBattle);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID_ARRAY, new[] { "set-f-1", "set-f-2", "set-f-3" });
@@ -252,7 +262,16 @@ public sealed class TournamentBattleJourneys
         PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, other);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, TournamentRoadLeg.Battle);
         TournamentLink.Client.Send_14_SetTeamStatusReceiver(self, other);
-        var playAgain = TournamentPlayAgainController.AddTo(Stage.Root);
+        TournamentPlayAgainController playAgain;
+        if (endsTheSet)
+        {
+            // The tournament's root, under which the next set's bull-off opens, as it does in the game.
+            var root = Machine.Insert<TournamentMainMenuController>(TournamentMainMenuController.Address);
+            root.Node.Active = true;
+            playAgain = root.PlayAgain;
+        }
+        else
+            playAgain = TournamentPlayAgainController.AddTo(Stage.Root);
         playAgain.Show();
         for (int coin = 0; coin < 8 && !playAgain.SelfPaymentDone; coin++)
         {
