@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zuvo.Gallery.Tests;
 
-/// <summary>A tournament division's battles and the check-in of the chosen one, before anyone is in and with one player in.</summary>
+/// <summary>A tournament division's battles and the check-in of the chosen one, before anyone is in, with one player in and with all in.</summary>
 public static class TournamentLoginGallery
 {
     [Gallery]
@@ -14,6 +14,9 @@ public static class TournamentLoginGallery
         sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, [TournamentPlayers(sandbox)[0]]);
         Machine.WaitUntil(() => login.View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone, 5);
         Gallery.Take("tournament/check-in-one");
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, TournamentPlayers(sandbox));
+        Machine.WaitUntil(() => login.BothCheckInDone, 5);
+        Gallery.Take("tournament/check-in-all-in");
     }
 
     /// <summary>

@@ -24,8 +24,11 @@ public sealed class BattleCountdown
 
     public bool IsRunning => _countdown.IsRunning;
 
-    /// <summary>The countdown runs, is not paused, and everyone is in: select may start the battle early.</summary>
-    private bool CanStartEarly => _countdown.IsRunning && !_countdownPaused && _login.BothCheckInDone;
+    /// <summary>
+    /// The countdown runs, is not paused, the start time has not come, and everyone is in: select may start the battle early.
+    /// The countdown looks at the time once a second, so the time itself is asked too.
+    /// </summary>
+    internal bool CanStartEarly => _countdown.IsRunning && !_countdownPaused && _login.BothCheckInDone && Platform.Clock.UtcNow < _login.StartTimeUtc;
 
     private TournamentBattleLoginView View => _login.View;
 
@@ -105,7 +108,7 @@ public sealed class BattleCountdown
     /// <summary>Select: asks, confirms or answers an early start, as the table of the two sides has it.</summary>
     public void DealConfirmButton()
     {
-        if (!_login.KeysOpen || !CanStartEarly)
+        if (!_login.MayStartEarly)
             return;
         if (!View.IsInvitationViewOpened)
         {

@@ -11,6 +11,13 @@ public sealed partial class TournamentBattleLoginController
 
     internal bool KeysOpen => _keysOpen;
 
+    /// <summary>
+    /// Select asks the other side to start before the time: everyone is in, the countdown runs, the keys are open, and nothing
+    /// stands in the way, neither a machine away nor a refusal.
+    /// </summary>
+    internal bool MayStartEarly => _keysOpen && _countdown.CanStartEarly && !IsWaitingForOpponent && !_link.IsSelfCountingDown
+        && !_link.IsOpponentCountingDown && StandingRefusal is null;
+
     internal bool IsNetworkGame => _battle.IsNetworkGame;
 
     internal (string Self, string Opponent) Teams => (_battle.SelfTeamId, _battle.OpponentTeamId);

@@ -33,7 +33,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     // The notices stand under the players' panel, whose card line they would cover in the usual place.
     private TournamentBattleLoginController(Node node) : base(node, PXSystemDefine.WORD_ID_HINT_SELECT, "tournament.heading", new Box(360, 902, 1080, 104))
     {
-        _loginView = TournamentBattleLoginView.AddTo(Page.Body);
+        _loginView = TournamentBattleLoginView.AddTo(Page.Body, Page.Hints);
         _boardNumber = ZVTournamentBoardNumber.AddTo(Page.Body, TournamentChoice.BoardBox);
         _coinHint = OnlineLeagueAlertHintView.AddTo(node, new Box(360, 730, 1080, 110), LeagueColors.White);
         _link = new ZVLeagueLinkWatcher(text => Alert.SetAlertHintWords(text, LeagueColors.White), Alert.HideAlertHint,
@@ -43,6 +43,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         _desk = new BattleCheckInDesk(this);
         _opponent = new TournamentOpponentWatch(this);
         _barrier = new TournamentStartBarrier(this);
+        _loginView.MayStartEarly = () => MayStartEarly;
     }
 
     /// <summary>Back to the match list, set by it before the login opens.</summary>

@@ -26,7 +26,8 @@ public sealed class TournamentBattleLoginView : Component
     private Label _countdownLabel = null!;
     private Node _invitationObj = null!;
     private Label _invitationMsgLabel = null!;
-    private Node _inviteHint = null!;
+    private Label _inviteKey = null!;
+    private bool _inviteWanted;
     private Node _invitationResponseHint = null!;
     private Node _vsGameObj = null!;
     private Node _countdownObj = null!;
@@ -43,7 +44,10 @@ public sealed class TournamentBattleLoginView : Component
 
     public string InvitationMessage => _invitationMsgLabel.Text;
 
-    public bool ShowsInviteHint => _inviteHint.Active;
+    /// <summary>Whether the select key asks the other side to start early now: the hint stands only while it does.</summary>
+    public Func<bool> MayStartEarly { get; set; } = () => false;
+
+    public bool ShowsInviteHint => _inviteWanted && MayStartEarly();
 
     public bool ShowsResponseHint => _invitationResponseHint.Active;
 
@@ -72,13 +76,25 @@ public sealed class TournamentBattleLoginView : Component
 
     public IReadOnlyList<ZVTournamentBattleLoginRow> Rows(ZVTournamentTeam team) => team == ZVTournamentTeam.HOME ? _homeTeamLoginRow : _awayTeamLoginRow;
 
-    public static TournamentBattleLoginView AddTo(Node parent)
+    /// <param name="parent">Where the view's widgets go.</param>
+    /// <param name="hints">
+    /// The page's key hints, where the select key's early start is offered, clear of the notices; without them, a row of the
+    /// view's own.
+    /// </param>
+    public static TournamentBattleLoginView AddTo(Node parent, KeyHints? hints = null)
     {
         var node = parent.AddChild(nameof(TournamentBattleLoginView), Stage.Canvas);
         var view = node.Add(new TournamentBattleLoginView());
         view.Build(node);
+        view._inviteKey = (hints ?? node.AddKeyHints()).Add(Key.Space, "tournament.login.startEarly".ToLocalization());
+        view._inviteKey.Node.Active = false;
         return view;
     }
+
+    // The key hints stand beside the view, not in it: the early start's hint follows whether select may ask now.
+    protected override void OnLateUpdate() => _inviteKey.Node.Active = Node.ActiveInHierarchy && ShowsInviteHint;
+
+    protected override void OnDisabled() => _inviteKey.Node.Active = false;
 
     public void SetShowing(bool show) => Node.Active = show;
 
@@ -114,7 +130,7 @@ public sealed class TournamentBattleLoginView : Component
     {
         _invitationObj.Active = false;
         _invitationResponseHint.Active = false;
-        _inviteHint.Active = showInviteHint;
+        _inviteWanted = showInviteHint;
     }
 
     public void SetVSObjShowing(bool show) => _vsGameObj.Active = show;
@@ -193,7 +209,7 @@ public sealed class TournamentBattleLoginView : Component
     {
         _invitationObj.Active = true;
         _invitationResponseHint.Active = response;
-        _inviteHint.Active = false;
+        _inviteWanted = false;
         _invitationMsgLabel.Say(wordId);
     }
 
@@ -248,11 +264,6 @@ public sealed class TournamentBattleLoginView : Component
         qr.AddPicture(new Box(320, 120, 80, 120), LeagueCheckInArt.Phone);
         qr.AddText(new Box(416, 80, 210, 250), "league.checkin.qrHint", Styles.Paragraph.Sized(26) with { VerticalAlign = VerticalAlign.Middle });
         _qrLoginWarning = qr.AddText(new Box(40, 80, WaysBox.Width - 80, 250), "league.checkin.qrNotAvailable", Styles.Message.Sized(30).In(Palette.Dim)).Node;
-
-        _inviteHint = node.AddChild("InviteHint", new Box(Metrics.Margin, 900, 1112, 60));
-        _inviteHint.AddIcon(new Box(0, 6, 48, 48), Icon.Bolt, Palette.Gold);
-        _inviteHint.AddText(new Box(64, 0, 1048, 60), "tournament.login.startEarly", Styles.Body.In(Palette.Gold));
-        _inviteHint.Active = false;
 
         _invitationObj = node.AddChild("Invitation", Stage.Canvas);
         _invitationObj.AddShape(_invitationObj.LocalBox, new ShapeStyle(Palette.Night.WithAlpha(170)));

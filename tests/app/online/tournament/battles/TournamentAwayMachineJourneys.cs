@@ -155,6 +155,48 @@ public sealed class TournamentAwayMachineJourneys
         Machine.DoesNotSee(there);
     }
 
+    /// <summary>
+    /// Both machines check in early, and select is offered at both to start before the time, beside back. Shortly before the
+    /// start the server goes, and comes back: from the start time on neither machine offers the early start, which select could
+    /// no longer ask for, and both go on into the order bull-off together and throw.
+    /// </summary>
+    [MachineFact]
+    public void After_a_lost_link_the_early_start_is_offered_only_before_the_start_time_and_both_go_on_into_the_bull_off()
+    {
+        var (sandbox, away) = TournamentWholeBattleJourneys.BootBothForCoins();
+        TournamentBattleRoad.OpenNetworkLogin();
+        away.Run(TournamentBattleRoad.OpenNetworkLogin);
+        new PXCardScanEventArgs(TournamentFixture.Card(7, 1)).SendEvent();
+        away.Run(() => new PXCardScanEventArgs(TournamentFixture.Card(8, 1)).SendEvent());
+        Machine.WaitUntil(() => Login().BothCheckInDone && away.Get(() => Login().BothCheckInDone), 15, "both check-ins to be done");
+        string early = "tournament.login.startEarly".ToLocalization();
+        static bool Offers(string word) => Login().View.ShowsInviteHint && Machine.Shows(word);
+        Machine.Step(2);
+        Assert.True(Offers(early) && away.Get(() => Offers(early)));
+        Machine.Sees(WORD_ID_HINT_BACK.ToLocalization());
+
+        var start = Login().StartTimeUtc;
+        var server = sandbox.Get<TournamentServer>();
+        Machine.Clock.Advance(start - Platform.Clock.UtcNow - TimeSpan.FromSeconds(20));
+        away.Run(() => Machine.Clock.Advance(Login().StartTimeUtc - Platform.Clock.UtcNow - TimeSpan.FromSeconds(20)));
+        server.Vanish();
+        Machine.WaitUntil(() => Login().State == TournamentBattleLoginState.Reconnecting, 15, "home to lose its link");
+        Assert.False(Offers(early));
+        Machine.Wait(5);
+        server.Return();
+        Machine.WaitUntil(() => Login().State != TournamentBattleLoginState.Reconnecting, 30, "home's link to come back");
+
+        int steps = 0;
+        TournamentWholeBattleJourneys.PlayOnUntil(away, () =>
+        {
+            // Past the start time select asks nothing, and no hint says that it does.
+            Assert.False(Platform.Clock.UtcNow > start && Offers(early), $"The early start is offered after the start time: {TournamentBattleHands.Screen()}");
+            steps++;
+            return TournamentBattleHands.Where() == "bull-off" && TournamentBattleHands.OrderBullOffDarts() is not 0;
+        });
+        Assert.True(steps > 1);
+    }
+
     /// <summary>The game server's registrations of a team's machine (02) since the server had received so many texts.</summary>
     private static int Registrations(TournamentServer server, string team, int since) =>
         server.Received.Skip(since).Select(text => text.Split('|')).Count(parts => parts.Length > 2 && parts[0].TrimStart('0') == "2" && parts[2] == team);
