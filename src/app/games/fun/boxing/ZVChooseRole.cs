@@ -220,9 +220,10 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
     private void ShowPhoto(int side, string playerId, string photoUrl)
     {
         var avatar = _photos[side];
-        avatar.ShowPhoto(null);
         if (photoUrl.Length > 0)
-            StartTask(ZVCommonGameTools.SavePlayerImage(playerId, photoUrl, avatar.ShowPhoto));
+            avatar.FetchPhoto(land => ZVCommonGameTools.SavePlayerImage(playerId, photoUrl, land));
+        else
+            avatar.ShowPhoto(null);
     }
 
     private void Move(int step)

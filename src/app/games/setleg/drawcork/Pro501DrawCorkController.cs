@@ -159,12 +159,12 @@ public sealed class Pro501DrawCorkController : Component
                 label.Text = row < players.Length ? Roster.Shorten(players[row].nickName) : "";
                 label.Color = row == 0 ? SKColors.White : Palette.Dim;
             }
-            _photos[team].Photo.Texture = null;
+            var photo = _photos[team].Photo;
+            photo.Texture = null;
             if (players.FirstOrDefault() is { } first)
-            {
-                var photo = _photos[team].Photo;
-                StartTask(ZVCommonGameTools.SavePlayerImage(first.playerId, first.photoURL, texture => photo.Texture = texture));
-            }
+                PhotoSlot.Of(photo).Fetch(land => ZVCommonGameTools.SavePlayerImage(first.playerId, first.photoURL, land), texture => photo.Texture = texture);
+            else
+                PhotoSlot.Forget(photo);
             _view.Sides[team].ClearTexts();
             _view.Sides[team].SetupOutlineShowing(false);
         }

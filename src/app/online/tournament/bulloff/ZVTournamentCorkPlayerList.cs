@@ -50,8 +50,8 @@ public sealed class ZVTournamentCorkPlayerList : TeamCorkPlayerList
     public void SetAwayTeamPlayerUI(IReadOnlyList<string> names) => Fill(1, "", names);
 
     /// <summary>
-    /// Shows a photo frame for each player and fetches the photos; each lands in its own team's row whenever it arrives. The
-    /// rows are laid out at once, without waiting for the pictures.
+    /// Shows a photo frame for each player and fetches the photos; each lands in its own team's row whenever it arrives, while
+    /// that row still shows its player. The rows are laid out at once, without waiting for the pictures.
     /// </summary>
     public void SetPlayerPhoto(IReadOnlyList<string> homeIds, IReadOnlyList<string> homePhotos, IReadOnlyList<string> awayIds, IReadOnlyList<string> awayPhotos)
     {
@@ -66,13 +66,14 @@ public sealed class ZVTournamentCorkPlayerList : TeamCorkPlayerList
             var photo = _photos[team][row];
             photo.Node.Active = row < ids.Count;
             photo.Texture = null;
+            var slot = PhotoSlot.Of(photo);
             if (row >= ids.Count)
-                continue;
-            Tasks.Run(ZVTournamentTools.SavePlayerImage(ids[row], row < photos.Count ? photos[row] : "", texture =>
             {
-                if (!photo.Node.IsDestroyed)
-                    photo.Texture = texture;
-            }));
+                slot.Forget();
+                continue;
+            }
+            string id = ids[row], address = row < photos.Count ? photos[row] : "";
+            slot.Fetch(land => ZVTournamentTools.SavePlayerImage(id, address, land), texture => photo.Texture = texture);
         }
     }
 }

@@ -48,9 +48,8 @@ public sealed class ZVTournamentVSScene : TeamVersusScene
         foreach (var (member, record) in view.Members.Zip(records))
         {
             PXGameTools.SetText(member.Name, ZVCommonGameTools.Base64Decode(record.GetText("name")));
-            var portrait = member.Portrait;
-            portrait.ShowPhoto(null);
-            StartTask(ZVTournamentTools.SavePlayerImage(record.GetText(EPXProperty.JSON_FIELD_PLAYER_ID), record.GetText("photoURL"), portrait.ShowPhoto));
+            string id = record.GetText(EPXProperty.JSON_FIELD_PLAYER_ID), address = record.GetText("photoURL");
+            member.Portrait.FetchPhoto(land => ZVTournamentTools.SavePlayerImage(id, address, land));
         }
     }
 

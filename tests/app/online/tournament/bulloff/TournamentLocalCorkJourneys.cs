@@ -1,3 +1,5 @@
+using Zuvo.Sandbox;
+
 namespace Zuvo.App.Tests.Online;
 
 /// <summary>
@@ -131,6 +133,42 @@ public sealed class TournamentLocalCorkJourneys
         Machine.Press(Key.B);
         Machine.TapWords("cork.rule");
         Machine.Sees("Seule la bulle compte");
+    }
+
+    /// <summary>
+    /// The players of a row change while the photo of the one before is still on its way: that photo, once it comes, is kept
+    /// for its own player, and the row keeps showing the photo of the player who stands there now.
+    /// </summary>
+    [MachineFact]
+    public void A_photo_that_comes_after_its_row_was_given_another_player_never_lands_there()
+    {
+        var sandbox = Machine.BootToScene();
+        Machine.Board.Connect();
+        var teams = Open(ZVCorkType.PRO).TournamentView.Teams;
+        static byte[] Png(SKColor colour) => Texture.Paint(8, 8, (canvas, _) => canvas.Clear(colour)).Encode();
+        var reply = new TaskCompletionSource();
+        string slow = sandbox.Site.Map("slow-photos/", async context =>
+        {
+            await reply.Task;
+            await context.Response.Body.WriteAsync(Png(SKColors.Red));
+        });
+        string quick = sandbox.Get<PhotoStore>().Publish("tournament/h8.png", Png(SKColors.Blue));
+        Texture? Kept(string player) => PXGameData.GetData<Texture>(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + player);
+
+        var hanging = Machine.Hanging;
+        Machine.Hanging = () => hanging() + 1;
+        teams.SetPlayerPhoto(["h7", "h2"], [slow + "h7.png", ""], ["a1"], [""]);
+        Machine.Step(3);
+        teams.SetPlayerPhoto(["h8", "h2"], [quick, ""], ["a1"], [""]);
+        Machine.WaitUntil(() => Kept("h8") is not null, 10);
+        Assert.Same(Kept("h8"), teams.PhotoOf(0, 0));
+
+        reply.SetResult();
+        Machine.Hanging = hanging;
+        Machine.WaitUntil(() => Kept("h7") is not null, 10);
+        Machine.Step(3);
+        Assert.Same(Kept("h8"), teams.PhotoOf(0, 0));
+        Assert.False(teams.IsPhotoShowing(1, 1));
     }
 
     private static TournamentLocalCorkController Open(ZVCorkType type, int timing = 1, int induction = 2, int currentSet = 0, int dartType = 1, bool vkt = false, double wait = 4)

@@ -83,7 +83,7 @@ public sealed class GlobalMatchPlayerInfoModeView : Component
             if (player.photoURL.Length > 0)
             {
                 view.SetPlayerImageSize(360, 360);
-                Tasks.Run(ZVCommonGameTools.SavePlayerImage(player.playerId, player.photoURL, view.SetPlayerImage));
+                view.FetchPlayerImage(player.playerId, player.photoURL);
             }
             // The card rates a player in the entry that the room publishes, so that the other machine's list and invitation
             // show the same figures: a 701 or a fun game rates in x01 double out. A game without one rates as a newcomer.

@@ -47,7 +47,16 @@ public sealed class GlobalMatchPlayerInfoView : Component
 
     public void SetHandicapObjShowing(bool showing) => _handicapObj.Active = showing;
 
-    public void SetPlayerImage(Texture? texture) => _playerImage.Photo.Texture = texture;
+    /// <summary>Shows a picture in place of any photo that the card waited for.</summary>
+    public void SetPlayerImage(Texture? texture)
+    {
+        PhotoSlot.Forget(_playerImage.Photo);
+        _playerImage.Photo.Texture = texture;
+    }
+
+    /// <summary>Fetches the player's photo, which lands while the card still waits for it.</summary>
+    public void FetchPlayerImage(string playerId, string photoUrl) =>
+        PhotoSlot.Of(_playerImage.Photo).Fetch(land => ZVCommonGameTools.SavePlayerImage(playerId, photoUrl, land), texture => _playerImage.Photo.Texture = texture);
 
     /// <summary>The photo is drawn to fit the avatar's ring, whatever its size.</summary>
     public void SetPlayerImageSize(float width, float height) => _playerImage.Photo.Fit = PictureFit.Cover;

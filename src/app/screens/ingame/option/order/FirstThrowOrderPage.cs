@@ -189,14 +189,16 @@ public abstract class FirstThrowOrderPage : GameOptionPage
                 photo.Node.Active = shown && photos;
                 name.Node.Box = name.Node.Box with { X = photos ? photo.Node.Box.Right + 24 : photo.Node.Box.X };
                 name.Text = shown ? names[index] : "";
+                PhotoSlot.Forget(photo.Photo);
                 photo.Photo.Texture = null;
             }
         }
 
-        public void SetPhoto(int row, Texture? texture)
+        /// <summary>Fetches a row's photo, which lands while the row still shows the player it was fetched for.</summary>
+        public void FetchPhoto(int row, Func<Action<Texture?>, IEnumerator<Wait>> fetch)
         {
-            if (row < players.Length)
-                players[row].Photo.Photo.Texture = texture;
+            if (row < players.Length && players[row].Photo.Photo is var photo)
+                PhotoSlot.Of(photo).Fetch(fetch, texture => photo.Texture = texture);
         }
     }
 }

@@ -34,8 +34,8 @@ public sealed class GameOptionChangePlayerTournamentController : FirstThrowOrder
             panel.SetPlayers(names, photos: true);
             for (int row = 0; row < Math.Min(names.Length, ids.Length); row++)
             {
-                int shown = row;
-                StartTask(ZVCommonGameTools.SavePlayerImage(ids[row], photos.ElementAtOrDefault(row), texture => panel.SetPhoto(shown, texture)));
+                string id = ids[row], address = photos.ElementAtOrDefault(row) ?? "";
+                panel.FetchPhoto(row, land => ZVCommonGameTools.SavePlayerImage(id, address, land));
             }
         }
     }
