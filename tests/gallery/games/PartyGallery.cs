@@ -158,7 +158,7 @@ public static class PartyGallery
         Zuvo.Testing.Party.Play<ZVBeerBalloonController>(BeerGameRule.BeerBalloon, 2);
         Machine.Board.Throw("T20", "T20");
         Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization()));
-        Gallery.Take("party/balloon-end", 0.5);
+        Gallery.Take("party/balloon-end", [Stage.Root.FindChild(BalloonView.Watch)!], 0.5);
     }
 
     [Gallery]

@@ -32,6 +32,9 @@ public sealed class BalloonView : Component
     private float _scale = 1;
     private TaskHandle? _flash;
 
+    /// <summary>The name of the watch's node.</summary>
+    public const string Watch = "Watch";
+
     public float BalloonScale => _scale;
 
     /// <summary>The balloon's idle: calm, or shaking when it is close to bursting; the two are layers of its animator.</summary>
@@ -59,8 +62,9 @@ public sealed class BalloonView : Component
         view._target = view._body.AddText(view._balloon.LocalBox.Inset(side * 0.2f, side * 0.3f), "", Styles.Number.Sized(side * 0.3f).In(SKColors.White));
         // In the narrow box of a rule page's demonstration the watch would reach past the right edge, so it shrinks there.
         float dial = MathF.Min(box.Height * 0.62f, box.Width * 0.3f);
-        view._face = node.AddPainting(new Box(box.Width * 0.68f, box.Height * 0.12f, dial, dial), (canvas, size) => DrawWatch(canvas, size, view._faceTarget));
-        var watch = view._face.Node;
+        // Level with the balloon, so that the top of the play area stays free for the game's banners.
+        view._face = node.AddPainting(new Box(box.Width * 0.68f, middle.Y - (dial / 2), dial, dial), (canvas, size) => DrawWatch(canvas, size, view._faceTarget));
+        var watch = view._face.Named(Watch).Node;
         view._figures = watch.AddChild("Figures", watch.LocalBox);
         view._pin = watch.AddPainting(watch.LocalBox, DrawPin, "BalloonPin").Node;
         // The total stands in the gap of the scale, at the upper right, where the pin never comes.
