@@ -9,6 +9,8 @@ public class ZVFunGameCork : SetupPage, IFunGameStep
 
     protected const float SideGap = 240;
 
+    private const string Confirm = "A00073";
+
     private static readonly EGameEvent[] Keys =
         [EGameEvent.INPUT_SELECT, EGameEvent.INPUT_UP, EGameEvent.INPUT_DOWN, EGameEvent.INPUT_LEFT, EGameEvent.INPUT_RIGHT];
 
@@ -23,7 +25,7 @@ public class ZVFunGameCork : SetupPage, IFunGameStep
         if (ShowsVersus)
             Page.Body.AddLabel(Area.Middle(SideGap, 200), "VS", Styles.Hero.Glowing(Palette.Gold).In(Palette.Gold));
         var bottom = Metrics.Content.Bottom;
-        _button = Page.Body.AddTextButton(new Box(0, bottom - 110, 1920, 110).Middle(560, 110), "A00073", SetConfirmEvent, Icon.Check);
+        _button = Page.Body.AddTextButton(new Box(0, bottom - 110, 1920, 110).Middle(560, 110), Confirm, SetConfirmEvent, Icon.Check);
         SelectHint.Say("");
         BackHint.Say("");
     }
@@ -71,6 +73,7 @@ public class ZVFunGameCork : SetupPage, IFunGameStep
     {
         base.InitData();
         (_armed, _button.Node.Active) = (false, false);
+        SelectHint.Say("");
         ShowPlayerInfo();
         Init();
         StartCork();
@@ -89,6 +92,8 @@ public class ZVFunGameCork : SetupPage, IFunGameStep
             return;
         (_armed, _button.Node.Active) = (true, true);
         _button.Node.FadesIn();
+        // Any of the keys goes on; the hint names select, as the button does.
+        SelectHint.Say(Confirm);
         foreach (var key in Keys)
             OnKey(key);
         (Lamps.Select | Lamps.Cancel).Light();
