@@ -83,6 +83,15 @@ public sealed class BingoJourneys
         Assert.All(taken, slot => Assert.Equal(Palette.Side(1), slot.Holder));
         Assert.Equal([Palette.Side(0), Palette.Side(1)], Game.Lamps.Select(lamps => lamps.Color));
         Assert.Equal("Player 2", Game.Lamps[1].Node.FindAll<Label>()[0].Text);
+
+        // The panels count the points as the rules give them: a single that claims a cell is worth nothing, a double on a free
+        // cell 10, a triple on one's own 30; each side's figure stands on its own panel.
+        int free = Game.Replay.Card.Numbers.First(n => n is > 0 and <= 20 && Game.Replay.OwnerOf(n) == BingoReplay.Free);
+        LocalGame.Next();
+        LocalGame.Play($"D{free} T{free} miss");
+        Assert.Equal([0, 40], Game.Replay.Points);
+        Assert.Equal(["0", "40"], Enumerable.Range(0, 2).Select(side => Game.Frame.Panels[side].DetailText));
+        Assert.Equal(1, Game.Frame.Panels.PlaceOf(0));
     }
 
     [MachineFact]
