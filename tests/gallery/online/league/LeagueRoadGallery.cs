@@ -35,6 +35,8 @@ public static class LeagueRoadGallery
         Machine.Wait(1);
         result.SandbaggingHint.CloseSandbaggingHint();
         Gallery.Take("league/game-result", settleSeconds: 1);
+        result.AlertHint.SetAlertHintWords(ZVLeagueLinkWatcher.CountdownText(isSelf: true, 96), LeagueColors.White);
+        Gallery.Take("league/game-result-link-lost", settleSeconds: 0.5);
     }
 
     /// <summary>

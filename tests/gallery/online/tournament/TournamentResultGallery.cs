@@ -67,6 +67,10 @@ public static class TournamentResultGallery
         Gallery.Take("tournament/sandbagging", settleSeconds: 0.5);
         result.SandbaggingHint.CloseSandbaggingHint();
         Gallery.Take("tournament/result-medley", settleSeconds: 1);
+
+        // The other machine's link goes: the notice leaves the winner's name in sight.
+        result.AlertHint.SetAlertHintWords(ZVLeagueLinkWatcher.CountdownText(isSelf: false, 96), LeagueColors.White);
+        Gallery.Take("tournament/result-medley-link-lost", settleSeconds: 0.5);
     }
 
     [Gallery]

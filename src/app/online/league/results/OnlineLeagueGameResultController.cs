@@ -38,7 +38,7 @@ public sealed partial class OnlineLeagueGameResultController : ResultScreen, ILi
         _sheet = Page.Body.AddChild("Teams", Sheet);
         _nextLabel = Page.Body.AddLabel(NextBox, "", Styles.Body.Centered().In(Palette.Gold));
         _sandbaggingHint = OnlineLeagueSandbaggingHint.AddTo(root);
-        _alertHintView = OnlineLeagueAlertHintView.AddTo(root);
+        _alertHintView = OnlineLeagueAlertHintView.AddTo(root, NoticePlace);
         _loadingImage = OnlineLeagueLoadingImageView.AddTo(root, watched: false);
         _linkWatcher = new ZVLeagueLinkWatcher(
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Client?.TryInvokeReconnectFailedAction());

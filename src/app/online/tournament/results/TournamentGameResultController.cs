@@ -40,7 +40,7 @@ public sealed partial class TournamentGameResultController : ResultScreen
         _resultView = new TournamentGameResultView(Page.Body, Sheet);
         _checkResult = ZVTournamentCheckResult.AddTo(root);
         _sandbaggingHint = TournamentSandbaggingHint.AddTo(root);
-        _alertHintView = TournamentAlertHintView.AddTo(root);
+        _alertHintView = TournamentAlertHintView.AddTo(root, NoticePlace);
         _loadingImage = OnlineLeagueLoadingImageView.AddTo(root, watched: false);
         _backHint = Page.Hints.Add(Key.B, BackWord);
         _backHint.Node.Active = false;

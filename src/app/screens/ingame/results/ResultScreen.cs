@@ -11,7 +11,16 @@ public abstract class ResultScreen : AssetOwner
     /// <summary>The room for the figures, to the right of the winner.</summary>
     protected static readonly Box Sheet = new(736, Metrics.Content.Y, 1120, Metrics.Content.Height);
 
+    /// <summary>
+    /// Where a notice of the link or of the other machine stands: in the title's row over the figures, short of the credits, so
+    /// that it hides neither the winner's name nor a figure.
+    /// </summary>
+    protected static readonly Box NoticePlace = new(Sheet.X, 20, Metrics.StatusCorner.X - Metrics.Gap - Sheet.X, 112);
+
     private const float TallestCard = 320;
+
+    /// <summary>What a title leaves beside it for its pill, such as a set's counter.</summary>
+    private const float TitlePillRoom = 200;
 
     private readonly Node _theme;
     private readonly ZVGameTitleName _title;
@@ -24,6 +33,9 @@ public abstract class ResultScreen : AssetOwner
         Page.Backdrop.GlowBox = ResultHero.Light;
         Hero = new ResultHero(Page.Body);
         _title = Page.Body.AddGameTitle();
+
+        // The title and its pill end short of the notice's place above the figures; a long title shrinks to fit.
+        Page.Title.Node.Size = Page.Title.Node.Size with { X = NoticePlace.X - Metrics.Margin - TitlePillRoom };
         _dateLabel = Page.Body.AddLabel(new Box(Sheet.Right - 600, Sheet.Bottom + 24, 600, 40), "", Styles.Small.Right());
     }
 
