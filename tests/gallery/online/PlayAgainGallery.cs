@@ -12,6 +12,8 @@ internal static class PlayAgainGallery
     /// </summary>
     public static void TakeRefused(Node playAgain, AlertHintPanel alert, string code, string folder)
     {
+        // The refusal stands on play again's page of the next leg, as its view shows it.
+        playAgain.FindChild("NextLegPage")!.Active = true;
         foreach (var (text, name, waiting) in new[]
         {
             (BattleCallRetry.Words("battle.refused.nextLeg", code, waiting: false, atOther: false), "play-again-refused", false),

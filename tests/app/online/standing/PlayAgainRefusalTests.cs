@@ -196,6 +196,11 @@ public sealed class PlayAgainRefusalTests
         Assert.True(AtAsker(() => Machine.Shows(leave) && !Machine.Shows(askAgain)));
         Assert.True(AtOther(() => Machine.Shows(leave) && !Machine.Shows(askAgain)));
 
+        // Each refusal stands on play again's page of the next leg, not on a bare board.
+        static bool OnItsPage() => Stage.Root.FindChild(NextLegRefusalView.PageName) is { ActiveInHierarchy: true };
+        Assert.True(AtAsker(OnItsPage));
+        Assert.True(AtOther(OnItsPage));
+
         // The machine that asks counts down to its next ask, the first 3 s after the refusal.
         static bool CountsDown() => Enumerable.Range(1, (int)BattleCallRetry.FirstSeconds)
             .Any(left => Machine.Shows(string.Format(CultureInfo.InvariantCulture, "battle.refused.inSeconds".ToLocalization(), left)));

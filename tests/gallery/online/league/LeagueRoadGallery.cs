@@ -49,7 +49,7 @@ public static class LeagueRoadGallery
         Machine.BootToScene();
         LeagueRoadLeg.Write(38, members: 1, legs: [38, 38, 38]);
         LeagueRoadLeg.Played();
-        var playAgain = OnlineLeaguePlayAgainController.AddTo(Stage.Root);
+        var playAgain = OnlineLeaguePlayAgainController.AddTo(PXGameManager.Instance!.SceneRoot);
         playAgain.Node.Active = true;
         PlayAgainGallery.TakeRefused(playAgain.Node, playAgain.AlertHint, "E50061", "league");
     }

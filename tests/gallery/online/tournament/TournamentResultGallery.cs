@@ -34,7 +34,7 @@ public static class TournamentResultGallery
         Machine.BootToScene();
         TournamentRoadLeg.Write([[79, 79, 79]], currentLeg: 1);
         TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, 0, -1]);
-        var playAgain = TournamentPlayAgainController.AddTo(Stage.Root);
+        var playAgain = TournamentPlayAgainController.AddTo(PXGameManager.Instance!.SceneRoot);
         playAgain.Node.Active = true;
         PlayAgainGallery.TakeRefused(playAgain.Node, playAgain.AlertHint, "E90004", "tournament");
     }
