@@ -27,6 +27,7 @@ public static class Renderer
     private static int _seenChanges = -1;
     private static bool _showsAFrame;
     private static int _framesHeld;
+    private static long _wholeFrame = -1;
     private static Viewport _viewport;
 
     // Only when asked does the library switch to the processor's wide instructions, with which gradients are three times as quick.
@@ -47,6 +48,12 @@ public static class Renderer
 
     /// <summary>True when the last frame left some of its areas as they were, since their pictures were still being painted.</summary>
     public static bool IsHolding { get; private set; }
+
+    /// <summary>
+    /// The last frame that a window which keeps its last picture (<see cref="WaitsForPictures"/>) shows whole, which is what a
+    /// person at it sees; with no such window, always the frame now.
+    /// </summary>
+    public static long WindowShows => WaitsForPictures ? Volatile.Read(ref _wholeFrame) : long.MaxValue;
 
     /// <summary>
     /// The areas that the last <see cref="DrawChanges"/> drew, apart from each other: a window is sent these rather than the
@@ -123,6 +130,7 @@ public static class Renderer
             EndFrame();
         _showsAFrame |= !drawn.IsEmpty;
         _framesHeld = IsHolding ? _framesHeld + 1 : 0;
+        ShowsWhole();
         Backdrop.EndFrame();
         FramePhases.Areas = Drawn.Count;
         FramePhases.Mark(FramePhase.Drawing);
@@ -134,7 +142,10 @@ public static class Renderer
     {
         FindChanges(width, height);
         if (Damage.Areas.IsEmpty)
+        {
+            ShowsWhole();
             return false;
+        }
         if (!PaintMissing([SKRectI.Create(width, height)], MayHold, stackalloc bool[1]))
         {
             Hold(SKRectI.Create(width, height));
@@ -146,7 +157,15 @@ public static class Renderer
         DrawArea(canvas, SKRectI.Create(width, height));
         EndFrame();
         _showsAFrame = true;
+        ShowsWhole();
         return true;
+    }
+
+    // A frame drawn with nothing held back is on the window whole.
+    private static void ShowsWhole()
+    {
+        if (!IsHolding)
+            Volatile.Write(ref _wholeFrame, Time.Frame);
     }
 
     /// <summary>Says that the surface has lost the last frame.</summary>

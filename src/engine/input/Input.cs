@@ -10,6 +10,9 @@ public static class Input
 
     private static readonly ConcurrentQueue<Action> Queued = [];
 
+    // The frame in which the screen last gave way to another.
+    private static long _handedOverAt = -1;
+
     /// <summary>A node gained (true) or lost (false) the focus.</summary>
     public static event Action<Node, bool>? Hovered;
 
@@ -81,8 +84,15 @@ public static class Input
     /// <summary>Whether the key is held.</summary>
     public static bool GetKey(Key key) => Keyboard.IsHeld(key);
 
-    /// <summary>Reports a key press. The system's own repeats of a held key are ignored.</summary>
-    public static void KeyDown(Key key) => Queued.Enqueue(() => Keyboard.Press(key));
+    /// <summary>
+    /// Reports a key press. The system's own repeats of a held key are ignored. A key pressed while the window still shows a
+    /// screen that has given way to another was meant for that screen, and reaches nobody.
+    /// </summary>
+    public static void KeyDown(Key key)
+    {
+        long shown = Renderer.WindowShows;
+        Queued.Enqueue(() => Keyboard.Press(key, meantForGone: shown < _handedOverAt));
+    }
 
     public static void KeyUp(Key key) => Queued.Enqueue(() => Keyboard.Release(key));
 
@@ -95,7 +105,16 @@ public static class Input
 
     public static void PointerMove(Vector2 position, int touchId = MouseId) => Queued.Enqueue(() => Pointer.Move(position, touchId));
 
-    public static void PointerDown(Vector2 position, int touchId = MouseId) => Queued.Enqueue(() => Pointer.Press(position, touchId));
+    /// <summary>Reports a press of the pointer; one on a screen that the window still shows but that has gone touches nothing.</summary>
+    public static void PointerDown(Vector2 position, int touchId = MouseId)
+    {
+        long shown = Renderer.WindowShows;
+        Queued.Enqueue(() =>
+        {
+            if (shown >= _handedOverAt)
+                Pointer.Press(position, touchId);
+        });
+    }
 
     public static void PointerUp(Vector2 position, int touchId = MouseId) => Queued.Enqueue(() => Pointer.Release(position, touchId));
 
@@ -117,6 +136,16 @@ public static class Input
         Keyboard.Cancel();
         Pointer.Cancel();
     });
+
+    /// <summary>
+    /// The screen gives way to another in this frame. Until the window shows a frame from here on, what is pressed is meant for
+    /// the screen that it still shows, and is dropped; a key held from before stops repeating.
+    /// </summary>
+    public static void HandOver()
+    {
+        _handedOverAt = Time.Frame;
+        Keyboard.StopRepeating();
+    }
 
     /// <summary>Input waits for the next frame.</summary>
     internal static bool IsQueued => !Queued.IsEmpty;

@@ -24,9 +24,10 @@ internal static class Keyboard
 
     public static void BeginFrame() => Fresh.Clear();
 
-    public static void Press(Key key, bool onScreen = false)
+    /// <param name="meantForGone">The key was pressed at a screen that has gone since: it is held, and acts on nothing.</param>
+    public static void Press(Key key, bool onScreen = false, bool meantForGone = false)
     {
-        if (key == Key.None || !Held.Add(key))
+        if (key == Key.None || !Held.Add(key) || meantForGone)
             return;
         Fresh.Add(key);
         _repeating = IsArrow(key) || (Input.IsTyping && key is Key.Backspace or Key.Delete) ? key : Key.None;
@@ -55,6 +56,8 @@ internal static class Keyboard
         _repeatFrame = Time.Frame + Time.FramesIn(RepeatInterval);
         Log.Guard(Route, _repeating);
     }
+
+    public static void StopRepeating() => _repeating = Key.None;
 
     public static void Cancel()
     {

@@ -31,8 +31,10 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
     public static void InsertUI(Node part, bool dontClear = false) =>
         InsertUI(part, Instance?.SceneRoot ?? PXGameTools.CreateUniqueGameObject("SceneUI", dontDestroy: true), dontClear);
 
+    /// <remarks>The screen that shows gives way: what is pressed at it from now on goes nowhere, until the window shows the new one.</remarks>
     public static void InsertUI(Node part, Node parent, bool dontClear = false)
     {
+        Input.HandOver();
         PXGameTools.InsertUI(part, parent);
         var control = part.GetOrAdd<PXUIControl>();
         if (!dontClear)
@@ -85,12 +87,14 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
     /// <summary>Destroys the inserted screens that have no alive-scene flag, and lets their pictures go.</summary>
     public void ResetSceneUI()
     {
+        Input.HandOver();
         foreach (var screen in SceneRoot.Children.Where(child => child.Get<PXUIControl>() is { AliveScene: 0 }).ToArray())
             Close(screen);
     }
 
     public void EnForceResetSceneUI()
     {
+        Input.HandOver();
         foreach (var screen in SceneRoot.Children.ToArray())
             Close(screen);
     }

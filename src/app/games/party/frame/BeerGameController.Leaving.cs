@@ -33,7 +33,7 @@ public abstract partial class BeerGameController
         Lamps.All.Light();
         Node.Active = false;
         var result = Assets.Instantiate<BeerGameResultController>(BeerGameResultController.Address, PXGameManager.Instance?.SceneRoot ?? Stage.Root);
-        result.Node.GetOrAdd<PXUIControl>();
+        PXGameManager.InsertSceneUI(result.Node);
         result.OnLeaveGameResult = next => next();
         result.Show();
     }

@@ -16,6 +16,7 @@ public sealed class BeerGameResultController : Component
     private Node _playerTable = null!;
     private Label _titleLabel = null!;
     private Label _countdownLabel = null!;
+    private Label _nextKey = null!;
     private ZVRadialWipe _wipe = null!;
     private int[] _teamScore = [];
     private BeerGameResultType _resultType;
@@ -86,9 +87,9 @@ public sealed class BeerGameResultController : Component
         var table = root.AddChild("Players", Stage.Canvas);
         var countdown = root.AddText(new Box(Metrics.Margin, 900, Metrics.Content.Width, 80), "", Styles.Heading.Centered().In(PartyArt.Beer));
         var keys = root.AddKeyHints();
-        keys.Add(Key.Space, PXSystemDefine.WORD_ID_NEXT);
+        var next = keys.Add(Key.Space, PXSystemDefine.WORD_ID_NEXT);
         var wipe = ZVRadialWipe.AddTo(root);
-        root.Add(new BeerGameResultController { _playerTable = table, _titleLabel = title, _countdownLabel = countdown, _wipe = wipe });
+        root.Add(new BeerGameResultController { _playerTable = table, _titleLabel = title, _countdownLabel = countdown, _nextKey = next, _wipe = wipe });
     }
 
     private (string Text, bool Red) ResultOf(int team)
@@ -202,7 +203,9 @@ public sealed class BeerGameResultController : Component
         foreach (var panel in _player)
             panel.Bubbles.Active = false;
         yield return Wait.Seconds(0.5);
+        // Select is taken no more, so its key no longer offers to go on: the screen goes on by itself.
         ZVEventManager.UnregisterEvent(this);
+        _nextKey.Node.Active = false;
         // The round's result goes to the recent results; a folder that cannot be written leaves the party going on.
         var printing = StartTask(PXGameTools.PrintGameResult());
         yield return Wait.While(() => printing.IsRunning);
