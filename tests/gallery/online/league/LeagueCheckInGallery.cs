@@ -48,7 +48,7 @@ public static class LeagueCheckInGallery
         Gallery.Take("league/checkin-register-unanswered-there");
     }
 
-    /// <summary>The other team's machine went before its players checked in: its row says that it is offline.</summary>
+    /// <summary>The other team's machine went before its players checked in: its row says that it is offline, or that they left.</summary>
     [Gallery]
     public static void OtherMachineOffline()
     {
@@ -58,6 +58,10 @@ public static class LeagueCheckInGallery
         checkIn.Table.SetMachineOffline(OnlineLeagueCheckInTableView.AwayRow, true);
         checkIn.AlertHint.SetAlertHintWords(checkIn.GetTeamName("team-herons"), PXSystemDefine.WORD_ID_LEAGUE_DISCONNECTED.ToLocalization(), 3, LeagueColors.Blue);
         Gallery.Take("league/checkin-offline");
+        // Its players left the check-in instead: the row and the alert say so.
+        checkIn.Table.SetMachineOffline(OnlineLeagueCheckInTableView.AwayRow, true, left: true);
+        checkIn.AlertHint.SetAlertHintWords(checkIn.GetTeamName("team-herons"), "league.checkin.opponentLeft".ToLocalization(), 3, LeagueColors.Blue);
+        Gallery.Take("league/checkin-left");
     }
 
     /// <summary>Lays the battle on the data board as the match list does, and opens its check-in on the home team's machine.</summary>

@@ -42,6 +42,8 @@ public static class TournamentLoginGallery
         Gallery.Take("tournament/check-in-opponent-away");
         login.Alert.SetAlertHintWords(string.Format(CultureInfo.InvariantCulture, "tournament.login.opponentDropped".ToLocalization(), 287), LeagueColors.White);
         Gallery.Take("tournament/check-in-opponent-dropped");
+        login.Alert.SetAlertHintWords(string.Format(CultureInfo.InvariantCulture, "tournament.login.opponentLeft".ToLocalization(), 287), LeagueColors.White);
+        Gallery.Take("tournament/check-in-opponent-left");
     }
 
     /// <summary>The first battle of the open singles, from its match list to its check-in; at the list the caller may look.</summary>

@@ -103,7 +103,9 @@ public sealed partial class OnlineLeagueCheckInController
         bool online = status == "ONLINE";
         // The screen after the check-in hears of the link from here, should it go as the check-in closes.
         StartLinkWord.Heard(team, online);
-        _localCheckInTableController.SetMachineOffline(OpponentRow, !online);
+        if (online)
+            _opponentLeft = false;
+        _localCheckInTableController.SetMachineOffline(OpponentRow, !online, _opponentLeft);
         if (online)
             Greeting.Greet();
         else
@@ -111,14 +113,30 @@ public sealed partial class OnlineLeagueCheckInController
             Greeting.Answered();
             if (_roll.IsInAtBarrier(team))
                 CancelOpponentTeamCheckIn(team);
+            else if (_opponentLeft)
+                ShowTeamAlert(team, OpponentLeftWord);
         }
+    }
+
+    /// <summary>The other team's players said that they left the check-in: their machine's going is theirs, not a lost link.</summary>
+    private bool _opponentLeft;
+
+    /// <summary>The alert's word, after the other team's name, once its players left the check-in.</summary>
+    internal const string OpponentLeftWord = "league.checkin.opponentLeft";
+
+    /// <summary>The players leave the check-in for the match list: the other machine hears that they left.</summary>
+    private void LeaveByChoice()
+    {
+        if (_isNetworkGame && !IsLeaving)
+            SendPassMessage(LeagueServerPassMessageKey.CheckInLeft);
+        DealLeaveCheckIn();
     }
 
     /// <summary>An opponent whose link went after it checked in must check in again at the barrier.</summary>
     private void CancelOpponentTeamCheckIn(string team)
     {
         ZVSoundService.PlayBackButtonSound();
-        ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_DISCONNECTED);
+        ShowTeamAlert(team, _opponentLeft ? OpponentLeftWord : PXSystemDefine.WORD_ID_LEAGUE_DISCONNECTED);
         _localCheckInTableController.SetLineupState(OpponentRow, LeagueStatueIcon.LINEUP);
         _roll.OutAtBarrier(team);
     }
@@ -137,9 +155,14 @@ public sealed partial class OnlineLeagueCheckInController
         var message = pass.Body;
         switch (pass.Key)
         {
+            case LeagueServerPassMessageKey.CheckInLeft:
+                ZVDebuger.Log("League check-in: the other team's players left the check-in.");
+                _opponentLeft = true;
+                break;
             case LeagueServerPassMessageKey.CheckIn:
                 // The other machine is at the check-in too: it needs no more greetings. Its run is heard here, so that a screen of
                 // the battle later knows whether that machine started again.
+                _opponentLeft = false;
                 Greeting.Answered();
                 MachineRun.Hear(_battleId, _opponentTeamId, message);
                 WatchRegisteredOpponent();

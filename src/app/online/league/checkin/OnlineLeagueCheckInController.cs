@@ -106,13 +106,14 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         _opponentTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, "");
         _syncKey = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, "");
         ResetCheckIn();
+        _opponentLeft = false;
         StartLinkWord.Forget();
         _isBattleStarted = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_BATTLE_STARTED, false);
 
         RegisterKeys();
         _retireOptionController.BackButtonAction = RestartCheckIn;
         _retireOptionController.CancelRetireAction = RestartCheckIn;
-        _retireOptionController.LeaveLeagueAction = DealLeaveCheckIn;
+        _retireOptionController.LeaveLeagueAction = LeaveByChoice;
         _retireOptionController.RetireBattle.RefusedAction = RestartCheckIn;
 
         // Both kinds of league keep the client: the match center's live status goes through it.

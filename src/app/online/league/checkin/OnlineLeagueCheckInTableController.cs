@@ -23,7 +23,7 @@ public sealed class OnlineLeagueCheckInTableController : Component
 
     public void SetLineupState(int whichTeam, LeagueStatueIcon state) => _view.SetLineupState(whichTeam, state);
 
-    public void SetMachineOffline(int whichTeam, bool offline) => _view.SetMachineOffline(whichTeam, offline);
+    public void SetMachineOffline(int whichTeam, bool offline, bool left = false) => _view.SetMachineOffline(whichTeam, offline, left);
 
     public void SetUnlineUpHintShowing(bool active) => _view.SetUnlineUpHintShowing(active);
 

@@ -46,6 +46,7 @@ public sealed class OnlineLeagueCheckInTableView : AssetOwner
     private Texture? _qrCodeTexture2D;
     private readonly LeagueStatueIcon[] _rowStates = new LeagueStatueIcon[2];
     private readonly bool[] _rowsOffline = new bool[2];
+    private readonly bool[] _rowsLeft = new bool[2];
 
     public string QrText { get; private set; } = "";
 
@@ -127,6 +128,7 @@ public sealed class OnlineLeagueCheckInTableView : AssetOwner
     public void InitData()
     {
         _rowsOffline[HomeRow] = _rowsOffline[AwayRow] = false;
+        _rowsLeft[HomeRow] = _rowsLeft[AwayRow] = false;
         SetLineupState(HomeRow, LeagueStatueIcon.NON_LINEUP);
         SetLineupState(AwayRow, LeagueStatueIcon.NON_LINEUP);
         SetHomeTeamName("");
@@ -157,7 +159,7 @@ public sealed class OnlineLeagueCheckInTableView : AssetOwner
             return;
         _rowStates[whichTeam] = state;
         label.Color = state == LeagueStatueIcon.LOGIN_DONE ? StateDone : StateWaiting;
-        label.Say(_rowsOffline[whichTeam] && state != LeagueStatueIcon.LOGIN_DONE ? OfflineWord : state switch
+        label.Say(_rowsOffline[whichTeam] && state != LeagueStatueIcon.LOGIN_DONE ? (_rowsLeft[whichTeam] ? LeftWord : OfflineWord) : state switch
         {
             LeagueStatueIcon.LINEUP => PXSystemDefine.WORD_ID_LEAGUE_PLEASE_CHECK_IN,
             LeagueStatueIcon.LOGIN_DONE => PXSystemDefine.WORD_ID_LEAGUE_READY,
@@ -169,12 +171,18 @@ public sealed class OnlineLeagueCheckInTableView : AssetOwner
     /// <summary>The word of a row whose team's machine the server has offline, in place of what the team has yet to do.</summary>
     public const string OfflineWord = "league.checkin.offline";
 
-    /// <summary>The row says that its team's machine is offline, or again what the team has yet to do.</summary>
-    public void SetMachineOffline(int whichTeam, bool offline)
+    /// <summary>The word of a row whose team's players left the check-in, their machine going with them.</summary>
+    public const string LeftWord = "league.checkin.left";
+
+    /// <summary>
+    /// The row says that its team's machine is offline, or that its players left, or again what the team has yet to do.
+    /// </summary>
+    public void SetMachineOffline(int whichTeam, bool offline, bool left = false)
     {
         if (whichTeam is not (HomeRow or AwayRow))
             return;
         _rowsOffline[whichTeam] = offline;
+        _rowsLeft[whichTeam] = offline && left;
         SetLineupState(whichTeam, _rowStates[whichTeam]);
     }
 

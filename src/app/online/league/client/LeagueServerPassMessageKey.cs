@@ -52,4 +52,7 @@ public enum LeagueServerPassMessageKey
     /// sets, and the other machine, which goes back with it, says the server's refusal.
     /// </summary>
     LegRefused = 29,
+
+    /// <summary>The sender's players left the check-in: the other machine says that they left, not that it lost its link.</summary>
+    CheckInLeft = 30,
 }

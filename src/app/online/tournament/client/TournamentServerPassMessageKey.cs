@@ -44,4 +44,7 @@ public enum TournamentServerPassMessageKey
 
     /// <summary>The sender left the battle at play again while the server refused the next leg: the other machine leaves too.</summary>
     NextLegLeft = 22,
+
+    /// <summary>The sender's players left the battle's login by its back key: the other machine says that they left, not that it went.</summary>
+    LoginLeft = 23,
 }

@@ -10,6 +10,9 @@ public sealed partial class TournamentBattleLoginController
     /// <summary>The word once the other machine's link went while the battle was being checked in or started.</summary>
     internal const string OpponentDroppedWord = "tournament.login.opponentDropped";
 
+    /// <summary>The word once the other team's players left their login by its back key, and their machine went with it.</summary>
+    internal const string OpponentLeftWord = "tournament.login.opponentLeft";
+
     private OpponentAwayWait? _awayWait;
 
     private OpponentAwayWait AwayWait => _awayWait ??= new OpponentAwayWait(text =>
@@ -42,7 +45,7 @@ public sealed partial class TournamentBattleLoginController
             Log.Info($"[TournamentBattleLogin] The other team's machine is not online: the login waits for it ({State}).");
         _loginView.SetShowing(true);
         OpenBackWhileRefused();
-        AwayWait.Begin(word);
+        AwayWait.Begin(_opponent.HasLeft ? OpponentLeftWord : word);
     }
 
     /// <summary>The other team's machine is online again, or the login goes: the wait ends and its words with it.</summary>

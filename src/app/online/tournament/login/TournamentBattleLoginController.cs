@@ -178,6 +178,9 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
             Log.Info("[TournamentBattleLogin] No way back in the last 10 seconds of the countdown");
             return;
         }
+        // The other machine hears that the players left, and says so rather than that this machine went offline.
+        if (_battle.IsNetworkGame)
+            TournamentPassMessage.Send(_battle.SelfTeamId, _battle.OpponentTeamId, TournamentServerPassMessageKey.LoginLeft);
         LeaveBattleLogin();
     }
 

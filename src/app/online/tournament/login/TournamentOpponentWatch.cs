@@ -26,8 +26,14 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
     /// </summary>
     public bool ClosedWithIt { get; private set; }
 
+    /// <summary>
+    /// The other team's players said that they left the login by its back key, and their machine has not been heard since: its
+    /// going is theirs, not a lost link.
+    /// </summary>
+    public bool HasLeft { get; private set; }
+
     /// <summary>The login opens afresh: nothing is known of the other machine running.</summary>
-    public void Reset() => Running = false;
+    public void Reset() => Running = HasLeft = false;
 
     /// <summary>This machine's link is new or gone: what the server said of the other machine before stands for nothing.</summary>
     public void ForgetStatus() => _online = null;
@@ -65,6 +71,7 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
         if (fields[2] == TeamServerClient.Online)
         {
             Running = true;
+            HasLeft = false;
             _online = true;
             Log.Info("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is ONLINE");
             if (!rewatched)
@@ -97,6 +104,13 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
         var (self, opponent) = Teams;
         if (TournamentPassMessage.TryRead(fields, opponent, self) is not { } message)
             return;
+        if (message.Key == TournamentServerPassMessageKey.LoginLeft)
+        {
+            Log.Info("[TournamentBattleLogin] The other team's players left the login.");
+            HasLeft = true;
+            return;
+        }
+        HasLeft = false;
         // A word from the other team's machine shows it running, also where the server dropped this login's watch of it, as it
         // may where the watch was asked for before that team had registered. The watch is asked for again then, so that the
         // other machine's going is heard here. The server answers with its status of the moment, for which this login does not

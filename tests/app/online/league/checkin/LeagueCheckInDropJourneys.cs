@@ -17,6 +17,42 @@ public sealed class LeagueCheckInDropJourneys
     private static bool CountsTheOpponentDown() => Machine.Texts.Any(text => text.StartsWith(Away(300)[..^5], StringComparison.Ordinal));
 
     /// <summary>
+    /// The away captain checks in, and then the away machine's players leave the check-in by the back key and its leave choice.
+    /// Home says that they left, in its alert and in their row, not that their machine lost the connection or went offline;
+    /// they take the battle up again from the league's menu, and both captains check in to a bull-off that takes darts at both.
+    /// </summary>
+    [MachineFact]
+    public void Players_who_leave_the_check_in_are_said_at_the_other_machine_to_have_left_and_both_meet_again()
+    {
+        var (_, away) = BothFromTheMenu();
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing), 15);
+        away.Run(() => LeagueDesk.Scan(LeagueBattleRoad.AwayCaptain));
+        string ready = PXSystemDefine.WORD_ID_LEAGUE_READY.ToLocalization();
+        static string AwayRow() => LeagueDesk.CheckIn.Table.StateText(OnlineLeagueCheckInTableView.AwayRow);
+        Machine.WaitUntil(() => AwayRow() == ready, 10);
+
+        away.Run(() =>
+        {
+            Machine.Press(Key.B);
+            Assert.True(LeagueDesk.CheckIn.RetireOption.IsOptionShowing);
+            Machine.Tap(LeagueDesk.CheckIn.RetireOption.View.LeaveButton.Node);
+            Machine.WaitUntil(() => LeagueDesk.CheckIn.State == LeagueCheckInState.Left, 10, "the away check-in to be left");
+        });
+        string left = OnlineLeagueCheckInController.OpponentLeftWord.ToLocalization();
+        Machine.WaitUntil(() => Machine.Shows(left), 10, "home to say that the other team's players left");
+        Machine.DoesNotSee(PXSystemDefine.WORD_ID_LEAGUE_DISCONNECTED.ToLocalization());
+        Assert.Equal(OnlineLeagueCheckInTableView.LeftWord.ToLocalization(), AwayRow());
+
+        // The leave leads to the match list, from which the battle opens again.
+        away.Run(() =>
+        {
+            Machine.WaitUntil(() => Stage.Root.Find<OnlineLeagueMatchListController>(includeInactive: true) is { CanConfirm: true }, 15);
+            Machine.Press(Key.Space);
+        });
+        CaptainsCheckInToTheBullOff(away);
+    }
+
+    /// <summary>
     /// The away machine checks in, and dies just as home checks in: the barrier has both teams in, and the other machine's
     /// link goes in the same second. Home's order bull-off says that the opponent lost the connection and counts it down,
     /// offering no key that does nothing; the away machine comes back from the game menu, home follows it to the check-in, and

@@ -70,8 +70,8 @@ public sealed class TournamentAwayMachineJourneys
     /// The server refuses the first close of a check-in, then every start of the game. The refused close says what was refused,
     /// never that the check-in would not open. Home's start is said at both over the logins' pages, asked again ever more
     /// slowly up to the bound, where select, hinted beside back, asks once more. The away machine's players then leave by
-    /// back: home says that the other machine went, counts down, asks the server nothing more, and once that machine's players
-    /// take the battle up again both go on into the bull-off and throw.
+    /// back: home says that they left, not that their machine went offline, counts down, asks the server nothing more, and
+    /// once that machine's players take the battle up again both go on into the bull-off and throw.
     /// </summary>
     [MachineFact]
     public void A_refused_start_is_said_over_both_pages_and_an_away_machine_that_leaves_by_back_is_waited_for_at_home()
@@ -108,8 +108,10 @@ public sealed class TournamentAwayMachineJourneys
             Machine.Press(Key.B);
             Machine.WaitUntil(() => Machine.Shows("tournament.menu.match".ToLocalization()), 10, "the away machine's division menu");
         });
-        string dropped = Lead(TournamentBattleLoginController.OpponentDroppedWord);
-        Machine.WaitUntil(() => Machine.Shows(dropped), 10, "home to say that the other machine went");
+        // The players left by back: home says so, not that their machine went offline.
+        string dropped = Lead(TournamentBattleLoginController.OpponentLeftWord);
+        Machine.WaitUntil(() => Machine.Shows(dropped), 10, "home to say that the other team's players left");
+        Machine.DoesNotSee(Lead(TournamentBattleLoginController.OpponentDroppedWord));
         int starts = Starts();
         Machine.Wait(30);
         Assert.Equal(starts, Starts());
