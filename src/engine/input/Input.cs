@@ -91,8 +91,11 @@ public static class Input
     public static void KeyDown(Key key)
     {
         long shown = Renderer.WindowShows;
-        Queued.Enqueue(() => Keyboard.Press(key, meantForGone: shown < _handedOverAt));
+        Queued.Enqueue(() => Keyboard.Press(key, meantForGone: shown < _handedOverAt && ActsOnMachine?.Invoke(key) != true));
     }
+
+    /// <summary>Keys that act on the machine rather than on a screen, as a coin does: they count whatever the window shows.</summary>
+    public static Func<Key, bool>? ActsOnMachine { get; set; }
 
     public static void KeyUp(Key key) => Queued.Enqueue(() => Keyboard.Release(key));
 

@@ -6,7 +6,7 @@ namespace Zuvo.Engine.Tests;
 public class HandOverTests
 {
     [MachineFact]
-    public void Keys_and_taps_at_a_screen_that_has_gone_reach_nobody_until_the_window_shows_the_next()
+    public void Keys_and_taps_at_a_screen_that_has_gone_reach_nobody_until_the_window_shows_the_next_but_a_machine_s_key()
     {
         var button = Stage.Root.AddButton(new Box(0, 0, 200, 100));
         List<string> seen = [];
@@ -22,6 +22,9 @@ public class HandOverTests
             Machine.Step();
             Press(Key.B);
             Tap(50, 50);
+            Input.ActsOnMachine = key => key == Key.J;
+            Press(Key.J);
+            Input.ActsOnMachine = null;
 
             Renderer.Draw(surface.Canvas, Stage.Width / 8, Stage.Height / 8);
             Press(Key.C);
@@ -31,7 +34,7 @@ public class HandOverTests
         {
             Renderer.WaitsForPictures = false;
         }
-        Assert.Equal(["A", "C", "click"], seen);
+        Assert.Equal(["A", "J", "C", "click"], seen);
 
         // Without a window that keeps its picture, what is pressed is always for the screen now.
         Input.HandOver();

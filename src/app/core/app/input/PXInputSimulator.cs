@@ -45,11 +45,20 @@ public sealed class PXInputSimulator : Component
 
     protected override void OnCreated()
     {
+        Input.ActsOnMachine = ActsOnMachine;
         ZVEventManager.RegisterEvent<PXInputEventArgs>(EGameEvent.INPUT_KEY, OnKey, this);
         ZVEventManager.RegisterEvent<PXInputRestrictionEventArgs>(EGameEvent.INPUT_RESTRICTION, InputRestriction, this);
     }
 
-    protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
+    protected override void OnDestroyed()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        if (Input.ActsOnMachine == ActsOnMachine)
+            Input.ActsOnMachine = null;
+    }
+
+    /// <summary>The keys that work on every screen: the coin, the test credits, card, dart and battle, and the operator menu.</summary>
+    private static bool ActsOnMachine(Key key) => key is Key.C or Key.I or Key.J or Key.L or Key.O or Key.U or Key.Z;
 
     private static void ChangeCredits(Action change)
     {
