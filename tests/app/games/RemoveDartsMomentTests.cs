@@ -25,4 +25,24 @@ public sealed class RemoveDartsMomentTests
         Machine.WaitUntil(() => Machine.Shows(call), 5);
         Assert.InRange(Time.Now - thrown, seconds, seconds + (3.0 / Time.StepsPerSecond));
     }
+
+    [MachineFact]
+    public void An_event_entry_calls_for_the_darts_a_second_after_the_turn_s_last_dart()
+    {
+        FrontEnd.Boot();
+        ZVCoinAcceptor.AddCoin(1);
+        Machine.Choose("menu.official".ToLocalization(), "menu.official.event".ToLocalization());
+        Machine.Choose("City Cup Qualifier", "Rookies", "event.match".ToLocalization());
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameEventCountUpController>() is { IsSetup: true, KeysAreLocked: false });
+        string call = "GAME_REMOVE_DARTS".ToLocalization();
+        Machine.Board.Throw("S1", "S1");
+        Machine.Wait(1.5);
+        double thrown = Time.Now;
+        Machine.Board.Pace = 0;
+        Machine.Board.Throw("S1");
+        Machine.WaitUntil(() => Machine.Shows(call), 5);
+        Assert.InRange(Time.Now - thrown, 1, 1 + (3.0 / Time.StepsPerSecond));
+    }
 }

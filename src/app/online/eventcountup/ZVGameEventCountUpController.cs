@@ -124,6 +124,9 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
 
     protected override void OnDartCorrected() => CorrectInPlace();
 
+    /// <summary>The call to pull the darts comes a second after the turn's last dart, whatever the call of the round does meanwhile.</summary>
+    protected internal override float RemoveDartsDelay => 1;
+
     /// <summary>
     /// The round is called half a second after its last dart, whether thrown or filled in by select, and a second after it when
     /// the round earned an award, whose movie goes first.
@@ -132,11 +135,8 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     {
         Caller.Stop();
         bool award = Movies.IsPlaying || (CurrentRound.GetAward(0) != ZVAwardMovieType.NONE && CurrentRound.Darts.LastOrDefault() is { skipSound: false });
-        Caller.After(award ? AwardCallPause : CallPause, () =>
-        {
-            PlayScoreAudio(RoundCall);
-            AfterScoreCall();
-        });
+        Caller.After(award ? AwardCallPause : CallPause, () => PlayScoreAudio(RoundCall));
+        CheckSwitchPlayerHint();
     }
 
     /// <summary>An entry ends with its last dart: every panel says so at once, and the fanfare follows.</summary>
