@@ -77,6 +77,11 @@ public sealed class BattleStandingTable
         /// late.
         /// </summary>
         OldRunGreetsLate,
+
+        /// <summary>
+        /// At the bull-off this machine's team has thrown its dart of the pair, unconfirmed, and the other machine restarts.
+        /// </summary>
+        RestartsAfterADart,
     }
 
     /// <summary>Where both machines end.</summary>
@@ -156,6 +161,9 @@ public sealed class BattleStandingTable
         // A greeting of a run from before the restart is no second restart.
         rows.Add(Screen.LeagueOrderBullOff, Happening.OldRunGreetsLate, Outcome.FollowsToTheStart);
         rows.Add(Screen.TournamentLeg, Happening.OldRunGreetsLate, Outcome.FollowsToTheStart);
+        // A bull-off that follows says nothing more of the pair it left, which the restarted machine's new pair would take.
+        rows.Add(Screen.LeagueOrderBullOff, Happening.RestartsAfterADart, Outcome.FollowsToTheStart);
+        rows.Add(Screen.TournamentOrderBullOff, Happening.RestartsAfterADart, Outcome.FollowsToTheStart);
         return rows;
     }
 
@@ -213,7 +221,13 @@ public sealed class BattleStandingTable
             Machine.WaitUntil(() => Machine.Shows(backWord), ground.Start is null ? 3 : 20);
             if (happening == Happening.GreetingLost)
                 Assert.True(LostWords > 0, "No greeting was lost.");
-            Machine.Wait(BattleStanding.FollowSeconds + 1);
+            // The screen that follows says nothing more under the battle: no state, no dart, no word of its own to the other
+            // machine, whose new run would take it as its own battle's.
+            int said = sandbox is null ? 0 : Said(sandbox, ground).Length;
+            Machine.Wait(BattleStanding.FollowSeconds - 1);
+            if (sandbox is not null)
+                Assert.True(Said(sandbox, ground).Length == said, $"The screen that follows said more: {string.Join(" / ", Said(sandbox, ground)[said..])}");
+            Machine.Wait(2);
             Assert.Equal((1, 0), (left.ToStart, left.TimeOuts));
             // A start that closes at once may have led it on to a new bull-off already.
             Assert.False(ground.IsOn() && DartScreen() == dartScreen, $"The home machine still stands on {screen}.");
@@ -274,7 +288,7 @@ public sealed class BattleStandingTable
         switch (happening)
         {
             case Happening.GreetsFromTheStart or Happening.GreetingLost or Happening.RestartsAfterTheStartTime or Happening.OldRunGreetsLate
-                when ground.Start is { } start:
+                or Happening.RestartsAfterADart when ground.Start is { } start:
                 ArgumentNullException.ThrowIfNull(sandbox);
                 // The power goes; the machine starts again and its players open the battle's start there. Where its greeting
                 // is lost, the line loses every word between the machines until that start stands open, so that only a
@@ -282,7 +296,9 @@ public sealed class BattleStandingTable
                 var teamServer = server == BattleServer.League ? (TeamServer)sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>();
                 if (happening == Happening.GreetingLost)
                     teamServer.DropPassMessages = int.MaxValue;
-                if (happening is Happening.GreetsFromTheStart or Happening.OldRunGreetsLate)
+                if (happening == Happening.RestartsAfterADart)
+                    HomeThrowsItsDart(away);
+                if (happening is Happening.GreetsFromTheStart or Happening.OldRunGreetsLate or Happening.RestartsAfterADart)
                     ground.BeforeRestart?.Invoke(sandbox);
                 if (happening == Happening.RestartsAfterTheStartTime)
                     Ground.PassTheTournamentStart(sandbox);
@@ -423,6 +439,7 @@ public sealed class BattleStandingTable
     /// </summary>
     private static void PlayTheFirstDartAndStay(OtherMachine away, Leaving left)
     {
+        ThrowOutOfTurnAtTheBullOff(away);
         for (int step = 0; !(FirstDartPlayed() && away.Get(FirstDartPlayed)); step++)
         {
             Assert.True(step < 60, $"No first dart at both machines: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
@@ -439,6 +456,62 @@ public sealed class BattleStandingTable
         Assert.Equal((0, 0), away.Get(() => (AwayLeft!.ToStart, AwayLeft.TimeOuts)));
         Assert.Equal((here, there), (DartScreen(), away.Get(DartScreen)));
         Assert.True(FirstDartPlayed() && away.Get(FirstDartPlayed), "The first dart is gone at a machine.");
+    }
+
+    /// <summary>
+    /// At a bull-off, once both screens call the same team to throw, the machine of the other team throws first: neither
+    /// machine takes that dart, and it goes to nobody.
+    /// </summary>
+    private static void ThrowOutOfTurnAtTheBullOff(OtherMachine away)
+    {
+        if (Cork() is null)
+            return;
+        Machine.WaitUntil(() => CallsAnyTeam() && away.Get(CallsAnyTeam), 30, "both bull-offs to call a team to throw");
+        Assert.Equal(Called(), away.Get(Called));
+        bool homeUp = CallsItsOwnTeam();
+        Assert.NotEqual(homeUp, away.Get(CallsItsOwnTeam));
+        if (homeUp)
+            away.Run(() => Machine.Board.ThrowAt(30, 0));
+        else
+            Machine.Board.ThrowAt(30, 0);
+        Machine.Wait(3);
+        Assert.Equal((0, 0), (Darts(), away.Get(Darts)));
+    }
+
+    private static TeamOnlineCorkController? Cork() => Stage.Root.Find<TeamOnlineCorkController>() is { Node.ActiveInHierarchy: true, HasFailed: false } cork ? cork : null;
+
+    /// <summary>The words that the bull-off's throw hint shows, or "" while it shows none.</summary>
+    private static string Called() => Cork() is { View.ThrowHint.Panel: { IsShowing: true } panel } ? panel.Message : "";
+
+    private static string Team(TeamOnlineCorkController cork, int side) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, WORD_ID_COMMON_CORK_PLAYER_HINT.ToLocalization(), cork.Battle.NameOf(side));
+
+    private static bool CallsItsOwnTeam() => Cork() is { } cork && Called() == Team(cork, cork.SelfTeamIndex);
+
+    private static bool CallsAnyTeam() => Cork() is { } cork && (Called() == Team(cork, 0) || Called() == Team(cork, 1));
+
+    private static int Darts() => Cork()?.Cork.DartsThrown ?? -1;
+
+    /// <summary>
+    /// At the bull-off both machines stand on, the home machine's team throws its dart of the pair, after the away team's where
+    /// that is up first; its dart stands unconfirmed.
+    /// </summary>
+    private static void HomeThrowsItsDart(OtherMachine away)
+    {
+        Machine.WaitUntil(() => CallsAnyTeam() && away.Get(CallsAnyTeam), 30, "both bull-offs to call a team to throw");
+        if (away.Get(CallsItsOwnTeam))
+        {
+            away.Run(() =>
+            {
+                Machine.Board.ThrowAt(40, 0);
+                Machine.Wait(1);
+                Machine.Press(Key.Space);
+            });
+            Machine.WaitUntil(CallsItsOwnTeam, 10, "the home team to be called to throw");
+        }
+        Machine.Board.ThrowAt(30, 0);
+        Machine.WaitUntil(() => Cork()?.Cork.DartOf(Cork()!.SelfTeamIndex) is not null && away.Get(() => Cork()?.Cork.DartOf(Cork()!.OpponentTeamIndex) is not null), 10,
+            "the home team's dart at both machines");
     }
 
     /// <summary>Throws the first dart at this machine's board where its team is up.</summary>
@@ -486,6 +559,13 @@ public sealed class BattleStandingTable
 
         private static int Of(TeamServer server, string team) =>
             server.Received.Count(text => text.Split('|') is [var command, _, var registered, ..] && command.TrimStart('0') == "2" && registered == team);
+    }
+
+    /// <summary>How many states and pass messages the home machine's team has sent the battle's game server.</summary>
+    private static string[] Said(SandboxHost sandbox, Ground ground)
+    {
+        TeamServer server = ground.Server == BattleServer.League ? sandbox.Get<LeagueServer>() : sandbox.Get<TournamentServer>();
+        return [.. server.Received.Where(text => text.Split('|') is [var command, var team, ..] && command.TrimStart('0') is "10" or "11" && team == ground.Home)];
     }
 
     /// <summary>The state that only the battle's start reports, once its team is in.</summary>

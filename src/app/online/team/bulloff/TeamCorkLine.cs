@@ -203,31 +203,50 @@ public abstract class TeamCorkLine : ICorkLine
     /// <summary>Both teams' states, in the bull-off's words: this machine's team first.</summary>
     protected virtual void OnStates(TeamOnlineCorkController cork, string[] states) => cork.OnBattleStates(states);
 
+    /// <summary>
+    /// Whether the bull-off may still speak to the other machine. One that follows it to the battle's start says nothing more of
+    /// the pair it leaves: its watch would say its state, first thrower or dart again, and the server keep that state for the
+    /// other machine's next bull-off, which would go on from a pair this machine no longer plays.
+    /// </summary>
+    private bool Speaks => !IsFollowing;
+
     public void SendDart(DartInfo? dart)
     {
+        if (!Speaks)
+            return;
         if (dart is null)
             DartCommand.ClearDarts(Battle.SelfTeamId, Battle.OpponentTeamId, delaySwitchPlayer: false);
         else
             DartCommand.CorkNewDart(Battle.SelfTeamId, Battle.OpponentTeamId, dart);
     }
 
-    public void SendTakeBack() => DartCommand.ReturnShot(Battle.SelfTeamId, Battle.OpponentTeamId);
+    public void SendTakeBack()
+    {
+        if (Speaks)
+            DartCommand.ReturnShot(Battle.SelfTeamId, Battle.OpponentTeamId);
+    }
 
-    public void SendResultHeld(bool held) => Client?.Send_10_PassMessage(Battle.SelfTeamId, Battle.OpponentTeamId,
-        PassMessageText.Write(KeyField, KeyOf(held ? CorkMessage.PauseCountdown : CorkMessage.ResumeCountdown)));
+    public void SendResultHeld(bool held)
+    {
+        if (Speaks)
+            Client?.Send_10_PassMessage(Battle.SelfTeamId, Battle.OpponentTeamId, PassMessageText.Write(KeyField, KeyOf(held ? CorkMessage.PauseCountdown : CorkMessage.ResumeCountdown)));
+    }
 
-    public void SendFirstThrower(int side) => Client?.Send_10_PassMessage(Battle.SelfTeamId, Battle.OpponentTeamId,
-        PassMessageText.Write(KeyField, KeyOf(CorkMessage.FirstThrower), (TeamDartCommand.ValueField, side)));
+    public void SendFirstThrower(int side)
+    {
+        if (Speaks)
+            Client?.Send_10_PassMessage(Battle.SelfTeamId, Battle.OpponentTeamId, PassMessageText.Write(KeyField, KeyOf(CorkMessage.FirstThrower), (TeamDartCommand.ValueField, side)));
+    }
 
     /// <summary>Spectators hear of the bull-off through its live status instead.</summary>
     public void PublishPlayingInfo() { }
 
     public void Report(string state)
     {
+        if (!Speaks)
+            return;
         if (StateOf(state) is { } text)
-        {
             Client?.Send_11_Add(Battle.SelfTeamId, Battle.SyncKey, text);
-        }
         else
             ZVDebuger.LogWarning($"The team bull-off has no state for \"{state}\".");
     }

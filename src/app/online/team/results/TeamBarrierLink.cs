@@ -54,10 +54,10 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
     /// <summary>The hooks of a screen that has not gone on to the battle's start with the other machine.</summary>
     private TeamBarrierHooks? Active => _hooks is { Standing.IsFollowing: false } hooks ? hooks : null;
 
-    /// <summary>Reports this machine's state under the battle's key.</summary>
+    /// <summary>Reports this machine's state under the battle's key; a screen that follows the other machine to the start reports none.</summary>
     public void Report(string state)
     {
-        if (_hooks is not { } hooks)
+        if (Active is not { } hooks)
             return;
         client()?.Send_11_Add(hooks.Ids.SelfTeamId, hooks.Ids.SyncKey, state);
     }
