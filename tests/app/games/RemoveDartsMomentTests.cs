@@ -27,6 +27,27 @@ public sealed class RemoveDartsMomentTests
     }
 
     [MachineFact]
+    public void Checkout_practice_calls_for_the_darts_once_its_round_has_been_called_out()
+    {
+        Machine.BootToScene(online: false);
+        PXGameData.SetData(PXSystemDefine.CHECKOUT_RULE_KEY, (int)CheckOutRule.Simple);
+        new LocalGame(CHECKOUT) { Rounds = 3 }.Start<PXMode_CheckOut>();
+        string call = "GAME_REMOVE_DARTS".ToLocalization();
+        Machine.Board.Throw("S1", "S1");
+        Machine.Wait(1.5);
+        Machine.Board.Throw("S1");
+        bool called = false;
+        var audio = ZodoRovavGameCore.RequireSystem<ZVAudioManager>();
+        Machine.WaitUntil(() =>
+        {
+            called |= audio.IsAudioPlay(ZVAudioManager.SoundType.DartsCallerSound);
+            return Machine.Shows(call);
+        }, 5);
+        Assert.True(called);
+        Assert.False(audio.IsAudioPlay(ZVAudioManager.SoundType.DartsCallerSound));
+    }
+
+    [MachineFact]
     public void An_event_entry_calls_for_the_darts_a_second_after_the_turn_s_last_dart()
     {
         FrontEnd.Boot();

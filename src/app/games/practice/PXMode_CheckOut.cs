@@ -163,6 +163,9 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
             Frame.ShowPlayerHint(string.Format(System.Globalization.CultureInfo.InvariantCulture, FinishedWord.ToLocalization(), Players.Name(CurrentTeamPlayer)));
     }
 
+    /// <summary>The call to pull the darts waits until the round's call has been heard out.</summary>
+    protected override void AfterScoreCall() => Caller.WhenSilent(ZVAudioManager.SoundType.DartsCallerSound, CheckSwitchPlayerHint);
+
     protected internal override void AnnounceThrower()
     {
         base.AnnounceThrower();
