@@ -98,14 +98,14 @@ public sealed class TournamentRefusalTests
         Machine.WaitUntil(() => away.Get(() => AwayLogin().State) == TournamentBattleLoginState.Left, 3);
 
         // Home saw the other machine go: its check-in, which the server still has full, closes again at once, and its start
-        // waits for the other machine, asking the server nothing and saying nothing of a refusal but that the other machine is
-        // not online, with the seconds left; its back key leads on.
+        // waits for the other machine, asking the server nothing and saying nothing of a refusal but that the other team's
+        // players left, with the seconds left; its back key leads on.
         Machine.WaitUntil(() => !Machine.Shows(Words("battle.refused.game", TeamServer.Refused, waiting: true, atOther: false)), 10);
         Machine.Wait(30);
         Assert.Equal(starts, server.Received.Count(line => line.StartsWith("07|", StringComparison.Ordinal)));
         Assert.Null(login.OrderCork);
         Assert.True(login.IsWaitingForOpponent);
-        Assert.Contains(Machine.Texts, text => text.StartsWith(TournamentBattleLoginController.BothInOpponentAwayWord.ToLocalization().Split('{')[0], StringComparison.Ordinal));
+        Assert.Contains(Machine.Texts, text => text.StartsWith(TournamentBattleLoginController.OpponentLeftWord.ToLocalization().Split('{')[0], StringComparison.Ordinal));
         Machine.Press(Key.B);
         Machine.WaitUntil(() => login.State == TournamentBattleLoginState.Left, 3);
     }
