@@ -182,6 +182,7 @@ public sealed class BattleStandingTable
         int callsBefore = happening == Happening.OwnCallRefusedForGood ? sandbox!.Api.CallsTo(RefusedPath(screen)).Count : 0;
         var registrations = sandbox is null ? null : Registrations.Count(sandbox, ground);
         string dartScreen = DartScreen();
+        string legBefore = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
         away = Happen(ground, happening, sandbox, away);
         if (outcome == Outcome.RefusalSaidWhereMadeAndBothStay)
         {
@@ -247,6 +248,14 @@ public sealed class BattleStandingTable
                 {
                     firstDart(sandbox, away);
                     PlayTheFirstDartAndStay(away, left);
+                    // A battle taken up again after a leg's result goes on in the next leg, under that leg's own match at
+                    // both machines, never the last leg's.
+                    if (screen is Screen.LeagueResult or Screen.LeaguePlayAgain or Screen.TournamentResult or Screen.TournamentPlayAgain)
+                    {
+                        TeamBattle.AssertSameMatch(away);
+                        Assert.NotEqual(legBefore, PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
+                        Assert.NotEqual("", PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""));
+                    }
                     if (happening == Happening.OldRunGreetsLate)
                     {
                         string oldRun = OldRun, known = MachineRun.Token;
