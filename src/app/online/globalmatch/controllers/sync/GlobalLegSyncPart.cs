@@ -134,6 +134,12 @@ public sealed class GlobalLegSyncPart
     {
         game.Options.Close();
         game.Movies?.Drop();
+        // Select leaves a finished leg no longer: the panels' call to press goes too. A reload that ends the leg again brings it back.
+        if (game.HasLeg)
+        {
+            for (int side = 0; side < game.Leg.Setup.Sides; side++)
+                game.Frame.Panels[side].SetPressToLeaveHintShowing(false);
+        }
     }
 
     private void FollowTurn() => Sync.Video?.FollowTurn();

@@ -34,7 +34,11 @@ public sealed class GlobalStickersPart : IGlobalLegPart, IGlobalLegStickers
             sync.Chat.Stickers = Panel;
             sync.Disconnected += CloseMenu;
             sync.LeavingGame += CloseMenu;
+            sync.LeaveCountdownStarting += CloseMenu;
             part.DrawCork.Opening += CloseMenu;
+            // Right opens the menu again only once the game has its keys back, and so does its hint.
+            sync.Resumed += () => _openHint.Say("sticker.open");
+            part.DrawCork.HandedBack += () => _openHint.Say("sticker.open");
             sync.LoadingShown += shown =>
             {
                 if (shown)
@@ -94,11 +98,14 @@ public sealed class GlobalStickersPart : IGlobalLegPart, IGlobalLegStickers
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, _game.DealBackButton, _game);
     }
 
-    /// <summary>The menu closes as the game's keys go; the other machine hears that it closed.</summary>
+    /// <summary>
+    /// The menu closes as the game's keys go, and its hint with them, since right opens nothing until they are back; the other
+    /// machine hears that it closed.
+    /// </summary>
     private void CloseMenu()
     {
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_LEFT, DealLeftButton);
-        _openHint.Say("sticker.open");
+        _openHint.Say("");
         if (!Panel.IsOpen)
             return;
         Panel.CloseStickerMenu();

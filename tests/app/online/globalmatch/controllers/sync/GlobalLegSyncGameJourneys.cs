@@ -185,6 +185,7 @@ public sealed class GlobalLegSyncGameJourneys
             Assert.False(Sync.Session.IsOpponentCountingDown);
             Machine.Sees(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_LEFT_MATCH.ToLocalization());
             Machine.Sees(GlobalLegLeaveKey.Caption.ToLocalization());
+            Machine.DoesNotSee("sticker.open".ToLocalization());
             Machine.Wait(4);
             Assert.False(Sync.HasQuit);
             Machine.Press(Key.B);
@@ -221,7 +222,9 @@ public sealed class GlobalLegSyncGameJourneys
         away.Run(() => GlobalMatchLink.Client.Shutdown());
         server.Cut(away.Get(() => PXGameState.MachineID));
         Machine.WaitUntil(() => Sync.Session.IsOpponentCountingDown, 20);
+        // Only keys that work are named: right opens no stickers while play waits.
         Machine.Sees(GlobalLegLeaveKey.Caption.ToLocalization());
+        Machine.DoesNotSee("sticker.open".ToLocalization());
         return messages;
     }
 
