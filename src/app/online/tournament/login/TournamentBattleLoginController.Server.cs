@@ -33,8 +33,9 @@ public sealed partial class TournamentBattleLoginController
         _canBack = true;
         Refusal.Stop();
 
-        // The server's list of check-ins comes before its answer, and may find some or all of the players in already.
-        ResetAllLoginState();
+        // The server's list of check-ins comes before its answer, and may find some or all of the players in already. Until
+        // it comes the rows stay as the last list left them, as the server keeps the check-ins: a machine whose listening is
+        // refused shows the players' check-ins as the other machine, which the server did list them to, shows them.
         Loading.SetLoadingBGShowing(true);
         SendListen();
     }
@@ -141,13 +142,6 @@ public sealed partial class TournamentBattleLoginController
             return;
         }
         StartBattleSequence();
-    }
-
-    private void ResetAllLoginState()
-    {
-        _desk.ForgetCheckIns();
-        _loginView.ResetAllLoginState();
-        ZVSoundService.PlayBackButtonSound();
     }
 
     /// <summary>

@@ -199,6 +199,52 @@ public sealed class TournamentAwayMachineJourneys
         Assert.True(steps > 1);
     }
 
+    /// <summary>
+    /// Both machines check in, and home's link goes; home opens its check-in again, and the server refuses that twice. While
+    /// the refusal stands both machines show both players checked in, as the server keeps them, both say that the check-in was
+    /// refused at home, and neither offers select's early start, which could not be agreed then. Once the check-in opens
+    /// again both offer it, and both start early into the order bull-off and throw.
+    /// </summary>
+    [MachineFact]
+    public void While_a_check_in_is_refused_at_one_machine_both_show_the_same_check_ins_and_offer_no_early_start()
+    {
+        var (sandbox, away) = TournamentWholeBattleJourneys.BootBothForCoins();
+        var server = sandbox.Get<TournamentServer>();
+        TournamentBattleRoad.OpenNetworkLogin();
+        away.Run(TournamentBattleRoad.OpenNetworkLogin);
+        new PXCardScanEventArgs(TournamentFixture.Card(7, 1)).SendEvent();
+        away.Run(() => new PXCardScanEventArgs(TournamentFixture.Card(8, 1)).SendEvent());
+        Machine.WaitUntil(() => Login().BothCheckInDone && away.Get(() => Login().BothCheckInDone), 15, "both check-ins to be done");
+
+        server.Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => Login().State == TournamentBattleLoginState.Reconnecting, 15, "home to lose its link");
+        server.Refuse(3, detail: HomeTeam, times: 2);
+        Machine.WaitUntil(() => Machine.Shows(Lead("battle.refused.checkIn")) && away.Get(() => Machine.Shows(Lead("battle.refused.checkIn"))), 20,
+            "both to say that home's check-in was refused");
+        string ready = PXSystemDefine.WORD_ID_LEAGUE_READY.ToLocalization(), early = "tournament.login.startEarly".ToLocalization();
+        static (bool, bool) Rows() => (Login().View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone, Login().View.Rows(ZVTournamentTeam.AWAY)[0].IsLoginDone);
+        for (int second = 0; Login().State == TournamentBattleLoginState.ListeningRequested; second++)
+        {
+            Assert.True(second < 30, "The refused check-in never opened again.");
+            Assert.Equal((true, true), Rows());
+            Assert.Equal((true, true), away.Get(Rows));
+            Assert.False(Machine.Shows(early) || away.Get(() => Machine.Shows(early)), "The early start is offered while home's check-in is refused.");
+            Machine.Sees(ready);
+            Machine.Wait(0.5);
+        }
+
+        Machine.WaitUntil(() => Login().BothCheckInDone && away.Get(() => Login().BothCheckInDone), 15, "both check-ins to be done again");
+        Machine.Step(2);
+        Assert.True(Machine.Shows(early) && away.Get(() => Machine.Shows(early)));
+        // Home's select asks, a second sends the question, and the away machine's select agrees.
+        Machine.Press(Key.Space);
+        Assert.True(Login().View.IsInvitationViewOpened);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => Login().View.IsInvitationViewOpened), 10, "the away machine to be asked");
+        away.Run(() => Machine.Press(Key.Space));
+        TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off" && TournamentBattleHands.OrderBullOffDarts() is not 0);
+    }
+
     /// <summary>The game server's registrations of a team's machine (02) since the server had received so many texts.</summary>
     private static int Registrations(TournamentServer server, string team, int since) =>
         server.Received.Skip(since).Select(text => text.Split('|')).Count(parts => parts.Length > 2 && parts[0].TrimStart('0') == "2" && parts[2] == team);
