@@ -39,7 +39,7 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The leg being played, from 0.</summary>
     private int _leg;
 
-    /// <summary>The match of each leg as both machines played it, home's first, read as the leg ended.</summary>
+    /// <summary>The match of each leg as both machines played it, home's first, read from each leg as it ended.</summary>
     private readonly List<(string Home, string Away)> _played = [];
 
     /// <summary>How many texts the game server had received when each leg had ended at both machines.</summary>
@@ -278,7 +278,8 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     /// <summary>The winner's select ends the leg, and both machines come to its result with their outboxes sent.</summary>
     private void FinishLeg()
     {
-        static string MatchHere() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
+        // The match that the leg itself was opened in and sends its records under, not what the board says by now.
+        static string MatchHere() => Stage.Root.Find<GlobalGameController>()?.Part<TeamLegSync>()?.Seat.MatchId ?? "(no leg)";
         _played.Add((On(0, MatchHere), On(1, MatchHere)));
         EndLeg(winnerSide: SideOf(0));
         bool league = Server == BattleServer.League;
