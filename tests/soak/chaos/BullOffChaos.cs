@@ -58,14 +58,18 @@ internal sealed class BullOffChaos(BattleServer server, Random random, Tally tal
         Open(1);
     }
 
-    /// <summary>As the check-in or login does as it opens: its team's state cleared under the battle's key, then its greeting.</summary>
+    /// <summary>
+    /// As the check-in or login does as it opens: its team's state cleared under the battle's key, then its greeting, which names
+    /// this machine's new run and knows none of the other's, since a restart forgets what it heard.
+    /// </summary>
     private static void SayStartedOver(BattleServer kind, string self, string other, string battle)
     {
         Client(kind).Send_11_Add(self, battle, "0");
+        var run = MachineRun.Members(battle, other);
         if (kind == BattleServer.League)
-            Client(kind).Send_10_PassMessage(self, other, PassMessageText.Write(ZVLeagueProperty.FIELD_LEAGUE_SERVER_PASS_MESSAGE_DATA_KEY, (int)LeagueServerPassMessageKey.CheckIn));
+            Client(kind).Send_10_PassMessage(self, other, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn, run));
         else
-            TournamentPassMessage.Send(self, other, TournamentServerPassMessageKey.Login);
+            TournamentPassMessage.Send(self, other, TournamentServerPassMessageKey.Login, run);
         Machine.Wait(1);
     }
 
