@@ -437,7 +437,12 @@ public sealed class TournamentLegSyncJourneys
         Listens();
         Machine.Wait(1);
         Assert.True(TeamBattle.ShowsTheGreetingWait(), "The leg does not say that it waits for the other machine's word.");
-        Machine.Wait(3);
+        // The leg's key works meanwhile: B opens its options, and closes them again.
+        Machine.Press(Key.B);
+        Machine.Sees("Quit game");
+        Machine.Press(Key.B);
+        Machine.Wait(2);
+        Machine.DoesNotSee("Quit game");
         Machine.Sees(Waits(BattleStanding.GreetingWait - 4));
         Machine.Wait(BattleStanding.GreetingWait);
         Assert.False(TeamBattle.ShowsTheGreetingWait(), "The wait's word stays past its time.");
