@@ -219,6 +219,7 @@ public sealed class DonkeyDerbyGameTests
     public void A_gallop_shows_the_large_runner_alone_under_its_distance_and_the_dart_boxes_show_the_numbers_that_move_the_donkeys()
     {
         var race = StartRace(20, 19);
+        Assert.Equal("Round 1", race.RoundTitle);
         Machine.Board.Throw("T20");
         Machine.WaitUntil(() => race.Runners[0].Node.ActiveInHierarchy);
         Assert.False(race.Donkeys[0].Node.ActiveInHierarchy);
@@ -245,6 +246,11 @@ public sealed class DonkeyDerbyGameTests
         Assert.All(race.TargetDarts, box => Assert.True(box.ShowsDart));
         Machine.Board.Throw("out");
         Assert.Equal("", race.TurnHint);
+        Assert.Equal("Round 1", race.RoundTitle);
+        Machine.Board.Throw("out", "out");
+        Machine.WaitUntil(() => race.animationsComplete);
+        LocalGame.Next();
+        Assert.Equal("Round 2", race.RoundTitle);
 
         // Back near the finish, a bubble that would reach past the right edge opens to the donkey's left.
         Machine.WaitUntil(() => race.animationsComplete);

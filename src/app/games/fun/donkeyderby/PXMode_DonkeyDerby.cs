@@ -225,7 +225,13 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         }
         int thrower = CurrentTeamPlayer;
         var info = _gameDetail.donkeyDerbyInfo.ElementAtOrDefault(thrower);
-        _roundTitle.Text = string.Format("donkeyderby.round".ToLocalization(), _currentRound + 1, TotalRounds);
+        string roundTitle = string.Format(PXSystemDefine.WORD_ID_GAME_SNAKELADDER_ROUND_TITLE.ToLocalization(), _currentRound + 1);
+        if (roundTitle != _roundTitle.Text)
+        {
+            // A new round's title comes up afresh.
+            _roundTitle.Text = roundTitle;
+            _roundTitle.Node.Pop(1.2f);
+        }
         _playerName.Text = Players.Name(thrower);
         _headIcon.Texture = info is null ? null : Assets.Load<Texture>(DonkeyDerbyInfo.PictureOf(info._iconNumber));
         _luckyNumber.Text = $"{_rule.LuckyNumbers.ElementAtOrDefault(thrower)}";
@@ -259,6 +265,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         base.ShowOption();
         CloseHint();
     }
+
+    /// <summary>The title of the round under way.</summary>
+    public string RoundTitle => _roundTitle.Text;
 
     /// <summary>The turn's call, empty once it has gone.</summary>
     public string TurnHint => _hint.Node.Active ? _hint.Text : "";
