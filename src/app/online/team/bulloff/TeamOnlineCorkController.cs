@@ -217,16 +217,25 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
     /// </summary>
     protected override IEnumerator<Wait> ChooseFirstThrower()
     {
+        _bothReadyFrame = Time.Frame;
         if (IsOrderCork && !Battle.IsVktOrder)
         {
             yield return Wait.For(StartTask(DrawFirstThrower(drawsHere: Battle.IsHomeTeamClient)));
             yield break;
         }
-        yield return Wait.Until(() => !IsOpening);
+        yield return Wait.Until(() => !HoldsSpin);
         yield return Wait.For(StartTask(IsOrderCork ? HomeThrowsFirst() : LegFirstTeamThrows()));
     }
 
-    protected override bool HoldsSpin => IsOpening;
+    /// <summary>The frame at which both machines were ready; the other machine's opening starts about then.</summary>
+    private long _bothReadyFrame;
+
+    /// <summary>
+    /// The spin, and the first clock after it, wait for this machine's opening and, in an order bull-off, for as long as an
+    /// opening takes from the moment that both were ready: a machine that came in late plays its opening from then, and both
+    /// clocks start together.
+    /// </summary>
+    protected override bool HoldsSpin => IsOpening || (IsOrderCork && Time.Frame - _bothReadyFrame < Time.FramesIn(OpeningSeconds));
 
     /// <summary>A draw bull-off starts with the team that opened the leg.</summary>
     private IEnumerator<Wait> LegFirstTeamThrows()

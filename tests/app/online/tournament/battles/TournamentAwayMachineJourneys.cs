@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.App.Tests.Online;
@@ -132,7 +133,7 @@ public sealed class TournamentAwayMachineJourneys
     /// The server loses the away machine's game on, so that home alone enters the order bull-off, and the away machine's
     /// look-ups of the leg's match, as it follows, go unanswered twice. Home's bull-off says that the server does not answer
     /// the other machine and that it is asked again there, while the away login says so over its page; once the look-up is
-    /// answered the away machine follows, the words go, and both bull-offs take darts.
+    /// answered the away machine follows, the words go, and both bull-offs take darts, their throw clocks together.
     /// </summary>
     [MachineFact]
     public void A_machine_in_the_bull_off_is_told_that_the_follower_gets_no_answer_and_both_throw_once_it_follows()
@@ -153,6 +154,13 @@ public sealed class TournamentAwayMachineJourneys
         Machine.Sees(there);
         away.Run(() => Machine.Sees(here, "Board 1", "Kenji Mori", "Sofia Lind"));
 
+        // Both bull-offs start their throw clocks together, although the follower came in late.
+        static TournamentOnlineCorkController? Cork() => Stage.Root.Find<TournamentOnlineCorkController>();
+        static bool Throwing() => Cork() is { Sync.IsThrowing: true };
+        Machine.WaitUntil(() => Throwing() && away.Get(Throwing), 60, "both bull-offs to take darts");
+        Machine.Step(2);
+        int clock = int.Parse(Cork()!.View.Clock.Text, CultureInfo.InvariantCulture), awayClock = int.Parse(away.Get(() => Cork()!.View.Clock.Text), CultureInfo.InvariantCulture);
+        Assert.InRange(clock - awayClock, -1, 1);
         TournamentWholeBattleJourneys.PlayOnUntil(away, () => TournamentBattleHands.Where() == "bull-off" && TournamentBattleHands.OrderBullOffDarts() is not 0);
         Machine.DoesNotSee(there);
     }
