@@ -25,6 +25,14 @@ public static class GlobalMatchLobbyGallery
         lobby.ShowAlert(string.Format(System.Globalization.CultureInfo.InvariantCulture, "A00246".ToLocalization(), 87).Replace("\\n", ""));
         lobby.SetPaymentClock(42);
         Gallery.Take("globalmatch/lobby-reconnecting", 0.5);
+        lobby.SetPaymentClock(0);
+
+        // Why a battle in the making came to nothing, as the lobby says it once it is back.
+        foreach (string why in (string[])["acceptRefused", "noAnswer", "opponentLeft", "notPaid", "opponentGoneAtBullOff"])
+        {
+            lobby.ShowAlert(string.Format(System.Globalization.CultureInfo.InvariantCulture, $"globalmatch.lobby.{why}".ToLocalization(), "NO_TEAM_FOUND"), GlobalMatchLobby.WhySeconds);
+            Gallery.Take($"globalmatch/lobby-why-{why}", 0.5);
+        }
     }
 
     [Gallery]
