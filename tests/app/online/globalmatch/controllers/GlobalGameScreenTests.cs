@@ -163,6 +163,17 @@ public class GlobalGameScreenTests
         Assert.Equal(title, controller.Frame.Title.Name);
     }
 
+    /// <summary>A team is rated by the mean of its players' ratings, an unrated player counting as 0; a rating of "0" shows none.</summary>
+    [MachineTheory]
+    [InlineData("", "7.5", "Rt 0", "Rt 7.50")]
+    [InlineData("0", "12", "", "Rt 12.00")]
+    public void Each_panel_shows_its_teams_mean_rating(string home, string away, string homeText, string awayText)
+    {
+        var controller = Open(ZVGameType.GAME501, prepare: detail =>
+            (detail.playersModel[0].gameTech, detail.playersModel[1].gameTech) = (new() { game01OIDO = new() { rating = home } }, new() { game01OIDO = new() { rating = away } }));
+        Assert.Equal([homeText, awayText], Enumerable.Range(0, 2).Select(side => controller.Frame.Panels[side].RatingText));
+    }
+
     [MachineTheory]
     [InlineData(ZVGameType.COUNTUP_8ROUND, "gameCountUp")]
     [InlineData(ZVGameType.GAME501, "game01OIDO")]

@@ -29,10 +29,8 @@ public sealed class GlobalTurnView(GlobalGameController game)
                 frame.Panels[first].SetRatingLine(line);
                 continue;
             }
-            string[] ratings = [.. team.Select(player => players.Skill(player, "rating"))];
-
-            // A team with an unrated player shows no rating.
-            frame.Panels[first].SetRating(ratings.Any(string.IsNullOrEmpty) ? "" : ZVCommonGameTools.GetTeamRatingString(ratings));
+            // An unrated player counts as 0 in his team's mean; a rating of "0" leaves the team's rating out.
+            frame.Panels[first].SetRating(ZVCommonGameTools.GetTeamRatingString([.. team.Select(player => players.Skill(player, "rating"))]));
         }
         game.Pieces.Show(game.ScreenThemeId(thrower), color);
         frame.Dress(new ThrowerLook(players.Records[thrower], theme, color));

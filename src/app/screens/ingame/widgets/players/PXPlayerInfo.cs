@@ -51,6 +51,9 @@ public class PXPlayerInfo : AssetOwner
     /// <summary>Shows the bare figure with its "Rt"; an empty one shows nothing.</summary>
     public void SetRating(string? text) => PXGameTools.SetText(Card.Detail, string.IsNullOrEmpty(text) ? "" : "Rt " + text);
 
+    /// <summary>What the rating place shows now.</summary>
+    public string RatingText => Card.Detail.Text;
+
     /// <summary>The rating line as a competition writes it, prefix and all.</summary>
     public void SetRatingLine(string line) => PXGameTools.SetText(Card.Detail, line);
 
