@@ -2,7 +2,7 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// The league login's talk with the game server for a leg on two machines: where the login waits at the barrier (said again
-/// every few seconds until the other machine's notice or the game on comes), and the home machine's start of the leg's match,
+/// ever more seldom until the other machine's notice or the game on comes), and the home machine's start of the leg's match,
 /// with the refusal of a resumed leg that both machines say and that is asked again under the battle's rule.
 /// </summary>
 internal sealed class LeagueLegStart
@@ -114,8 +114,9 @@ internal sealed class LeagueLegStart
     }
 
     /// <summary>
-    /// While the login waits at the barrier for the other machine, it says where it stands again every few seconds, as the leg's
-    /// barrier does: a notice lost on the way, or a game on, is asked for again. A report that awaits its answer, or a call of
+    /// While the login waits at the barrier for the other machine, it says where it stands again, ever more seldom as the battle's
+    /// repeated calls are, since the other machine may be away for minutes: a notice lost on the way, or a game on, is asked for
+    /// again. A report that awaits its answer, or a call of
     /// the start that the battle's rule asks again, is not said again meanwhile.
     /// </summary>
     public void WaitAt(LeagueServerSyncState state, Func<bool> owed) => _barrierWatch.Watch(owed, () =>
@@ -124,7 +125,7 @@ internal sealed class LeagueLegStart
             return;
         ZVDebuger.Log($"League login: still waiting at \"{state}\"; it is reported again.");
         Report(state);
-    });
+    }, slows: () => true);
 
     /// <summary>The select key of the panel of the two teams asks the server again, or is put back as the set's start.</summary>
     public void SelectAsksAgain(bool asks)

@@ -169,8 +169,9 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
 
 /// <summary>
 /// Play again's steps at the barrier, alike in the league and the tournament: a machine that has paid for the next leg says
-/// so and waits for the other, saying it again every few seconds until it is in the next leg, as the leg's barrier does, so
-/// that a lost notice or a lost game on is asked for again; back after a lost link it says so again, or that it has left the
+/// so and waits for the other, saying it again until it is in the next leg, ever more seldom as the battle's repeated calls
+/// are, so that a lost notice or a lost game on is asked for again without a report every few seconds while the other machine
+/// is away; back after a lost link it says so again, or that it has left the
 /// result. Both paid starts the next leg; the other machine already in it (at its bull-off or resuming it) sends this one
 /// after it. Each of the two lets the machine on once.
 /// </summary>
@@ -261,6 +262,6 @@ public sealed class TeamPlayAgainBarrier(Action<string> sendState, Action<string
         {
             ZVDebuger.Log("Play again: this machine is not in the next leg yet; it says again that it has paid.");
             sendState(PlayAgain);
-        });
+        }, slows: () => true);
     }
 }

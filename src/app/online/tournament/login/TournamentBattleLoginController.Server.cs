@@ -74,8 +74,11 @@ public sealed partial class TournamentBattleLoginController
         .OnAnswer(TournamentServerCommand.Add, fields =>
         {
             _barrier.ReportAnswered();
-            if (fields[2] == TeamServerClient.Succeed)
-                Refusal.Answered(BattleCall.Report("Tournament Server"));
+            if (fields[2] != TeamServerClient.Succeed)
+                return;
+            Refusal.Answered(BattleCall.Report("Tournament Server"));
+            // A notice of both logins done that came while the report's silence stood starts the match now, not at the next one.
+            _barrier.StartMatchWhenBothRun();
         })
         .OnAnswer(TournamentServerCommand.StartGame, fields =>
         {

@@ -2,7 +2,8 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// Where a tournament battle's start waits on two machines once each has its leg's match: each says that its login is done, and
-/// again every few seconds until the game on comes, which brings a fresh notice; the home machine starts the match on the game
+/// again until the game on comes, which brings a fresh notice, ever more seldom as the battle's repeated calls are, since the
+/// other machine may be away for minutes; the home machine starts the match on the game
 /// server once the server has both logins done and the other team's machine runs. Its finished login is kept by the server
 /// after that machine went, and a leg started on it would be played by one machine alone. The battle's standing checks the
 /// notices and a greeting of the other machine against the server.
@@ -72,7 +73,7 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
                 return;
             ZVDebuger.Log("[TournamentBattleLogin] No game on yet: this machine says again that it is in.");
             Report(TournamentServerSyncState.LoginDone);
-        });
+        }, slows: () => true);
     }
 
     /// <summary>The server's notice of both machines' states: both logins done lets home start the match.</summary>

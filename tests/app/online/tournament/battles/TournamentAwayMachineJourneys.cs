@@ -51,6 +51,14 @@ public sealed class TournamentAwayMachineJourneys
         OpenLoginFromTheMenu();
         StepUntil(() => Machine.Shows(waiting), "the login taken up again to wait again");
 
+        // While it waits, it says again that its login is done ever more seldom, as the battle's repeated calls are: a few times
+        // in a minute and a half, not every few seconds.
+        int LoginsDone() => server.Received.Count(line => line.StartsWith($"11|{HomeTeam}|", StringComparison.Ordinal) && line.EndsWith("|LoginDone", StringComparison.Ordinal));
+        int said = LoginsDone();
+        Machine.Wait(90);
+        Assert.InRange(LoginsDone() - said, 1, 6);
+        Machine.Sees(waiting);
+
         // The away machine comes back and its players take the battle up again; both go through the login into the bull-off.
         int since = server.Received.Count;
         away.Run(() =>
