@@ -3,7 +3,8 @@ namespace Zuvo.Online;
 /// <summary>
 /// The league login's talk with the game server for a leg on two machines: where the login waits at the barrier (said again
 /// ever more seldom until the other machine's notice or the game on comes), and the home machine's start of the leg's match,
-/// with the refusal of a resumed leg that both machines say and that is asked again under the battle's rule.
+/// with the refusal of a resumed leg that both machines say and that is asked again under the battle's rule, the back key
+/// leaving the battle at both meanwhile.
 /// </summary>
 internal sealed class LeagueLegStart
 {
@@ -35,6 +36,9 @@ internal sealed class LeagueLegStart
             SelectAsksAgain)
         {
             Reason = "battle.refused.leg",
+            Leave = () => _login.LeaveOverRefusal?.Invoke(),
+            LeaveHint = BackLeaves,
+            TellLeft = () => Client?.Send_10_PassMessage(_login.Teams.Self, _login.Teams.Opponent, LeaguePassMessage.Write(LeagueServerPassMessageKey.NextLegLeft)),
         };
     }
 
@@ -83,6 +87,12 @@ internal sealed class LeagueLegStart
 
     /// <summary>The other machine's word of its refused leg, taken where <paramref name="mayFollow"/>, or its ask to try again.</summary>
     public void Heard(bool askedAgain, JObject body, bool mayFollow) => _refusal.Heard(askedAgain, body, mayFollow);
+
+    /// <summary>The back key leaves the battle now, over a refusal of the resumed leg, and opens nothing else.</summary>
+    public bool OffersLeaving { get; private set; }
+
+    /// <summary>The other machine left the battle while the resumed leg was refused, here or there: this one leaves it too.</summary>
+    public void OtherLeft() => _refusal.OtherLeft();
 
     /// <summary>
     /// This machine's state goes to the game server. A report whose answer does not come in the client's time is made again under
@@ -134,6 +144,19 @@ internal sealed class LeagueLegStart
             return;
         panel.SetSelectButtonLabel((asks ? "H00343" : PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START).ToLocalization());
         panel.SetSelectButtonShowing(asks);
+    }
+
+    /// <summary>
+    /// The back key of the panel of the two teams leaves the battle while the resumed leg is refused, here or at the other
+    /// machine, or is put back as it was.
+    /// </summary>
+    private void BackLeaves(bool leaves)
+    {
+        OffersLeaving = leaves;
+        if (_login.TeamInfo?.Invoke() is not { } panel)
+            return;
+        panel.SetBackButtonLabel((leaves ? LeagueMatchCenterLink.LeaveWord : PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON).ToLocalization());
+        panel.SetBackButtonShowing(leaves);
     }
 
     /// <summary>

@@ -87,6 +87,12 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The server refused the leg's match: the screen behind takes over, with the notice to show.</summary>
     public Action<string>? Refused { get; set; }
 
+    /// <summary>Leaves the battle at this machine, the other told already, while the server refuses a resumed set's leg.</summary>
+    public Action? LeaveOverRefusal { get; set; }
+
+    /// <summary>The back key leaves the battle now, while the server refuses a resumed set's leg, here or there.</summary>
+    internal bool OffersLeaving => _start.OffersLeaving;
+
     /// <summary>The battle's rule for a refused call, kept by the screen behind, under which a refused look-up is asked again.</summary>
     public BattleCallRetry? CallRefusals { get; set; }
 
@@ -274,6 +280,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The other machine's word of its refused leg, or its ask to try again.</summary>
     void IOnlineLeagueBattleLogin.RefusalHeard(bool askedAgain, JObject notice) =>
         _start.Heard(askedAgain, notice, mayFollow: IsWaitingForGameOn && !_isHomeTeamClient);
+
+    void IOnlineLeagueBattleLogin.OtherLeftOverRefusal() => _start.OtherLeft();
 
     /// <summary>The server announced the game of the leg: the login that is done starts the bull-off.</summary>
     void IOnlineLeagueBattleLogin.StartCorkAction()

@@ -37,6 +37,9 @@ public interface IOnlineLeagueBattleLogin
     /// <summary>The other machine's word that the server refused its leg (a refusal's notice), or its ask to try again.</summary>
     void RefusalHeard(bool askedAgain, JObject notice) { }
 
+    /// <summary>The other machine left the battle while the server refused the leg, here or there: this one leaves it too.</summary>
+    void OtherLeftOverRefusal() { }
+
     /// <summary>Member cards reach the login (true) or not, while the retirement choices are open (false).</summary>
     void SetCheckCardEvent(bool on) { }
 }

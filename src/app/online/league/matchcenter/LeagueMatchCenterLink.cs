@@ -296,6 +296,16 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         LeaveBattle(() => new ZVLeagueTimeOutArgs(opponent).SendEvent());
     }
 
+    /// <summary>
+    /// The battle is left at both machines while the server refuses its leg: a moment later, once the other machine has been
+    /// told, the link goes and the league's menu says why. The battle stays on the server, to be taken up again.
+    /// </summary>
+    internal void LeaveOverRefusal()
+    {
+        center.LinkWatcher.StopCountdowns();
+        Tasks.After(NextLegCall.LeaveSeconds, () => LeaveBattle(() => new ZVLeagueTimeOutArgs { Word = "battle.refused.left" }.SendEvent()));
+    }
+
     /// <summary>The match center lets the battle go, once: the client goes, the cameras stop, and the league's flow hears why.</summary>
     private void LeaveBattle(Action tell)
     {

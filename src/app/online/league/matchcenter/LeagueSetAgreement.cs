@@ -290,6 +290,9 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
             case LeagueServerPassMessageKey.NextLegRefused or LeagueServerPassMessageKey.NextLegAgain:
                 center.BattleLogin?.RefusalHeard(message.Key == LeagueServerPassMessageKey.NextLegAgain, message.Body);
                 break;
+            case LeagueServerPassMessageKey.NextLegLeft:
+                center.BattleLogin?.OtherLeftOverRefusal();
+                break;
             default:
                 center.Withdrawal.HandleWithdrawMessage(message.Key);
                 break;

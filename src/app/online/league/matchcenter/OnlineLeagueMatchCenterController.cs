@@ -225,7 +225,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     /// <summary>The cancel key opens the choices of the board: back to it, or a team's withdrawal from the current set.</summary>
     internal void DealBackButton()
     {
-        if (!_canOpenOption || _flow.IsLeaving || _retireOptionController.IsRetiring || IsBullOffUnderWay)
+        if (!_canOpenOption || _flow.IsLeaving || _retireOptionController.IsRetiring || IsBullOffUnderWay || LeavesOverRefusal)
             return;
         _panel.Alpha = 0;
         _matchCenterView.SetBattleSetShowing(false);
@@ -250,6 +250,9 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
         TeamInfoController?.SetBackButtonShowing(offered && !_battle.IsLeagueFinished);
     }
+
+    /// <summary>The back key leaves the battle while the server refuses the set's leg: it opens no withdrawal meanwhile.</summary>
+    private bool LeavesOverRefusal => BattleLogin is OnlineLeagueBattleLoginController { OffersLeaving: true };
 
     /// <summary>The set's players are in and its bull-off has the back key for its own options: no withdrawal can open over it.</summary>
     private bool IsBullOffUnderWay => BattleLogin is OnlineLeagueBattleLoginController { CorkParent.Children.Count: > 0 };
@@ -390,6 +393,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             controller._alertHintView.SetAlertHintWords(null, notice, RefusalSeconds, LeagueColors.Red);
         };
         login.CallRefusals = controller.Refusal;
+        login.LeaveOverRefusal = () => controller.Link.LeaveOverRefusal();
         controller.BattleLogin = login;
         root.Add(controller);
     }

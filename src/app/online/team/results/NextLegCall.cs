@@ -65,6 +65,9 @@ public sealed class NextLegCall
         { SelectHint = selectHint };
     }
 
+    /// <summary>Seconds between the word to the other machine that this one leaves and its link going.</summary>
+    public const double LeaveSeconds = 1;
+
     /// <summary>
     /// Where given, the back key leaves the battle while a refusal stands, here or at the other machine: the other machine is
     /// told (<see cref="TellLeft"/>) and this one leaves by it.

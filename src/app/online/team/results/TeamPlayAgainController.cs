@@ -56,9 +56,6 @@ public abstract class TeamPlayAgainController<TClient> : Component where TClient
         };
     }
 
-    /// <summary>Seconds between the word to the other machine that this one leaves and its link going.</summary>
-    public const double LeaveSeconds = 1;
-
     public bool SelfPaymentDone => _barrier.Paid;
 
     /// <summary>The payment of the next leg, by credits or by top-up card as the machine is set up.</summary>
@@ -270,7 +267,7 @@ public abstract class TeamPlayAgainController<TClient> : Component where TClient
     {
         _leave = () => { };
         _linkWatcher.StopCountdowns();
-        Tasks.After(LeaveSeconds, () => GiveUp(TimeOut(opponentStayedAway: false, "battle.refused.left")));
+        Tasks.After(NextLegCall.LeaveSeconds, () => GiveUp(TimeOut(opponentStayedAway: false, "battle.refused.left")));
     }
 
     private void GiveUp(ZVEventArgs timeOut)

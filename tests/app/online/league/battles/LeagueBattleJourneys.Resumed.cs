@@ -63,6 +63,53 @@ public sealed partial class LeagueBattleJourneys
     }
 
     /// <summary>
+    /// The battle is taken up again after the first leg of its set, and the server keeps refusing the next leg's match. From the
+    /// first refusal both machines name the back key, which leaves the battle, and say so in the refusal's words; past the
+    /// bound select is named beside it. The away machine's players press back: both leave the battle, each saying why.
+    /// </summary>
+    [MachineFact]
+    public void A_set_taken_up_again_whose_leg_the_server_keeps_refusing_is_left_at_both_by_the_back_key_it_names()
+    {
+        var (sandbox, away, winner) = BothFromTheMenuToTheMatchCenter(coins: 20);
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+        OpenTheLeg(away, battle, 0, cards);
+        WinForFirstSide(battle.Sets[0].Rule.GameTypes[0], side => side == 0 == (winner == 0) ? null : away);
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }
+            && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+        away = RestartAndCheckInAgain(sandbox, away);
+        string code = OnlineLeagueBattleLoginController.MatchExistsCode;
+        Assert.True(sandbox.Command($"api refuse createLeagueMatch {code}"));
+
+        static bool AtLogin() => MatchCenterDesk.Center.BattleLogin is OnlineLeagueBattleLoginController { Node.ActiveInHierarchy: true };
+        Machine.WaitUntil(() => AtLogin() && away.Get(AtLogin), 30);
+        LeagueDesk.Scan(cards[battle.Sets[0].HomePlayers[0]]);
+        away.Run(() => LeagueDesk.Scan(cards[battle.Sets[0].AwayPlayers[0]]));
+        string Here(bool waiting) => BattleCallRetry.Words("battle.refused.leg", code, waiting, atOther: false);
+        string There(bool waiting) => BattleCallRetry.Words("battle.refused.leg", code, waiting, atOther: true);
+        string leave = LeagueMatchCenterLink.LeaveWord.ToLocalization(), leaves = "battle.refused.leave".ToLocalization(), askAgain = "H00343".ToLocalization();
+        Machine.WaitUntil(() => Machine.Shows(Here(false)) && away.Get(() => Machine.Shows(There(false))), 30, "the first refusal at both");
+        Assert.True(Machine.Shows(leave) && Machine.Shows(leaves) && !Machine.Shows(askAgain));
+        Assert.True(away.Get(() => Machine.Shows(leave) && Machine.Shows(leaves) && !Machine.Shows(askAgain)));
+
+        // Past the bound the server's refusal waits for select, named beside back at both.
+        Machine.WaitUntil(() => Machine.Shows(Here(true)) && away.Get(() => Machine.Shows(There(true))), 150, "the refusal at its bound at both");
+        Assert.True(Machine.Shows(leave) && Machine.Shows(askAgain));
+        Assert.True(away.Get(() => Machine.Shows(leave) && Machine.Shows(askAgain)));
+
+        // The away machine's back key leaves the battle at both, each saying why; neither stays on the battle's link.
+        away.Run(() => Machine.Press(Key.B));
+        string left = "battle.refused.left".ToLocalization();
+        Machine.WaitUntil(() => Machine.Shows(left) && away.Get(() => Machine.Shows(left)), 15, "both machines leaving the battle with the word of why");
+        Assert.False(away.Get(() => Find<OnlineLeagueMatchCenterController>() is { IsShowing: true }));
+        static bool Linked() => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>() is not null;
+        Assert.False(Linked() || away.Get(Linked));
+    }
+
+    /// <summary>
     /// The set's login after the battle was taken up again, whose match the server refuses once: both machines say so with its
     /// code and that it is asked again, and the leg opens on both once it is, with no key pressed.
     /// </summary>
