@@ -141,6 +141,9 @@ public abstract partial class TeamServer(SandboxHost sandbox, int[] ports, strin
             case "ping":
                 Pings = true;
                 break;
+            case "drop gameon":
+                Locked(() => DropGameOns = 1);
+                break;
             case "teams":
                 lock (_gate)
                 {
