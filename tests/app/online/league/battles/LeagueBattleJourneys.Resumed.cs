@@ -36,13 +36,7 @@ public sealed partial class LeagueBattleJourneys
                 continue;
             }
 
-            // At the first leg's result the away machine's power goes; it boots again and its players take the battle up.
-            Machine.Wait(3);
-            Machine.Press(Key.Space);
-            away.Run(() => Machine.Press(Key.Space));
-            Machine.WaitUntil(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }
-                && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
-            away = RestartAndCheckInAgain(sandbox, away);
+            away = RestartAtTheFirstLegsResult(sandbox, away);
             if (refusedOnce)
                 sandbox.Api.Fail("LeagueOnline/createLeagueMatch", OnlineLeagueBattleLoginController.MatchExistsCode, times: 1);
         }
@@ -62,6 +56,17 @@ public sealed partial class LeagueBattleJourneys
         Assert.Equal([legs.Length, legs.Length], charges);
     }
 
+    /// <summary>At the first leg's result the away machine's power goes; it boots again and its players take the battle up.</summary>
+    private static OtherMachine RestartAtTheFirstLegsResult(SandboxHost sandbox, OtherMachine away)
+    {
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }
+            && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+        return RestartAndCheckInAgain(sandbox, away);
+    }
+
     /// <summary>
     /// The battle is taken up again after the first leg of its set, and the server keeps refusing the next leg's match. From the
     /// first refusal both machines name the back key, which leaves the battle, and say so in the refusal's words; past the
@@ -75,12 +80,7 @@ public sealed partial class LeagueBattleJourneys
         var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
         OpenTheLeg(away, battle, 0, cards);
         WinForFirstSide(battle.Sets[0].Rule.GameTypes[0], side => side == 0 == (winner == 0) ? null : away);
-        Machine.Wait(3);
-        Machine.Press(Key.Space);
-        away.Run(() => Machine.Press(Key.Space));
-        Machine.WaitUntil(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }
-            && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
-        away = RestartAndCheckInAgain(sandbox, away);
+        away = RestartAtTheFirstLegsResult(sandbox, away);
         string code = OnlineLeagueBattleLoginController.MatchExistsCode;
         Assert.True(sandbox.Command($"api refuse createLeagueMatch {code}"));
 
