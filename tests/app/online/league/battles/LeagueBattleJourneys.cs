@@ -251,18 +251,21 @@ public sealed partial class LeagueBattleJourneys
 
     /// <summary>
     /// Each team took a set of the online battle: 3 points and 1 each, and level sets name the home team the battle's winner.
-    /// Both machines show it, and the server holds it.
+    /// Both machines show it, and the server holds it. Without bonus points the totals stay level, and level totals put the
+    /// winner's mark on the away team, whatever the legs of the sets were.
     /// </summary>
     private static void EndsLevelWithTheHomeTeamAhead(SandboxHost sandbox, OtherMachine away, LeagueBattle battle)
     {
-        static (string, string, string, string) Totals()
+        static (string, string, string, string, bool, bool) Totals()
         {
             Machine.WaitUntil(() => MatchCenterDesk.Center.TeamInfoController?.View.ShowsGamePoints == true, 20);
             var view = MatchCenterDesk.Center.TeamInfoController!.View;
             return (view.Team(ZVLeagueTeam.HOME).GamePoint.Text, view.Team(ZVLeagueTeam.HOME).TeamScore.Text,
-                view.Team(ZVLeagueTeam.AWAY).GamePoint.Text, view.Team(ZVLeagueTeam.AWAY).TeamScore.Text);
+                view.Team(ZVLeagueTeam.AWAY).GamePoint.Text, view.Team(ZVLeagueTeam.AWAY).TeamScore.Text,
+                view.Team(ZVLeagueTeam.HOME).WinHint.Active, view.Team(ZVLeagueTeam.AWAY).WinHint.Active);
         }
-        Assert.Equal(("4", "4", "4", "4"), Totals());
+        Assert.Equal(0, battle.BonusPoints);
+        Assert.Equal(("4", "4", "4", "4", false, true), Totals());
         Assert.Equal(Totals(), away.Get(Totals));
         lock (sandbox.Api.Gate)
         {
