@@ -90,6 +90,7 @@ internal abstract partial class Chaos
             Assert.True(tries < MostTries, $"The dart {dart} of side {side} was not kept in {MostTries} throws.");
             AwaitLeg();
             AwaitCall(side, team, first);
+            AwaitBoard(side);
             string before = On(side, TeamScore(team));
             On(side, () => Machine.Board.Throw(dart));
             Machine.Wait(0.5);
@@ -103,6 +104,19 @@ internal abstract partial class Chaos
         }
         Tally.Count("darts");
     }
+
+    /// <summary>
+    /// The thrower steps up only while his screen calls his side to the board, in the frame that he throws: both machines play on
+    /// and his takes darts. A wait before (the keys' lock, a player's thinking) is no promise, as the other machine may start a
+    /// reload meanwhile, whose cover takes no dart. A machine whose leg a restart has ended has nothing to wait for.
+    /// </summary>
+    private void AwaitBoard(int side)
+    {
+        AwaitCalm();
+        Machine.WaitUntil(() => IsCalm(0) && IsCalm(1) && On(side, CallsToTheBoard), Patience, $"side {side}'s screen to call its side to the board. {Trouble}");
+    }
+
+    private static bool CallsToTheBoard() => Stage.Root.Find<GlobalGameController>() is { HasLeg: false } or { IsThisMachinesTurn: true } or null;
 
     /// <summary>
     /// Nobody throws before the screen says so. The first dart of a turn waits until the thrower's machine calls him by name.
@@ -142,6 +156,8 @@ internal abstract partial class Chaos
             // waiting machine's looks at the store.
             if (Strict)
                 Machine.Wait(Random.NextDouble() * ThinkingTime);
+            // A reload that began while he thought holds play: he presses once both machines play on again.
+            AwaitCalm();
             On(side, () => Machine.Press(Key.Space));
             On(next, () => CallWatch.Start(1 - team));
             Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
