@@ -54,6 +54,21 @@ public sealed partial class TournamentBattleLoginController
     }
 
     /// <summary>
+    /// The other machine came back to its check-in while home's start of the game was refused or unanswered: that start is not
+    /// asked again, here or by a key, until the other machine's new login is in; home says that it waits for the other team, at
+    /// both machines the refusal's words go, and the back key still leads to the match list.
+    /// </summary>
+    internal void StartGameWaitsForOpponent()
+    {
+        if (!Refusal.IsRefused)
+            return;
+        var start = BattleCall.StartGame("Tournament Server");
+        Refusal.Answered(start);
+        if (!Refusal.IsRefused)
+            ShowCoinWait();
+    }
+
+    /// <summary>
     /// Home's start of the game had no answer in the client's time: both machines say so, and it is asked again under the battle's
     /// rule, as a refused one is.
     /// </summary>

@@ -119,7 +119,7 @@ public sealed partial class TournamentBattleLoginController
         if (_battle.IsNetworkGame)
         {
             Server?.Send_11_Add(_battle.SelfTeamId, _battle.SyncKey, TournamentServerSyncState.Listen);
-            Server?.Send_14_SetTeamStatusReceiver(_battle.SelfTeamId, _battle.OpponentTeamId);
+            _opponent.Watch();
         }
         _keysOpen = true;
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
@@ -212,6 +212,12 @@ public sealed partial class TournamentBattleLoginController
         _countdown.Forget();
         ClosePayments();
     }
+
+    /// <summary>The other team's machine registered again, its link back: its login at this start is of the last one.</summary>
+    internal void OpponentBack() => _barrier.OpponentBack();
+
+    /// <summary>The other team's machine greeted from its check-in.</summary>
+    internal void OpponentAtCheckIn() => _barrier.OpponentAtCheckIn();
 
     /// <summary>The other machine, there as the check-in closed, greets from its check-in while this one starts the battle.</summary>
     internal void OpponentGreeted(RunWord run)

@@ -62,14 +62,30 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
 
     private (string Self, string Opponent) Teams => login.Teams;
 
+    /// <summary>The watches of the other team that this login asked for whose status of the moment has not come yet.</summary>
+    private int _watchesAsked;
+
+    /// <summary>The login watches the other team's machine; the server answers with where that machine stands.</summary>
+    public void Watch()
+    {
+        _watchesAsked++;
+        var (self, opponent) = Teams;
+        ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Send_14_SetTeamStatusReceiver(self, opponent);
+    }
+
     /// <summary>The server's word of the other team's machine, online or offline.</summary>
     public void OnStatus(string[] fields)
     {
         var (self, opponent) = Teams;
-        bool rewatched = _rewatched;
+        bool rewatched = _rewatched, answer = _watchesAsked > 0;
         _rewatched = false;
+        _watchesAsked = Math.Max(0, _watchesAsked - 1);
         if (fields[2] == TeamServerClient.Online)
         {
+            // An online word after one known here, and not the answer to this login's own watch, is that machine's new
+            // registration: its link came back, and its login opens again at its check-in.
+            if (_online is not null && !answer)
+                login.OpponentBack();
             Running = true;
             HasLeft = false;
             _online = true;
@@ -121,7 +137,7 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
             if (_online != true)
             {
                 _rewatched = true;
-                ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Send_14_SetTeamStatusReceiver(self, opponent);
+                Watch();
             }
             login.OpponentRuns();
         }
@@ -130,6 +146,7 @@ internal sealed class TournamentOpponentWatch(TournamentBattleLoginController lo
         var run = RunWord.Unsaid;
         if (message.Key == TournamentServerPassMessageKey.Login)
         {
+            login.OpponentAtCheckIn();
             StopGreeting();
             run = MachineRun.Hear(login.BattleId, opponent, message.Body);
         }

@@ -28,6 +28,12 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
     /// </summary>
     private bool _opponentSeenOut;
 
+    /// <summary>
+    /// The other team's machine registered again, its link back, and has not yet been heard at its check-in since: the finished
+    /// login that the server kept of it is of its last start, not of the one it is coming to, and starts nothing here.
+    /// </summary>
+    private bool _opponentBack;
+
     private static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
 
     private bool IsStarting => login.State == TournamentBattleLoginState.Starting;
@@ -50,7 +56,23 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
     public void StopWatch() => _watch.Stop();
 
     /// <summary>What the server had of both logins stands for nothing: the login opens afresh, or the other machine went.</summary>
-    public void Forget() => (_bothLoggedIn, _startAsked, _reportAsked, _opponentSeenOut) = (false, false, false, false);
+    public void Forget() => (_bothLoggedIn, _startAsked, _reportAsked, _opponentSeenOut, _opponentBack) = (false, false, false, false, false);
+
+    /// <summary>
+    /// The other team's machine registered again: back at its check-in, it is no longer at this start's barrier, whatever the
+    /// server still has of its login. Home waits for its login anew; a refused start of the game is not asked again until then,
+    /// as it would open the bull-off while that machine is still checking in.
+    /// </summary>
+    public void OpponentBack()
+    {
+        _opponentBack = true;
+        _bothLoggedIn = false;
+        if (IsStarting)
+            login.StartGameWaitsForOpponent();
+    }
+
+    /// <summary>The other team's machine spoke from its check-in: a finished login of it that the server has from now on is fresh.</summary>
+    public void OpponentAtCheckIn() => _opponentBack = false;
 
     /// <summary>The server answered home's start of the game, whatever it said.</summary>
     public void StartAnswered() => _startAsked = false;
@@ -80,7 +102,12 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
     public void OnNotice(string[] fields)
     {
         var ids = login.BarrierIds;
-        if (!IsStarting || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(ids.SyncKey, ids.HomeTeamId, ids.AwayTeamId))
+        if (LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(ids.SyncKey, ids.HomeTeamId, ids.AwayTeamId))
+            return;
+        // The other machine that came back has reported from its check-in: what the server has of it is of this start.
+        if (_opponentBack && TournamentServerSyncStates.Parse(notify.StateOf(ids.OpponentTeamId) ?? "") != TournamentServerSyncState.LoginDone)
+            _opponentBack = false;
+        if (!IsStarting)
             return;
         if (_standing?.OnNotice(notify) is true)
             return;
@@ -105,6 +132,11 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
         _opponentSeenOut |= !opponentInBattle;
         if (!notify.BothAt(TournamentServerSyncState.LoginDone) || !login.IsHomeTeamClient)
             return;
+        if (_opponentBack)
+        {
+            ZVDebuger.Log("[TournamentBattleLogin] The server has the other machine's login from before it came back: its new one is waited for.");
+            return;
+        }
         _bothLoggedIn = true;
         StartMatchWhenBothRun();
     }

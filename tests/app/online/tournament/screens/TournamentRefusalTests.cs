@@ -111,6 +111,68 @@ public sealed class TournamentRefusalTests
     }
 
     /// <summary>
+    /// The server refuses home's start of the game for good, and the away machine's link goes and comes back: the server tells
+    /// home of the loss, or takes the new connection without telling it. Back, the away machine opens its check-in again, whose
+    /// listening the server turns away once, so that it stands there a few seconds. Its finished login that the server kept is
+    /// of its last start: home's next start, by the select key that it hints or as the other machine is seen back, must not
+    /// open the bull-off while the away machine is still at its check-in. Home waits for it, saying so with its way back, and
+    /// both go into the bull-off together and take darts there.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_away_machine_back_at_its_check_in_during_a_refused_start_goes_into_the_bull_off_with_home(bool lossTold)
+    {
+        var (sandbox, away, login) = BothIn();
+        var server = sandbox.Get<TournamentServer>();
+        var (_, awayTeam) = Teams(sandbox);
+        Assert.True(sandbox.Command("tournament refuse 07"));
+        var late = login.StartTimeUtc - Platform.Clock.UtcNow + TimeSpan.FromSeconds(1);
+        Machine.Clock.Advance(late);
+        away.Run(() => Machine.Clock.Advance(late));
+        Machine.WaitUntil(() => Machine.Shows(Words("battle.refused.game", TeamServer.Refused, waiting: false, atOther: false)), 20);
+        Machine.Wait(120);
+        Assert.True(Machine.Shows(Words("battle.refused.game", TeamServer.Refused, waiting: true, atOther: false)));
+        Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_HINT_SELECT.ToLocalization()));
+
+        Assert.True(sandbox.Command("tournament accept 07"));
+        Assert.True(sandbox.Command($"tournament refuse 03:{awayTeam} 1"));
+        server.Cut(away.Get(() => PXGameState.MachineID), reported: lossTold);
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(Words("battle.refused.checkIn", TeamServer.Refused, waiting: false, atOther: false))), 10);
+        if (!lossTold)
+        {
+            // Home no longer says that the server refused its start, nor hints select for it: it waits for the other team.
+            Assert.False(Machine.Shows(Words("battle.refused.game", TeamServer.Refused, waiting: true, atOther: false)));
+            Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization()));
+            Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_HINT_BACK.ToLocalization()));
+            Machine.Press(Key.Space);
+        }
+
+        // Sampled every twentieth of a second: home never stands in the bull-off while the other machine is not there.
+        double alone = 0, longest = 0;
+        for (int step = 0; !(login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null)); step++)
+        {
+            Assert.True(step < 1200, $"Both did not reach the bull-off: home {login.State}, away {away.Get(() => AwayLogin().State)}");
+            Machine.Wait(0.05);
+            bool homeIn = login.OrderCork is not null, awayIn = away.Get(() => AwayLogin().OrderCork is not null);
+            alone = homeIn && !awayIn ? alone + 0.05 : 0;
+            longest = Math.Max(longest, alone);
+            if (!homeIn)
+                Assert.True(login.State == TournamentBattleLoginState.Starting || login.IsWaitingForOpponent || Machine.Shows(PXSystemDefine.WORD_ID_HINT_BACK.ToLocalization()),
+                    $"home waits without a way back: {login.State}");
+        }
+        Assert.True(longest <= 0.2, $"Home stood alone in the bull-off for {longest:0.00} s while the other machine was at its check-in.");
+        TeamBattle.AssertSameMatch(away);
+
+        // Both bull-offs take the first thrower's dart.
+        CorkSides.ThrowingStarts(away);
+        static TeamOnlineCorkController Cork() => Stage.Root.Find<TeamOnlineCorkController>()!;
+        CorkSides.Throw(away, Cork().Cork.Thrower, 0, 0);
+        Assert.Equal(1, Cork().Cork.DartsThrown);
+        Assert.Equal(1, away.Get(() => Cork().Cork.DartsThrown));
+    }
+
+    /// <summary>
     /// The server turns home's listening for check-ins away twice: home says why, never that the network timed out, and so does
     /// the away machine; the third ask opens home's check-in and the word goes at both.
     /// </summary>
