@@ -121,7 +121,8 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
                 ZVDebuger.Log("[TournamentBattleLogin] The server still has the other machine in the battle from before this start: it is waited for here.");
             else if (_watch.IsWatching && opponentInBattle)
             {
-                if (login.OpponentRunning)
+                // A follow whose look-up is refused or unanswered is asked again by the battle's rule alone, not by every notice.
+                if (login.OpponentRunning && !login.IsCallRefused)
                     login.GameOnMissed();
                 else
                     login.AwaitOpponent(TournamentBattleLoginController.BothInOpponentAwayWord);

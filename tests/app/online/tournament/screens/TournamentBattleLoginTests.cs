@@ -410,6 +410,40 @@ public sealed class TournamentBattleLoginTests
         CorkSides.ThrowingStarts(away);
     }
 
+    /// <summary>
+    /// The game on is lost to the away machine, and its look-up of the leg's match, by which it follows home into the bull-off,
+    /// goes unanswered: it is asked again by the battle's rule, not on every notice of the barrier, both machines saying that
+    /// the server did not answer; once it answers, the away machine follows and both bull-offs take darts.
+    /// </summary>
+    [MachineFact]
+    public void AFollowersUnansweredLookUpIsAskedAgainByTheRuleAloneUntilBothBullOffsTakeDarts()
+    {
+        var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
+        var server = sandbox.Get<TournamentServer>();
+        server.DropGameOns = 1;
+        string awayId = away.Get(() => PXGameState.MachineID);
+        int AwayLookUps() => sandbox.Api.CallsTo(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID).Count(call => call.Session?.MachineId == awayId);
+        server.Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+        StartEarlyOnBoth(away);
+
+        // The away machine's own look-up at its login is answered; the ones by which it follows are not.
+        Machine.WaitUntil(() => AwayLookUps() >= 1, 15, "the away machine's look-up at its login");
+        sandbox.Api.Hang(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, when: call => call.Session?.MachineId == awayId);
+        string here = BattleCallRetry.Words("battle.unanswered.leg", BattleCallRetry.NoAnswer, waiting: false, atOther: false);
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(here)), 60, "the away machine's word of the server's silence");
+        Assert.NotNull(login.OrderCork);
+        Assert.False(away.Get(() => AwayLogin().OrderCork is not null));
+        int asked = AwayLookUps();
+        Machine.Wait(150);
+        Assert.InRange(AwayLookUps() - asked, 1, BattleCallRetry.Bound - 1);
+
+        sandbox.Api.Accept(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID);
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().OrderCork is not null), 60, "the away machine following into the bull-off");
+        TeamBattle.AssertSameMatch(away);
+        CorkSides.ThrowingStarts(away);
+    }
+
     [MachineFact]
     public void AtALegThatHomePaidTheAwayMachineStillWaitsForItsOwnCreditsBeforeTheBullOff()
     {
