@@ -5,7 +5,7 @@ namespace Zuvo.Online;
 /// team's machine of an online battle once both have paid) and entered with the throwing order turned. A finished set goes back
 /// to the match center instead. The steps that the tournament shares are the team battle's play again.
 /// </summary>
-public sealed class OnlineLeaguePlayAgainController : TeamPlayAgainController<ZVLeagueServerClient>
+public sealed class OnlineLeaguePlayAgainController : TeamPlayAgainController<ZVLeagueServerClient, LeagueServerPassMessageKey>
 {
     private readonly OnlineLeagueCheckCreditsController _credits;
     private readonly OnlineLeagueTopupCardController _topupCards;
@@ -36,13 +36,6 @@ public sealed class OnlineLeaguePlayAgainController : TeamPlayAgainController<ZV
     protected override string ServerName => "League Server";
 
     protected override string PassKeyField => ZVLeagueProperty.FIELD_LEAGUE_SERVER_PASS_MESSAGE_DATA_KEY;
-
-    protected override int PassKeyOf(NextLegPass pass) => (int)(pass switch
-    {
-        NextLegPass.Refused => LeagueServerPassMessageKey.CallRefused,
-        NextLegPass.AskAgain => LeagueServerPassMessageKey.CallAgain,
-        _ => LeagueServerPassMessageKey.NextLegLeft,
-    });
 
     protected override bool BooksRecords => LeagueGameEntry.BooksRecords;
 

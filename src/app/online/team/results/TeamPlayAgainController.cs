@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Online;
 
 /// <summary>What play again's pass messages mean, whatever number its server gives them.</summary>
@@ -21,8 +23,16 @@ public enum NextLegPass
 /// the back key leaving the battle at both. Each competition gives its client, its battle on the board, its payment, how the
 /// battle moves on to the next leg, how the leg is entered and how the battle is left.
 /// </summary>
-public abstract class TeamPlayAgainController<TClient> : Component where TClient : TeamServerClient
+public abstract class TeamPlayAgainController<TClient, TKey> : Component where TClient : TeamServerClient where TKey : struct, Enum
 {
+    /// <summary>The keys of play again's pass messages, as both team servers name them.</summary>
+    private static readonly Dictionary<NextLegPass, int> PassKeys = new()
+    {
+        [NextLegPass.Refused] = Convert.ToInt32(Enum.Parse<TKey>("CallRefused"), CultureInfo.InvariantCulture),
+        [NextLegPass.AskAgain] = Convert.ToInt32(Enum.Parse<TKey>("CallAgain"), CultureInfo.InvariantCulture),
+        [NextLegPass.Left] = Convert.ToInt32(Enum.Parse<TKey>("NextLegLeft"), CultureInfo.InvariantCulture),
+    };
+
     private readonly AlertHintPanel _alert;
     private readonly ZVLeagueLinkWatcher _linkWatcher;
     private readonly TeamBarrierLink _link;
@@ -76,9 +86,6 @@ public abstract class TeamPlayAgainController<TClient> : Component where TClient
 
     /// <summary>The member of a pass message that holds its key.</summary>
     protected abstract string PassKeyField { get; }
-
-    /// <summary>The key number of a play again message on this server.</summary>
-    protected abstract int PassKeyOf(NextLegPass pass);
 
     /// <summary>This machine books the battle's records, and so makes the leg's match.</summary>
     protected abstract bool BooksRecords { get; }
@@ -197,16 +204,16 @@ public abstract class TeamPlayAgainController<TClient> : Component where TClient
     }
 
     private void Pass(NextLegPass pass, params (string Name, JToken Value)[] members) =>
-        Client?.Send_10_PassMessage(_ids.SelfTeamId, _ids.OpponentTeamId, PassMessageText.Write(PassKeyField, PassKeyOf(pass), members));
+        Client?.Send_10_PassMessage(_ids.SelfTeamId, _ids.OpponentTeamId, PassMessageText.Write(PassKeyField, PassKeys[pass], members));
 
     /// <summary>The other machine's word of its refused call of the next leg, its ask that this one's be asked again, or its leaving.</summary>
     private void OnPassMessage(string[] fields)
     {
         if (!PassMessageText.TryRead(fields, PassKeyField, _ids.OpponentTeamId, _ids.SelfTeamId, out int key, out var body))
             return;
-        if (key == PassKeyOf(NextLegPass.Refused) || key == PassKeyOf(NextLegPass.AskAgain))
-            _call.Heard(key == PassKeyOf(NextLegPass.AskAgain), body, mayHear: !_isEntering);
-        else if (key == PassKeyOf(NextLegPass.Left))
+        if (key == PassKeys[NextLegPass.Refused] || key == PassKeys[NextLegPass.AskAgain])
+            _call.Heard(key == PassKeys[NextLegPass.AskAgain], body, mayHear: !_isEntering);
+        else if (key == PassKeys[NextLegPass.Left])
             _call.OtherLeft();
     }
 

@@ -9,7 +9,7 @@ namespace Zuvo.Online;
 /// bull-off at a set that holds one, otherwise by the battle's attack order. A battle that is over returns to the division's
 /// menu. The steps that the league shares are the team battle's play again.
 /// </summary>
-public sealed class TournamentPlayAgainController : TeamPlayAgainController<ZVTournamentServerClient>
+public sealed class TournamentPlayAgainController : TeamPlayAgainController<ZVTournamentServerClient, TournamentServerPassMessageKey>
 {
     public const string LogPrefix = "[TournamentPlayAgain] ";
 
@@ -47,13 +47,6 @@ public sealed class TournamentPlayAgainController : TeamPlayAgainController<ZVTo
     protected override string ServerName => "Tournament Server";
 
     protected override string PassKeyField => TournamentPassMessage.KeyField;
-
-    protected override int PassKeyOf(NextLegPass pass) => (int)(pass switch
-    {
-        NextLegPass.Refused => TournamentServerPassMessageKey.CallRefused,
-        NextLegPass.AskAgain => TournamentServerPassMessageKey.CallAgain,
-        _ => TournamentServerPassMessageKey.NextLegLeft,
-    });
 
     protected override bool BooksRecords => TournamentLegEntry.BooksRecords;
 
