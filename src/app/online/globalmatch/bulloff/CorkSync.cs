@@ -75,6 +75,12 @@ public sealed class CorkSync(GlobalCorkController cork)
     /// <summary>The side drawn to throw first in an order bull-off; -1 until the draw is known at this machine.</summary>
     public int DrawnFirstThrower { get; set; } = -1;
 
+    /// <summary>
+    /// The last frame at which a notice showed the other machine in none of the bull-off's own states, since this one opened:
+    /// its opening began after that.
+    /// </summary>
+    public long OtherSeenElsewhereFrame { get; private set; } = long.MinValue / 2;
+
     /// <summary>What the bull-off waits for from the other machine now.</summary>
     public CorkWait Waiting
     {
@@ -105,6 +111,7 @@ public sealed class CorkSync(GlobalCorkController cork)
         BothReady = BothDecided = LinkBackAfterResult = false;
         _throwing = _choosing = false;
         _otherState = null;
+        OtherSeenElsewhereFrame = long.MinValue / 2;
         _ownDart = null;
         _confirmedLast = false;
         _early.Clear();
@@ -288,6 +295,8 @@ public sealed class CorkSync(GlobalCorkController cork)
             return false;
         string? before = _otherState;
         _otherState = other;
+        if (other is not (CorkBarrier.Ready or CorkBarrier.FirstThrowerKnown or CorkBarrier.Decided or CorkBarrier.ReconnectedAfterResult))
+            OtherSeenElsewhereFrame = Time.Frame;
         return _throwing && other == CorkBarrier.Ready && before is not null and not CorkBarrier.Ready && !cork.IsCountingDown
             && !cork.Cork.IsDecided && cork.Cork.Thrower == cork.OpponentTeamIndex && cork.Cork.DartOf(cork.OpponentTeamIndex) is not null;
     }

@@ -217,7 +217,6 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
     /// </summary>
     protected override IEnumerator<Wait> ChooseFirstThrower()
     {
-        _bothReadyFrame = Time.Frame;
         if (IsOrderCork && !Battle.IsVktOrder)
         {
             yield return Wait.For(StartTask(DrawFirstThrower(drawsHere: Battle.IsHomeTeamClient)));
@@ -227,15 +226,13 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
         yield return Wait.For(StartTask(IsOrderCork ? HomeThrowsFirst() : LegFirstTeamThrows()));
     }
 
-    /// <summary>The frame at which both machines were ready; the other machine's opening starts about then.</summary>
-    private long _bothReadyFrame;
-
     /// <summary>
     /// The spin, and the first clock after it, wait for this machine's opening and, in an order bull-off, for as long as an
-    /// opening takes from the moment that both were ready: a machine that came in late plays its opening from then, and both
-    /// clocks start together.
+    /// opening takes from the last notice that showed the other machine still elsewhere: a machine that came in late plays
+    /// its opening from then, and both clocks start together. A notice of both being ready that was lost and comes again
+    /// later holds nothing more, since the other machine was seen in this bull-off from the start.
     /// </summary>
-    protected override bool HoldsSpin => IsOpening || (IsOrderCork && Time.Frame - _bothReadyFrame < Time.FramesIn(OpeningSeconds));
+    protected override bool HoldsSpin => IsOpening || (IsOrderCork && Time.Frame - Sync.OtherSeenElsewhereFrame < Time.FramesIn(OpeningSeconds));
 
     /// <summary>A draw bull-off starts with the team that opened the leg.</summary>
     private IEnumerator<Wait> LegFirstTeamThrows()
