@@ -114,4 +114,57 @@ public sealed class LeagueSilenceTests
         Assert.False(AtCaller(() => Machine.Shows(Words(reason, waiting: true, atOther: false))));
         Assert.False(AtOther(() => Machine.Shows(Words(reason, waiting: true, atOther: true))));
     }
+
+    /// <summary>
+    /// The server refuses home's start of the leg's game for good, and the away machine's link goes and comes back, the server
+    /// taking its new connection without telling home of the loss. Back, the away machine meets home at the match center as
+    /// after any lost link; home's next start, by the select key that it hints, must not take it into the leg alone while the
+    /// other machine is at that meeting. Both go into the same leg together and both take its first turn.
+    /// </summary>
+    [MachineFact]
+    public void An_away_machine_back_during_a_refused_start_goes_into_the_leg_with_home()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        string awayId = away.Get(() => PXGameState.MachineID);
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 20);
+        Machine.Wait(2);
+        Assert.True(sandbox.Command("league refuse 07"));
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        Machine.WaitUntil(() => Machine.Shows(Words("battle.refused.game", waiting: false, atOther: false)), 45);
+        Machine.Wait(100);
+        Assert.True(Machine.Shows(Words("battle.refused.game", waiting: true, atOther: false)) && Machine.Shows(Select));
+
+        Assert.True(sandbox.Command("league accept"));
+        sandbox.Get<LeagueServer>().Cut(awayId, reported: false);
+        static bool HandedOver() => Center.BattleLogin is OnlineLeagueBattleLoginController { IsHandedOver: true };
+        double alone = 0, longest = 0;
+        for (int step = 0; !(HandedOver() && away.Get(HandedOver)); step++)
+        {
+            Assert.True(step < 1200, $"Both did not reach the leg: home {Center.InBattleLogin}/{HandedOver()}, away {away.Get(() => Center.InBattleLogin)}/{away.Get(HandedOver)}");
+            // The select key that home hints asks again once the other machine is back on the server.
+            if (step == 100)
+                Machine.Press(Key.Space);
+            Machine.Wait(0.05);
+            bool homeIn = HandedOver(), awayIn = away.Get(HandedOver);
+            alone = homeIn && !awayIn ? alone + 0.05 : 0;
+            longest = Math.Max(longest, alone);
+        }
+        Assert.True(longest <= 0.2, $"Home stood alone in the leg for {longest:0.00} s while the other machine was at the match center.");
+        TeamBattle.AssertSameMatch(away);
+
+        static bool LegOpen() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true };
+        Machine.WaitUntil(() => LegOpen() && away.Get(LegOpen), 40);
+        Machine.Wait(5);
+        static int Thrower() => Stage.Root.Find<GlobalGameController>()!.Leg.CurrentTeam;
+        int first = Thrower();
+        Assert.Equal(first, away.Get(Thrower));
+        bool homeFirst = LeagueGameEntry.Records[0].GetBool("isHomeTeam");
+        TeamBattle.Throw(homeFirst ? null : away, "S1", "S1", "S1");
+        Machine.WaitUntil(() => Thrower() != first && away.Get(Thrower) != first, 10, "both legs to pass the turn");
+    }
 }

@@ -89,7 +89,14 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         AskOpponentStatus();
     }
 
-    private void AskOpponentStatus() => Client?.Send_14_SetTeamStatusReceiver(battle.SelfTeamId, battle.OpponentTeamId);
+    private void AskOpponentStatus()
+    {
+        _watchesAsked++;
+        Client?.Send_14_SetTeamStatusReceiver(battle.SelfTeamId, battle.OpponentTeamId);
+    }
+
+    /// <summary>The watches of the other team asked for here whose status of the moment has not come yet.</summary>
+    private int _watchesAsked;
 
     public bool IsSelfCountingDown => center.LinkWatcher.IsSelfCountingDown;
 
@@ -127,8 +134,21 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         if (fields.Length != 3 || fields[1] != battle.OpponentTeamId || IsFollowing)
             return;
         ZVDebuger.Log($"League: the opponent is {fields[2]}");
+        bool answer = _watchesAsked > 0;
+        _watchesAsked = Math.Max(0, _watchesAsked - 1);
         if (fields[2] == ZVLeagueServerClient.Online)
         {
+            // An online word that no watch of this machine asked for, while no loss of the other was told, is its new
+            // registration: its link went and came back, and it meets this match center after the loss. A login that waits
+            // for its game on goes to that meeting too, or home would start the leg with the other machine not at its login.
+            if (!center.LinkWatcher.IsOpponentCountingDown && !answer && center.BattleLogin is { IsWaitingForGameOn: true })
+            {
+                ZVDebuger.Log("League: the other machine registered again without its loss told; the login goes to the meeting after a lost link.");
+                OnLeagueServerDisconnected();
+                _opponentBack = true;
+                OnLeagueServerReconnectSucceed(isSelfDisconnected: false);
+                return;
+            }
             if (!center.LinkWatcher.IsOpponentCountingDown)
                 return;
             center.LinkWatcher.Settle();
