@@ -117,9 +117,10 @@ public sealed class LeagueSilenceTests
 
     /// <summary>
     /// The server refuses home's start of the leg's game for good, and the away machine's link goes and comes back, the server
-    /// taking its new connection without telling home of the loss. Back, the away machine meets home at the match center as
-    /// after any lost link; home's next start, by the select key that it hints, must not take it into the leg alone while the
-    /// other machine is at that meeting. Both go into the same leg together and both take its first turn.
+    /// taking its new connection without telling home of the loss. Back, the away machine waits at the match center for the
+    /// meeting after a lost link: home goes there too, rather than waiting in its login until its player presses the select
+    /// key that it hints, five seconds on, which would take home into the leg alone. Both go into the same leg together and
+    /// both take its first turn.
     /// </summary>
     [MachineFact]
     public void An_away_machine_back_during_a_refused_start_goes_into_the_leg_with_home()
@@ -146,8 +147,8 @@ public sealed class LeagueSilenceTests
         for (int step = 0; !(HandedOver() && away.Get(HandedOver)); step++)
         {
             Assert.True(step < 1200, $"Both did not reach the leg: home {Center.InBattleLogin}/{HandedOver()}, away {away.Get(() => Center.InBattleLogin)}/{away.Get(HandedOver)}");
-            // The select key that home hints asks again once the other machine is back on the server.
-            if (step == 100)
+            // Home's player presses the select key that it hinted, where home still waits in its login.
+            if (step == 100 && Center.InBattleLogin && !HandedOver())
                 Machine.Press(Key.Space);
             Machine.Wait(0.05);
             bool homeIn = HandedOver(), awayIn = away.Get(HandedOver);
