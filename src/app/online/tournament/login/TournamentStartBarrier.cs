@@ -30,9 +30,20 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
 
     /// <summary>
     /// The other team's machine registered again, its link back, and has not yet been heard at its check-in since: the finished
-    /// login that the server kept of it is of its last start, not of the one it is coming to, and starts nothing here.
+    /// login that the server kept of it is of its last start, not of the one it is coming to, and starts nothing here. Its word
+    /// from the check-in may be lost, or come as the same finished login, so this holds only for a while: after that the
+    /// server's word stands again, and a start a little early is better than none.
     /// </summary>
     private bool _opponentBack;
+
+    /// <summary>The frame until which the other machine's coming back holds the start.</summary>
+    private long _opponentBackUntil;
+
+    /// <summary>How long, in seconds, a machine that came back holds the start while it is not heard from its check-in.</summary>
+    public const double OpponentBackPatience = 10;
+
+    /// <summary>Whether the other machine came back and is still waited for at its check-in.</summary>
+    private bool OpponentStillBack => _opponentBack && Time.Frame < _opponentBackUntil;
 
     private static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
 
@@ -65,7 +76,7 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
     /// </summary>
     public void OpponentBack()
     {
-        _opponentBack = true;
+        (_opponentBack, _opponentBackUntil) = (true, Time.Frame + Time.FramesIn(OpponentBackPatience));
         _bothLoggedIn = false;
         if (IsStarting)
             login.StartGameWaitsForOpponent();
@@ -133,7 +144,7 @@ internal sealed class TournamentStartBarrier(TournamentBattleLoginController log
         _opponentSeenOut |= !opponentInBattle;
         if (!notify.BothAt(TournamentServerSyncState.LoginDone) || !login.IsHomeTeamClient)
             return;
-        if (_opponentBack)
+        if (OpponentStillBack)
         {
             ZVDebuger.Log("[TournamentBattleLogin] The server has the other machine's login from before it came back: its new one is waited for.");
             return;
